@@ -1,0 +1,124 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Vigatron.Desktop.Art;
+
+/// <summary>
+/// Every picture of the game, painted by code once at start into a few atlas textures
+/// (64 px per world unit, supersampled), looked up by name, plus the skeletal figures (rigs)
+/// posed and drawn from their parts every frame. Build it after the window exists.
+/// </summary>
+/// <remarks>
+/// Rigs: origin at the figure's centre of mass (its collider centre), feet 0.55 units below it;
+/// art faces left at scaleX +1. Hero rigs are named "hero/&lt;id&gt;" with "idle", "run".."run4"
+/// (looping) and "die".."die4" (one-shot: the hero falls on its back, flattens a little and fades
+/// out over its last 0.35 s so the corpse sprite underneath takes over). The skin picks the
+/// weapon look when it ends in a digit ("1".."4", "look3"); otherwise the animation's own look
+/// is used ("run3" shows look 3).
+/// </remarks>
+public sealed class ArtLibrary : IDisposable
+{
+    /// <summary>Pixels per world unit of every atlas sprite.</summary>
+    public const float PixelsPerUnit = AtlasBuilder.PixelsPerUnit;
+
+    private static readonly Color Placeholder = new(255, 0, 255, 255);
+
+    private readonly Dictionary<string, ArtSprite> _sprites = new(StringComparer.Ordinal);
+    private readonly List<string> _names = new();
+    private readonly Dictionary<string, Rig> _rigs = new(StringComparer.Ordinal);
+    private readonly List<string> _rigNames = new();
+    private List<Texture2D> _pages = new();
+    private bool _disposed;
+
+    private ArtLibrary()
+    {
+    }
+
+    /// <summary>Names of every sprite, in the order they were painted (families together).</summary>
+    public IReadOnlyList<string> SpriteNames => _names;
+
+    /// <summary>Names of every rig.</summary>
+    public IReadOnlyList<string> RigNames => _rigNames;
+
+    /// <summary>The atlas pages (for debugging views).</summary>
+    public IReadOnlyList<Texture2D> Pages => _pages;
+
+    /// <summary>Paints every sprite and rig part; needs a live window (an OpenGL context).</summary>
+    public static ArtLibrary Build()
+    {
+        var lib = new ArtLibrary();
+        var recipes = new List<SpriteRecipe>();
+        var rigs = new List<Rig>();
+        HeroArt.Register(recipes, rigs);
+        FxArt.Register(recipes);
+        GroundArt.Register(recipes);
+        UiArt.Register(recipes);
+
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var r in recipes)
+        {
+            if (!seen.Add(r.Name)) throw new InvalidOperationException($"two sprites are called {r.Name}");
+            lib._names.Add(r.Name);
+        }
+
+        var started = DateTime.UtcNow;
+        lib._pages = AtlasBuilder.Build(recipes, lib._sprites);
+        foreach (var rig in rigs)
+        {
+            rig.Bind(lib._sprites);
+            lib._rigs[rig.Name] = rig;
+            lib._rigNames.Add(rig.Name);
+        }
+        Vigatron.Engine.Core.Log.Info($"art: {recipes.Count} sprites and {rigs.Count} rigs on {lib._pages.Count} page(s) in {(DateTime.UtcNow - started).TotalMilliseconds:0} ms");
+        return lib;
+    }
+
+    /// <summary>Finds a sprite; false (and a default sprite) for an unknown name.</summary>
+    public bool TryGet(string name, out ArtSprite sprite)
+    {
+        if (name is not null && _sprites.TryGetValue(name, out sprite)) return true;
+        sprite = default;
+        return false;
+    }
+
+    public bool HasRig(string rig) => rig is not null && _rigs.ContainsKey(rig);
+
+    /// <summary>The rig's animation names; empty for an unknown rig.</summary>
+    public IReadOnlyList<string> RigAnimations(string rig) =>
+        rig is not null && _rigs.TryGetValue(rig, out var r) ? r.AnimationNames : Array.Empty<string>();
+
+    /// <summary>Seconds of one cycle of a looping animation, or of a one-shot; 0 when unknown.</summary>
+    public float AnimationDuration(string rig, string anim)
+    {
+        if (rig is null || !_rigs.TryGetValue(rig, out var r)) return 0f;
+        return r.Find(anim)?.Duration ?? 0f;
+    }
+
+    /// <summary>
+    /// Draws a rig posed at <paramref name="time"/> of <paramref name="animation"/>, its origin at
+    /// <paramref name="screenPos"/>. A one-shot (<paramref name="loop"/> false) holds its last pose.
+    /// An unknown animation shows the rest pose; an unknown rig a magenta box. Allocates nothing.
+    /// </summary>
+    public void DrawRig(string rig, string skin, string animation, float time, bool loop, Vector2 screenPos,
+        float pixelsPerUnit, float scaleX, float scaleY, Color tint)
+    {
+        if (rig is null || !_rigs.TryGetValue(rig, out var r))
+        {
+            float w = 0.8f * pixelsPerUnit * MathF.Abs(scaleX), h = 1.1f * pixelsPerUnit * MathF.Abs(scaleY);
+            Raylib.DrawRectangleRec(new Rectangle(screenPos.X - w / 2, screenPos.Y - h / 2, w, h), Placeholder);
+            return;
+        }
+        RigAnimation? anim = r.Find(animation);
+        float alpha = r.Evaluate(anim, time, loop);
+        r.Draw(r.ResolveLook(skin, anim), alpha, screenPos, pixelsPerUnit, scaleX, scaleY, tint);
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        foreach (var t in _pages) Raylib.UnloadTexture(t);
+        _pages.Clear();
+        _sprites.Clear();
+    }
+}

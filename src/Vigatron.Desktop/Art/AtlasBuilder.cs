@@ -1,0 +1,246 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Vigatron.Desktop.Art;
+
+/// <summary>
+/// Paints every recipe once into supersampled pages (2x), filters them down to 64 px per unit on
+/// the CPU and uploads upright, straight-alpha atlas textures.
+/// </summary>
+/// <remarks>
+/// The pages are painted with premultiplied "over" blending, so a half-covered edge pixel keeps
+/// its true colour; the 2x2 box filter then averages correctly, and only at the end are the
+/// pixels turned back into the straight alpha that the renderer's ordinary blending expects.
+/// Doing the filter on the CPU also lets us flip the render texture upright in the same pass.
+/// </remarks>
+internal static class AtlasBuilder
+{
+    public const int PixelsPerUnit = 64;
+    private const int Supersample = 2;
+    private const int PageSize = 2048;
+    private const int Pad = 2;
+    private const int Gap = 1;
+
+    // GL blend factors; rlgl does not export their names.
+    private const int GlOne = 1;
+    private const int GlSrcAlpha = 0x0302;
+    private const int GlOneMinusSrcAlpha = 0x0303;
+    private const int GlFuncAdd = 0x8006;
+
+    private sealed class Cell
+    {
+        public required SpriteRecipe Recipe;
+        public int MinX, MinY, W, H; // sprite frame in final pixels, relative to the pivot
+        public int Page, X, Y;       // frame position in its page
+        public int Extra;            // extra wrapped border around a tile's frame
+    }
+
+    /// <summary>Builds the pages; the sprites land in <paramref name="sprites"/>.</summary>
+    public static List<Texture2D> Build(IReadOnlyList<SpriteRecipe> recipes, Dictionary<string, ArtSprite> sprites)
+    {
+        var painter = new ArtPainter();
+        var cells = new List<Cell>(recipes.Count);
+        foreach (var r in recipes)
+        {
+            var cell = new Cell { Recipe = r };
+            Vector2 min, max;
+            if (r.Frame is { } f)
+            {
+                (min, max) = f;
+            }
+            else
+            {
+                painter.BeginMeasure();
+                r.Paint(painter);
+                if (!painter.EndMeasure(out min, out max))
+                {
+                    min = Vector2.Zero;
+                    max = new Vector2(1f / PixelsPerUnit);
+                }
+            }
+            int pad = r.Frame is null ? Pad : 0;
+            cell.MinX = (int)MathF.Floor(min.X * PixelsPerUnit) - pad;
+            cell.MinY = (int)MathF.Floor(min.Y * PixelsPerUnit) - pad;
+            cell.W = (int)MathF.Ceiling(max.X * PixelsPerUnit) + pad - cell.MinX;
+            cell.H = (int)MathF.Ceiling(max.Y * PixelsPerUnit) + pad - cell.MinY;
+            cell.Extra = r.Tiling ? Pad : 0;
+            cells.Add(cell);
+        }
+
+        int pages = Pack(cells);
+        var textures = new List<Texture2D>(pages);
+        Rlgl.DisableBackfaceCulling();
+        for (int page = 0; page < pages; page++)
+        {
+            int w = 0, h = 0;
+            foreach (var c in cells)
+            {
+                if (c.Page != page) continue;
+                w = Math.Max(w, c.X + c.W + c.Extra + Gap);
+                h = Math.Max(h, c.Y + c.H + c.Extra + Gap);
+            }
+            w = (w + 3) & ~3;
+            h = (h + 3) & ~3;
+            Texture2D tex = PaintPage(painter, cells, page, w, h);
+            textures.Add(tex);
+            foreach (var c in cells)
+            {
+                if (c.Page != page) continue;
+                var src = new Rectangle(c.X, c.Y, c.W, c.H);
+                var pivot = new Vector2(-c.MinX / (float)c.W, -c.MinY / (float)c.H);
+                sprites[c.Recipe.Name] = new ArtSprite(tex, src, pivot, c.W / (float)PixelsPerUnit, c.H / (float)PixelsPerUnit, c.Recipe.SlicePx);
+            }
+        }
+        Rlgl.EnableBackfaceCulling();
+        return textures;
+    }
+
+    /// <summary>Shelf packing, tallest first; returns the number of pages.</summary>
+    private static int Pack(List<Cell> cells)
+    {
+        var order = cells.OrderByDescending(c => c.H + 2 * c.Extra).ThenByDescending(c => c.W).ToList();
+        int page = 0, x = 0, y = 0, shelf = 0;
+        foreach (var c in order)
+        {
+            int w = c.W + 2 * c.Extra + Gap, h = c.H + 2 * c.Extra + Gap;
+            if (x + w > PageSize)
+            {
+                x = 0;
+                y += shelf;
+                shelf = 0;
+            }
+            if (y + h > PageSize)
+            {
+                page++;
+                x = 0;
+                y = 0;
+                shelf = 0;
+            }
+            c.Page = page;
+            c.X = x + c.Extra;
+            c.Y = y + c.Extra;
+            x += w;
+            shelf = Math.Max(shelf, h);
+        }
+        return page + 1;
+    }
+
+    private static Texture2D PaintPage(ArtPainter painter, List<Cell> cells, int page, int w, int h)
+    {
+        const int S = Supersample;
+        RenderTexture2D rt = Raylib.LoadRenderTexture(w * S, h * S);
+        Raylib.BeginTextureMode(rt);
+        Raylib.ClearBackground(new Color(0, 0, 0, 0));
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        foreach (var c in cells)
+        {
+            if (c.Page != page) continue;
+            int e = c.Extra;
+            Raylib.BeginScissorMode((c.X - e) * S, (c.Y - e) * S, (c.W + 2 * e) * S, (c.H + 2 * e) * S);
+            var origin = new Vector2((c.X - c.MinX) * S, (c.Y - c.MinY) * S);
+            if (c.Recipe.Tiling)
+            {
+                // Paint the tile with its eight neighbours so features crossing an edge come back
+                // on the other side, and the padding holds the wrap for seamless filtering.
+                float tw = c.W / (float)PixelsPerUnit, th = c.H / (float)PixelsPerUnit;
+                for (int j = -1; j <= 1; j++)
+                {
+                    for (int i = -1; i <= 1; i++)
+                    {
+                        painter.BeginDraw(origin, PixelsPerUnit * S);
+                        painter.Translate(i * tw, j * th);
+                        c.Recipe.Paint(painter);
+                    }
+                }
+            }
+            else
+            {
+                painter.BeginDraw(origin, PixelsPerUnit * S);
+                c.Recipe.Paint(painter);
+            }
+            Rlgl.DrawRenderBatchActive();
+            Raylib.EndScissorMode();
+        }
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+
+        Image big = Raylib.LoadImageFromTexture(rt.Texture);
+        Raylib.UnloadRenderTexture(rt);
+        Image small = Raylib.GenImageColor(w, h, new Color(0, 0, 0, 0));
+        Downsample(big, small);
+        Raylib.UnloadImage(big);
+        Texture2D tex = Raylib.LoadTextureFromImage(small);
+        Raylib.UnloadImage(small);
+        Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+        return tex;
+    }
+
+    /// <summary>2x2 box filter of premultiplied pixels, flipped upright, back to straight alpha.</summary>
+    private static unsafe void Downsample(Image big, Image small)
+    {
+        if (big.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref big, PixelFormat.UncompressedR8G8B8A8);
+        int bw = big.Width, bh = big.Height, w = small.Width, h = small.Height;
+        byte* src = (byte*)big.Data;
+        byte* dst = (byte*)small.Data;
+        for (int y = 0; y < h; y++)
+        {
+            // The render texture's rows come bottom first.
+            byte* r0 = src + (long)(bh - 1 - 2 * y) * bw * 4;
+            byte* r1 = src + (long)(bh - 2 - 2 * y) * bw * 4;
+            byte* d = dst + (long)y * w * 4;
+            for (int x = 0; x < w; x++)
+            {
+                int o = x * 8;
+                int r = r0[o] + r0[o + 4] + r1[o] + r1[o + 4];
+                int g = r0[o + 1] + r0[o + 5] + r1[o + 1] + r1[o + 5];
+                int b = r0[o + 2] + r0[o + 6] + r1[o + 2] + r1[o + 6];
+                int a = r0[o + 3] + r0[o + 7] + r1[o + 3] + r1[o + 7];
+                int q = x * 4;
+                if (a == 0)
+                {
+                    d[q] = d[q + 1] = d[q + 2] = d[q + 3] = 0;
+                    continue;
+                }
+                // Un-premultiply: colour sums over alpha sum; alpha is their average.
+                d[q] = (byte)Math.Min(255, (r * 255 + a / 2) / a);
+                d[q + 1] = (byte)Math.Min(255, (g * 255 + a / 2) / a);
+                d[q + 2] = (byte)Math.Min(255, (b * 255 + a / 2) / a);
+                d[q + 3] = (byte)((a + 2) / 4);
+            }
+        }
+        Bleed(dst, w, h);
+    }
+
+    /// <summary>
+    /// Gives fully transparent pixels the colour of a covered neighbour, so bilinear sampling at a
+    /// sprite's rim fades to its own edge colour instead of toward black.
+    /// </summary>
+    private static unsafe void Bleed(byte* px, int w, int h)
+    {
+        for (int y = 0; y < h; y++)
+        {
+            for (int x = 0; x < w; x++)
+            {
+                byte* p = px + ((long)y * w + x) * 4;
+                if (p[3] != 0) continue;
+                int r = 0, g = 0, b = 0, n = 0;
+                for (int dy = -1; dy <= 1; dy++)
+                {
+                    int yy = y + dy;
+                    if (yy < 0 || yy >= h) continue;
+                    for (int dx = -1; dx <= 1; dx++)
+                    {
+                        int xx = x + dx;
+                        if (xx < 0 || xx >= w || (dx == 0 && dy == 0)) continue;
+                        byte* q = px + ((long)yy * w + xx) * 4;
+                        if (q[3] == 0) continue;
+                        r += q[0]; g += q[1]; b += q[2]; n++;
+                    }
+                }
+                if (n == 0) continue;
+                p[0] = (byte)(r / n); p[1] = (byte)(g / n); p[2] = (byte)(b / n);
+            }
+        }
+    }
+}

@@ -1,0 +1,81 @@
+namespace Vigatron.Desktop.Art;
+
+/// <summary>
+/// The one-shot fall: a recoil with the arms thrown up, a tip backwards that speeds up like a
+/// real fall, a small bounce on landing with the weapon tumbling away, then the body settles
+/// flatter and fades out so the corpse sprite underneath takes over.
+/// </summary>
+internal sealed class HeroDieAnimation : RigAnimation
+{
+    /// <summary>The moment the figure lies still and flattened, before the fade (the corpse sprite's pose).</summary>
+    public const float CorpseTime = 1.0f;
+
+    private readonly HeroStyle _s;
+
+    public HeroDieAnimation(string name, HeroStyle style, int look) : base(name, 1.35f, look) => _s = style;
+
+    private static float Smooth(float a, float b, float t)
+    {
+        float x = Math.Clamp((t - a) / (b - a), 0f, 1f);
+        return x * x * (3f - 2f * x);
+    }
+
+    public override float Evaluate(float t, RigBone[] bones, BonePose[] poses)
+    {
+        float recoil = Smooth(0f, 0.14f, t) * (1f - Smooth(0.45f, 0.8f, t));
+        float f = Math.Clamp((t - 0.1f) / 0.45f, 0f, 1f);
+        float fall = 90f * f * f;
+        if (t > 0.55f) fall = 90f - 9f * MathF.Sin(MathF.PI * Math.Clamp((t - 0.55f) / 0.22f, 0f, 1f));
+        float landed = Smooth(0.5f, 0.6f, t);
+        float flat = Smooth(0.75f, CorpseTime, t);
+        float spin = Smooth(0.12f, 0.7f, t);
+        float hold = _s.Hold(Look);
+        for (int i = 0; i < bones.Length; i++)
+        {
+            ref BonePose p = ref poses[i];
+            float k = bones[i].Amount;
+            switch (bones[i].Role)
+            {
+                case BoneRole.Ground:
+                    p.Angle = fall;
+                    // Lying on its back, the figure's own x axis points at the sky: shrinking it flattens the body.
+                    p.ScaleX = 1f - 0.16f * flat;
+                    p.Y = -0.11f * Smooth(0.2f, 0.55f, t);
+                    break;
+                case BoneRole.Torso:
+                    p.Angle = 12f * recoil;
+                    break;
+                case BoneRole.Head:
+                    p.Angle = 18f * recoil + 12f * landed;
+                    p.UseAlt = t > 0.45f;
+                    break;
+                case BoneRole.Hat:
+                    p.Angle = (30f * recoil + 14f * landed) * k;
+                    break;
+                case BoneRole.LegFront:
+                    p.Angle = 34f * f * (1f - landed) + 12f * landed;
+                    break;
+                case BoneRole.LegBack:
+                    p.Angle = 18f * f * (1f - landed) + 2f * landed;
+                    break;
+                case BoneRole.ArmBack:
+                    p.Angle = 150f * recoil + (1f - recoil) * (70f * landed);
+                    break;
+                case BoneRole.ArmFront:
+                    p.Angle = hold + (130f - hold) * recoil + (1f - recoil) * (60f - hold) * landed;
+                    break;
+                case BoneRole.Weapon:
+                    p.Angle = _s.Tilt(Look) - hold + 200f * spin;
+                    p.Y = 0.22f * spin;
+                    break;
+                case BoneRole.Tail:
+                    p.Angle = 25f * landed * k;
+                    break;
+                case BoneRole.Cape:
+                    p.Angle = -30f * recoil * k;
+                    break;
+            }
+        }
+        return 1f - Smooth(CorpseTime, Duration, t);
+    }
+}

@@ -1,0 +1,29 @@
+using System.Numerics;
+
+namespace Vigatron.Desktop.Art;
+
+/// <summary>
+/// How to paint one named sprite: the painting itself and, when the painting's own extent is
+/// not the sprite's frame (tiles, bars), the fixed frame in units around the pivot.
+/// </summary>
+internal sealed class SpriteRecipe
+{
+    public SpriteRecipe(string name, Action<ArtPainter> paint)
+    {
+        Name = name;
+        Paint = paint;
+    }
+
+    public string Name { get; }
+
+    public Action<ArtPainter> Paint { get; }
+
+    /// <summary>A fixed frame (min, max) in units around the pivot; null measures the painting.</summary>
+    public (Vector2 Min, Vector2 Max)? Frame { get; init; }
+
+    /// <summary>The picture repeats seamlessly; it is painted wrapped and its padding carries the wrap.</summary>
+    public bool Tiling { get; init; }
+
+    /// <summary>Nine-slice border in final pixels for UI pieces.</summary>
+    public int SlicePx { get; init; }
+}
