@@ -1,1 +1,29 @@
-﻿Console.WriteLine("Hello, World!");
+using Vigatron.Desktop;
+using Vigatron.Game.Services;
+
+// Vigatron: read the command line, then either run headless (tests, CI, bots) or open the window.
+if (!CommandLine.TryParse(args, out var options, out string error))
+{
+    Console.Error.WriteLine($"Vigatron: {error}");
+    Console.Error.WriteLine("Try 'Vigatron --help'.");
+    return CommandLine.BadUsageExitCode;
+}
+if (options.help)
+{
+    Console.WriteLine(CommandLine.Usage);
+    return 0;
+}
+
+try
+{
+    if (options.artSheet != null) return DesktopApp.RunArtSheet(options);
+    if (options.headless) return HeadlessRunner.Run(options);
+    return DesktopApp.Run(options);
+}
+catch (Exception e)
+{
+    // Last line of defence: say what happened in one line rather than a wall of stack trace.
+    Vigatron.Engine.Core.Log.Error($"Fatal: {e}");
+    Console.Error.WriteLine($"Vigatron stopped on an unexpected error: {e.GetType().Name}: {e.Message}");
+    return 1;
+}

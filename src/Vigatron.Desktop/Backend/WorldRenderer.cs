@@ -1,0 +1,171 @@
+using System.Numerics;
+using Raylib_cs;
+using Vigatron.Desktop.Art;
+using Vigatron.Engine.Core;
+using Vigatron.Engine.Rendering;
+using RColor = Raylib_cs.Color;
+using EColor = Vigatron.Engine.Rendering.Color;
+
+namespace Vigatron.Desktop.Backend;
+
+/// <summary>
+/// Draws the arena from the scene's data: tiled ground, sprites, rigs and particles, sorted back to front
+/// by layer, then order, then height (lower y in front on the monster layer). Allocates nothing per frame.
+/// </summary>
+public sealed class WorldRenderer
+{
+    private readonly ArtLibrary _art;
+    private readonly ParticleRenderer _particles;
+    private Drawable[] _items = new Drawable[1024];
+    private int _count;
+    private static readonly DrawableComparer Comparer = new();
+
+    public WorldRenderer(ArtLibrary art, ParticleRenderer particles)
+    {
+        _art = art;
+        _particles = particles;
+    }
+
+    private enum Kind : byte { Sprite, Rig }
+
+    private struct Drawable
+    {
+        public Kind kind;
+        public SortingLayer layer;
+        public int order;
+        public float y;
+        public int seq;
+        public object item;
+    }
+
+    private sealed class DrawableComparer : IComparer<Drawable>
+    {
+        public int Compare(Drawable a, Drawable b)
+        {
+            int c = DrawOrder.Compare(a.layer, a.order, a.y, b.layer, b.order, b.y);
+            return c != 0 ? c : a.seq.CompareTo(b.seq);
+        }
+    }
+
+    public void Draw(GameRuntime rt, in ScreenMapping map)
+    {
+        DrawTiles(rt, map, parallaxLayers: false);
+        DrawTiles(rt, map, parallaxLayers: true);
+
+        _count = 0;
+        var half = map.HalfViewUnits;
+        float margin = 3f; // big figures poke out of their origin's cell
+        float minX = map.viewCenter.X - half.X - margin, maxX = map.viewCenter.X + half.X + margin;
+        float minY = map.viewCenter.Y - half.Y - margin, maxY = map.viewCenter.Y + half.Y + margin;
+
+        foreach (var sr in rt.ComponentsOf<SpriteRenderer>())
+        {
+            if (!sr.isVisible || sr.sortingLayer == SortingLayer.HUD) continue;
+            var p = sr.transform.position;
+            if (p.X < minX || p.X > maxX || p.Y < minY || p.Y > maxY) continue;
+            Add(Kind.Sprite, sr.sortingLayer, sr.sortingOrder, p.Y, sr);
+        }
+        foreach (var sk in rt.ComponentsOf<SkeletonAnimation>())
+        {
+            if (!sk.isActiveAndEnabled || string.IsNullOrEmpty(sk.rigName)) continue;
+            var p = sk.transform.position;
+            if (p.X < minX || p.X > maxX || p.Y < minY || p.Y > maxY) continue;
+            Add(Kind.Rig, sk.sortingLayer, sk.sortingOrder, p.Y, sk);
+        }
+
+        Array.Sort(_items, 0, _count, Comparer);
+        for (int i = 0; i < _count; i++)
+        {
+            ref var d = ref _items[i];
+            switch (d.kind)
+            {
+                case Kind.Sprite: DrawSprite((SpriteRenderer)d.item, map); break;
+                case Kind.Rig: DrawRig((SkeletonAnimation)d.item, map); break;
+            }
+            d.item = null!;
+        }
+        // Sparks, puffs and glows sit over the figures they come from.
+        _particles.Draw(map);
+    }
+
+    private void Add(Kind kind, SortingLayer layer, int order, float y, object item)
+    {
+        if (_count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
+        _items[_count] = new Drawable { kind = kind, layer = layer, order = order, y = y, seq = _count, item = item };
+        _count++;
+    }
+
+    private void DrawTiles(GameRuntime rt, in ScreenMapping map, bool parallaxLayers)
+    {
+        foreach (var t in rt.ComponentsOf<TiledSprite>())
+        {
+            if (!t.isVisible) continue;
+            if ((t.sortingLayer == SortingLayer.Parallax) != parallaxLayers) continue;
+            if (!_art.TryGet(t.sprite!, out var spr)) continue;
+            float tw = t.tileSize.X, th = t.tileSize.Y;
+            if (tw <= 0.01f || th <= 0.01f) continue;
+            var half = map.HalfViewUnits;
+            // A parallax layer below 1 follows the camera part of the way, so it seems farther off.
+            float shiftX = map.viewCenter.X * (1f - t.parallax) + t.scroll.X * Time.time;
+            float shiftY = map.viewCenter.Y * (1f - t.parallax) + t.scroll.Y * Time.time;
+            float left = map.viewCenter.X - half.X - shiftX, right = map.viewCenter.X + half.X - shiftX;
+            float bottom = map.viewCenter.Y - half.Y - shiftY, top = map.viewCenter.Y + half.Y - shiftY;
+            float x0 = MathF.Floor(left / tw) * tw, y0 = MathF.Floor(bottom / th) * th;
+            var tint = ToRaylib(t.color);
+            float wpx = tw * map.pixelsPerUnit, hpx = th * map.pixelsPerUnit;
+            for (float x = x0; x < right; x += tw)
+            {
+                for (float y = y0; y < top; y += th)
+                {
+                    var tl = map.WorldToWindow(x + shiftX, y + th + shiftY);
+                    // One pixel of overlap hides the hairline seams that filtering leaves between tiles.
+                    var dest = new Rectangle(MathF.Floor(tl.X), MathF.Floor(tl.Y), MathF.Ceiling(wpx) + 1, MathF.Ceiling(hpx) + 1);
+                    Raylib.DrawTexturePro(spr.Texture, spr.Source, dest, Vector2.Zero, 0f, tint);
+                }
+            }
+        }
+    }
+
+    private void DrawSprite(SpriteRenderer sr, in ScreenMapping map)
+    {
+        if (!_art.TryGet(sr.sprite!, out var spr))
+        {
+            Log.WarnOnce("art.missing." + sr.sprite, $"No art named '{sr.sprite}'.");
+            return;
+        }
+        var t = sr.transform;
+        var p = t.position;
+        var s = t.lossyScale;
+        float wUnits = sr.size?.X ?? spr.WidthUnits;
+        float hUnits = sr.size?.Y ?? spr.HeightUnits;
+        float w = wUnits * MathF.Abs(s.X) * map.pixelsPerUnit;
+        float h = hUnits * MathF.Abs(s.Y) * map.pixelsPerUnit;
+        if (w < 0.5f || h < 0.5f) return;
+        var src = spr.Source;
+        bool flipX = sr.flipX ^ (s.X < 0), flipY = sr.flipY ^ (s.Y < 0);
+        if (flipX) { src.X += src.Width; src.Width = -src.Width; }
+        if (flipY) { src.Y += src.Height; src.Height = -src.Height; }
+        var center = map.WorldToWindow(p.X, p.Y);
+        float px = flipX ? 1f - spr.Pivot.X : spr.Pivot.X;
+        float py = flipY ? 1f - spr.Pivot.Y : spr.Pivot.Y;
+        var origin = new Vector2(px * w, py * h);
+        // World rotation is counter-clockwise with y up; on screen (y down) that is clockwise negative.
+        Raylib.DrawTexturePro(spr.Texture, src, new Rectangle(center.X, center.Y, w, h), origin, -t.rotation, ToRaylib(sr.color));
+    }
+
+    private void DrawRig(SkeletonAnimation sk, in ScreenMapping map)
+    {
+        var entry = sk.GetCurrent(0);
+        var p = sk.transform.position;
+        var s = sk.transform.lossyScale;
+        var at = map.WorldToWindow(p.X, p.Y);
+        _art.DrawRig(sk.rigName, sk.skin, entry?.animationName ?? "", entry?.time ?? 0f, entry?.loop ?? true,
+            at, map.pixelsPerUnit, s.X, s.Y, ToRaylib(sk.color));
+    }
+
+    public static RColor ToRaylib(EColor c) => new(
+        (byte)Math.Clamp(c.r * 255f + 0.5f, 0f, 255f),
+        (byte)Math.Clamp(c.g * 255f + 0.5f, 0f, 255f),
+        (byte)Math.Clamp(c.b * 255f + 0.5f, 0f, 255f),
+        (byte)Math.Clamp(c.a * 255f + 0.5f, 0f, 255f));
+}

@@ -1,0 +1,169 @@
+using System.Numerics;
+using Raylib_cs;
+using Vigatron.Desktop.Art;
+using Vigatron.Desktop.Backend;
+using Vigatron.Desktop.Sound;
+using Vigatron.Engine.Core;
+using Vigatron.Engine.Rendering;
+using Vigatron.Engine.UI;
+using Vigatron.Game.Services;
+using Camera2D = Vigatron.Engine.Rendering.Camera2D;
+
+namespace Vigatron.Desktop;
+
+/// <summary>
+/// The window: init, then a loop you can read top to bottom (input, step, draw), then close.
+/// Portrait content is letterboxed into whatever size the window has.
+/// </summary>
+public static class DesktopApp
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+    public const string Title = "Vigatron";
+
+    /// <summary>Longest frame a window step may take, so a stall (dragging the window) does not jump the game.</summary>
+    public const float MaxFrameSeconds = 0.1f;
+
+    /// <summary>How hard the screen nudges for a "vibration".</summary>
+    public const float VibrationShake = 0.6f;
+
+    public static int Run(GameOptions options)
+    {
+        bool scripted = options.fixedFrameTime;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (!scripted) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("Vigatron: could not open a window (no display?). Try --headless.");
+            return 1;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game
+        Raylib.SetWindowMinSize(270, 480);
+        if (!scripted) Raylib.SetTargetFPS(120);
+
+        var font = FontLoader.Load(options.font, out _);
+        using var art = ArtLibrary.Build();
+        var audio = new RaylibAudioDevice();
+        using var session = GameSession.Create(options, out string error, audio: audio);
+        if (session == null)
+        {
+            Console.Error.WriteLine($"Vigatron: {error}");
+            Shutdown(audio, font);
+            return CommandLine.BadUsageExitCode;
+        }
+        if (!session.Start(out error))
+        {
+            Console.Error.WriteLine($"Vigatron: {error}");
+            Shutdown(audio, font);
+            return CommandLine.BadUsageExitCode;
+        }
+
+        var particles = new ParticleRenderer();
+        var world = new WorldRenderer(art, particles);
+        var ui = new UiRenderer(art, font);
+        var input = new DesktopInput();
+        Action<float> vibrate = seconds => Camera2D.main?.Shake(VibrationShake, seconds);
+        SFXManager.VibrationRequested += vibrate;
+
+        long frameLimit = options.screenshot != null ? options.frames ?? 60
+            : options.simSeconds.HasValue ? (long)Math.Round(options.simSeconds.Value * 60.0) : long.MaxValue;
+        long frame = 0;
+        int exit = 0;
+        var rt = session.runtime;
+
+        while (!Raylib.WindowShouldClose())
+        {
+            float dt = scripted ? HeadlessRunner.FrameSeconds : MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
+            int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+            var map = ScreenMapping.For(w, h, Camera2D.main);
+
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+            input.Poll(rt, map, scripted);
+            session.Step(dt);
+            particles.Update(rt, dt * rt.timeScale);
+            audio.Update();
+
+            map = ScreenMapping.For(w, h, Camera2D.main);
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new Raylib_cs.Color(8, 8, 14, 255));
+            Raylib.BeginScissorMode((int)map.offsetX, (int)map.offsetY, (int)MathF.Ceiling(Canvas.ReferenceWidth * map.scale), (int)MathF.Ceiling(Canvas.ReferenceHeight * map.scale));
+            Raylib.ClearBackground(new Raylib_cs.Color(20, 24, 30, 255));
+            world.Draw(rt, map);
+            ui.Draw(rt, map);
+            Raylib.EndScissorMode();
+            frame++;
+            if (options.screenshot != null && frame >= frameLimit)
+            {
+                Rlgl.DrawRenderBatchActive();
+                SaveScreenshot(options.screenshot);
+                Raylib.EndDrawing();
+                break;
+            }
+            Raylib.EndDrawing();
+            if (frame >= frameLimit) break;
+        }
+
+        SFXManager.VibrationRequested -= vibrate;
+        if (scripted) Console.WriteLine(session.summary.ToJson());
+        session.Dispose();
+        Shutdown(audio, font);
+        return exit;
+    }
+
+    private static void SaveScreenshot(string path)
+    {
+        var image = Raylib.LoadImageFromScreen();
+        string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (dir != null) Directory.CreateDirectory(dir);
+        if (!Raylib.ExportImage(image, path)) Console.Error.WriteLine($"Vigatron: could not write {path}");
+        Raylib.UnloadImage(image);
+    }
+
+    private static void ToggleFullscreen()
+    {
+        // Fullscreen at the monitor's size; the letterbox keeps the portrait canvas whole.
+        if (!Raylib.IsWindowFullscreen())
+        {
+            int mon = Raylib.GetCurrentMonitor();
+            Raylib.SetWindowSize(Raylib.GetMonitorWidth(mon), Raylib.GetMonitorHeight(mon));
+            Raylib.ToggleFullscreen();
+        }
+        else
+        {
+            Raylib.ToggleFullscreen();
+            Raylib.SetWindowSize(DefaultWidth, DefaultHeight);
+        }
+    }
+
+    private static void Shutdown(RaylibAudioDevice audio, Font font)
+    {
+        audio.Dispose();
+        if (font.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(font);
+        Raylib.CloseWindow();
+    }
+
+    /// <summary><c>--art-sheet FILE</c>: draws every sprite and rig pose on one labelled sheet and exits.</summary>
+    public static int RunArtSheet(GameOptions options)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(320, 240, Title + " art sheet");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("Vigatron: the art sheet needs a display (run under xvfb-run).");
+            return 1;
+        }
+        var font = FontLoader.Load(options.font, out _);
+        using (var art = ArtLibrary.Build())
+        {
+            ArtSheet.Save(art, options.artSheet!, font);
+        }
+        if (font.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(font);
+        Raylib.CloseWindow();
+        Console.WriteLine($"{{\"artSheet\":\"{options.artSheet}\"}}");
+        return 0;
+    }
+}

@@ -1,0 +1,28 @@
+using Vigatron.Game.Services;
+
+namespace Vigatron.Desktop;
+
+/// <summary>Runs the game without a window or audio: exactly 1/60 s per frame, as fast as the machine goes.</summary>
+public static class HeadlessRunner
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    public static int Run(GameOptions options)
+    {
+        using var session = GameSession.Create(options, out string error);
+        if (session == null)
+        {
+            Console.Error.WriteLine($"Vigatron: {error}");
+            return CommandLine.BadUsageExitCode;
+        }
+        if (!session.Start(out error))
+        {
+            Console.Error.WriteLine($"Vigatron: {error}");
+            return CommandLine.BadUsageExitCode;
+        }
+        long frames = options.simSeconds.HasValue ? (long)Math.Round(options.simSeconds.Value * 60.0) : long.MaxValue;
+        for (long i = 0; i < frames; i++) session.Step(FrameSeconds);
+        Console.WriteLine(session.summary.ToJson());
+        return 0;
+    }
+}

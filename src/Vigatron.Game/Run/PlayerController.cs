@@ -1,0 +1,272 @@
+using System.Collections;
+using System.Numerics;
+using Vigatron.Engine.Core;
+using Vigatron.Engine.Input;
+using Vigatron.Engine.Physics;
+using Vigatron.Engine.Rendering;
+using Vigatron.Engine.UI;
+using Vigatron.Game.Save;
+using Vigatron.Game.Services;
+
+namespace Vigatron.Game.Run;
+
+/// <summary>
+/// The hero of a run: moves under the stick at full speed for any tilt, faces left or right, stands or
+/// runs, flashes when hit, shows its death look, and keeps its HP and experience bars filled.
+/// </summary>
+public sealed class PlayerController : Behaviour
+{
+    /// <summary>Length of the hit flash in game seconds.</summary>
+    public const float HitFlashSeconds = 0.13333f;
+
+    /// <summary>Tint of the running body during the hit flash.</summary>
+    public static readonly Color HitTint = Color.FromBytes(250, 133, 133, 255);
+
+    /// <summary>Below this length the stick counts as centred.</summary>
+    public const float DeadZone = 1e-5f;
+
+    /// <summary>The velocity formula was tuned for a 0.02 s step: speed × step × 50 is speed units per second.</summary>
+    public const float StepVelocityFactor = 50f;
+
+    public SHero characterHero;
+
+    // Stick and motion.
+    public float h, v;
+    public float speed;
+    public bool isDead;
+    public bool isRunning;
+
+    // Looks.
+    public GameObject? idle;
+    public GameObject? idleDamaged;
+    public GameObject? die;
+    public float idleCoef = 1f;
+    public SkeletonAnimation? bodyModel;
+    public SpriteRenderer[] idleImgRefs = Array.Empty<SpriteRenderer>();
+    public string[] idleSprts = Array.Empty<string>();
+
+    // HUD bars.
+    public UIImage? HPBar;
+    public UIImage? EXPBar;
+
+    /// <summary>The three companion drones (shield, HP, speed); their behaviour arrives with the drones.</summary>
+    public Bot?[] drones = new Bot?[3];
+
+    public Rigidbody2D? rb;
+
+    // Health and experience (the full rules arrive with hero health and levels).
+    public int maxHP = 100;
+    public int currentHP = 100;
+    public int currentEXP;
+    public int maxEXP = 3;
+    public int level = 1;
+    public float saveSpeed;
+    public bool isInvulnerable;
+    public bool isImmortal;
+    public float reviveGrade;
+
+    private readonly WaitForSeconds _hitFlashWait = new(HitFlashSeconds);
+
+    protected override void Start()
+    {
+        // The first-frame stats; the full assembly from upgrades, trophies, equipment and tags comes with hero stats.
+        currentEXP = 0;
+        maxEXP = 3;
+        currentHP = maxHP;
+        saveSpeed = speed;
+        SetUpIdleSprites();
+    }
+
+    /// <summary>Puts the standing sprite of the worn weapon look on every standing renderer.</summary>
+    public void SetUpIdleSprites()
+    {
+        if (idleSprts.Length == 0) return;
+        int index = StandingSpriteIndex(PlayerData.UsingWeapon);
+        if (index < 0 || index >= idleSprts.Length)
+        {
+            Log.WarnOnce("hero.weaponlook." + index, $"Weapon look {PlayerData.UsingWeapon} has no standing sprite; using the first.");
+            index = 0;
+        }
+        foreach (var r in idleImgRefs)
+            if (r != null) r.sprite = idleSprts[index];
+    }
+
+    /// <summary>Standing sprite index for a worn weapon number: 0 and 1 share the first look.</summary>
+    public static int StandingSpriteIndex(int usingWeapon) => usingWeapon == 0 ? 0 : usingWeapon - 1;
+
+    /// <summary>Run animation for a worn weapon number; null keeps the current one.</summary>
+    public static string? RunAnimationFor(int usingWeapon) => usingWeapon switch
+    {
+        0 or 1 => "run",
+        2 => "run2",
+        3 => "run3",
+        4 => "run4",
+        _ => null,
+    };
+
+    /// <summary>Death animation for a worn weapon number; null keeps the current one.</summary>
+    public static string? DieAnimationFor(int usingWeapon) => usingWeapon switch
+    {
+        0 or 1 => "die",
+        2 => "die2",
+        3 => "die3",
+        4 => "die4",
+        _ => null,
+    };
+
+    protected override void FixedUpdate()
+    {
+        if (isDead)
+        {
+            if (rb != null) rb.velocity = Vector2.Zero;
+            idle?.SetActive(false);
+            die?.SetActive(true);
+            return;
+        }
+
+        if (rb != null) rb.bodyType = RigidbodyType2D.Dynamic;
+        MovementAxes.Read(out h, out v);
+
+        float len = MathF.Sqrt(h * h + v * v);
+        Vector2 dir = len <= DeadZone ? Vector2.Zero : new Vector2(h / len, v / len);
+        if (rb != null) rb.velocity = dir * speed * Time.fixedDeltaTime * StepVelocityFactor;
+
+        if (h < 0) Face(1f);
+        else if (h > 0) Face(-1f);
+        else if (v == 0)
+        {
+            bodyModel?.gameObject.SetActive(false);
+            idle?.SetActive(true);
+        }
+        else
+        {
+            ShowRunning();
+        }
+    }
+
+    private void Face(float sign)
+    {
+        ShowRunning();
+        if (bodyModel != null) bodyModel.transform.localScale = new Vector3(sign, 1, 1);
+        var idleScale = new Vector3(sign * idleCoef, idleCoef, idleCoef);
+        if (idle != null) idle.transform.localScale = idleScale;
+        if (idleDamaged != null) idleDamaged.transform.localScale = idleScale;
+        // The art faces left; drones mirror when the hero faces right.
+        foreach (var d in drones)
+            if (d?.sprite != null) d.sprite.flipX = sign < 0;
+    }
+
+    private void ShowRunning()
+    {
+        bodyModel?.gameObject.SetActive(true);
+        SwitchBodyAnimation(1);
+        idle?.SetActive(false);
+    }
+
+    /// <summary>The hero's facing: +1 left (the art's own facing), -1 right.</summary>
+    public float Facing => bodyModel != null ? MathF.Sign(bodyModel.transform.localScale.X) : 1f;
+
+    /// <summary>1 = run, 2 = die; anything else does nothing.</summary>
+    public void SwitchBodyAnimation(int animType)
+    {
+        if (bodyModel == null) return;
+        int weapon = PlayerData.UsingWeapon;
+        if (animType == 2)
+        {
+            isRunning = false;
+            string? anim = DieAnimationFor(weapon) ?? bodyModel.GetCurrent(0)?.animationName ?? "die";
+            bodyModel.SetAnimation(0, anim, false);
+        }
+        else if (animType == 1)
+        {
+            if (isRunning || isDead) return;
+            isRunning = true;
+            string? anim = RunAnimationFor(weapon) ?? bodyModel.GetCurrent(0)?.animationName ?? "run";
+            bodyModel.SetAnimation(0, anim, true);
+        }
+        else return;
+        // Show the new pose in this very frame rather than one frame late.
+        bodyModel.SetSlotsToSetupPose();
+        bodyModel.Apply();
+    }
+
+    /// <summary>The hit flash: a tint while running, the hit variant of the standing look while standing.</summary>
+    public void TurnDamagedVFXOn()
+    {
+        if (!isActiveAndEnabled) return;
+        StartCoroutine(DamagedFlash());
+    }
+
+    private IEnumerator DamagedFlash()
+    {
+        bool moving = h != 0 || v != 0;
+        if (moving)
+        {
+            if (bodyModel != null) bodyModel.color = HitTint;
+        }
+        else
+        {
+            idle?.SetActive(false);
+            idleDamaged?.SetActive(true);
+        }
+        yield return _hitFlashWait;
+        if (moving)
+        {
+            if (bodyModel != null) bodyModel.color = Color.white;
+            SwitchBodyAnimation(1);
+        }
+        else
+        {
+            idleDamaged?.SetActive(false);
+            idle?.SetActive(true);
+        }
+    }
+
+    protected override void Update()
+    {
+        if (HPBar != null) HPBar.fillAmount = maxHP == 0 ? 0 : (float)currentHP / maxHP;
+        if (EXPBar != null) EXPBar.fillAmount = maxEXP == 0 ? 0 : (float)currentEXP / maxEXP;
+    }
+
+    /// <summary>Brings the hero back; <paramref name="isWatchRewarded"/> restores full HP.</summary>
+    public void ReviveCall(bool isWatchRewarded)
+    {
+        if (!isActiveAndEnabled) return;
+        StartCoroutine(Revive(isWatchRewarded));
+    }
+
+    private IEnumerator Revive(bool isWatchRewarded)
+    {
+        yield return new WaitForSeconds(0.25f);
+        SwitchBodyAnimation(1);
+        idle?.SetActive(true);
+        die?.SetActive(false);
+        if (rb != null) rb.bodyType = RigidbodyType2D.Dynamic;
+        isInvulnerable = true;
+        speed = 2 * saveSpeed;
+        if (isWatchRewarded) currentHP = maxHP;
+        else
+        {
+            switch ((int)reviveGrade)
+            {
+                case 1: currentHP = maxHP * 25 / 100; break;
+                case 2: currentHP = maxHP * 50 / 100; break;
+                case 3: currentHP = maxHP * 75 / 100; break;
+                case 4: currentHP = maxHP; break;
+            }
+        }
+        isDead = false;
+        yield return new WaitForSeconds(2.5f);
+        isInvulnerable = false;
+        isImmortal = false;
+        speed = saveSpeed;
+    }
+
+    /// <summary>Shows the death look: the dying body, then the corpse. Hero health decides when.</summary>
+    public void ShowDeathLook()
+    {
+        SwitchBodyAnimation(2);
+        idle?.SetActive(false);
+        die?.SetActive(true);
+    }
+}

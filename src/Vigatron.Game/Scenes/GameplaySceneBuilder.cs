@@ -1,0 +1,156 @@
+using System.Numerics;
+using Vigatron.Engine.Core;
+using Vigatron.Engine.Input;
+using Vigatron.Engine.Physics;
+using Vigatron.Engine.Rendering;
+using Vigatron.Engine.UI;
+using Vigatron.Game.Content;
+using Vigatron.Game.Enemies;
+using Vigatron.Game.Loot;
+using Vigatron.Game.Run;
+using Vigatron.Game.RunUI;
+using Vigatron.Game.Save;
+using Vigatron.Game.Weapons;
+
+namespace Vigatron.Game.Scenes;
+
+/// <summary>
+/// Builds the chapter run: the ground, the five heroes (one shown), the follow camera, the run
+/// controller with its pools and spawner, the HUD bars and the stick.
+/// </summary>
+public static class GameplaySceneBuilder
+{
+    /// <summary>Everything in the arena stands at this depth.</summary>
+    public const float ArenaDepth = 50f;
+
+    /// <summary>Layer of the hero's body, for the physics layer masks.</summary>
+    public const int PlayerLayer = 8;
+
+    /// <summary>Scale of the standing look: the art is drawn at hero size already.</summary>
+    public const float IdleCoef = 1f;
+
+    public static void Build()
+    {
+        BuildGround();
+
+        var camGo = new GameObject("Follow Camera");
+        var cam = camGo.AddComponent<Camera2D>();
+        cam.transform.position = new Vector3(0, 0, ArenaDepth);
+
+        var controllerGo = new GameObject("GameController");
+        var gc = controllerGo.AddComponent<GameController>();
+        gc.followCamera = cam;
+        gc.monsterSpawner = new GameObject("MonsterSpawner").AddComponent<MonsterSpawner>();
+        gc.monsterPooling = new GameObject("MonsterPooling").AddComponent<MonsterPooling>();
+        gc.itemPooling = new GameObject("ItemPooling").AddComponent<ItemPooling>();
+        gc.bulletPooling = new GameObject("BulletPooling").AddComponent<BulletPooling>();
+
+        var hud = BuildHud(out var hpBar, out var expBar);
+
+        for (int i = 0; i < GameController.HeroCount; i++)
+        {
+            var hero = BuildHero(HeroCatalog.Heroes[i]);
+            hero.HPBar = hpBar;
+            hero.EXPBar = expBar;
+            gc.players[i] = hero;
+        }
+        // The HP bar rides under the hero; the follower needs to know whom to follow once the controller chose.
+        hpBar.gameObject.AddComponent<HeroBarFollower>().offset = new Vector3(0, -0.85f, 0);
+        _ = hud;
+    }
+
+    private static void BuildGround()
+    {
+        int map = Math.Clamp(PlayerData.Map, 0, 4);
+        var ground = new GameObject("Ground");
+        var tile = ground.AddComponent<TiledSprite>();
+        tile.sprite = PlayerData.EventsMapID == 1 ? "ground/events" : $"ground/ch{map + 1}";
+        tile.tileSize = new Vector2(4f, 4f);
+        tile.sortingLayer = SortingLayer.Ground;
+    }
+
+    private static PlayerController BuildHero(HeroCatalog.Entry entry)
+    {
+        var go = new GameObject(entry.displayName);
+        go.tag = "Player";
+        go.layer = PlayerLayer;
+        go.transform.position = new Vector3(0, 0, ArenaDepth);
+
+        var rb = go.AddComponent<Rigidbody2D>();
+        rb.bodyType = RigidbodyType2D.Dynamic;
+        var col = go.AddComponent<CircleCollider2D>();
+        col.radius = entry.colliderRadius;
+
+        var shadow = new GameObject("shadow", go.transform);
+        shadow.transform.localPosition = new Vector3(0, -0.55f, 0);
+        var shadowSr = shadow.AddComponent<SpriteRenderer>();
+        shadowSr.sprite = "fx/shadow";
+        shadowSr.sortingLayer = SortingLayer.Shadows;
+        shadowSr.sortingOrder = 10; // above monsters' shadows: the hero always reads
+
+        var idle = new GameObject("idle", go.transform);
+        var idleSr = idle.AddComponent<SpriteRenderer>();
+        idleSr.sortingLayer = SortingLayer.Hero;
+
+        var idleDamaged = new GameObject("idleDamaged", go.transform);
+        var hitSr = idleDamaged.AddComponent<SpriteRenderer>();
+        hitSr.sortingLayer = SortingLayer.Hero;
+        hitSr.color = Color.FromBytes(255, 120, 120, 255);
+        idleDamaged.SetActive(false);
+
+        var die = new GameObject("die", go.transform);
+        var dieSr = die.AddComponent<SpriteRenderer>();
+        dieSr.sprite = HeroCatalog.DeadSprite(entry);
+        dieSr.sortingLayer = SortingLayer.Hero;
+        die.SetActive(false);
+
+        var body = new GameObject("body", go.transform);
+        var rig = body.AddComponent<SkeletonAnimation>();
+        rig.rigName = HeroCatalog.Rig(entry);
+        rig.skin = "default";
+        rig.sortingLayer = SortingLayer.Hero;
+        body.SetActive(false);
+
+        var pc = go.AddComponent<PlayerController>();
+        pc.characterHero = entry.hero;
+        pc.maxHP = entry.baseHP;
+        pc.currentHP = entry.baseHP;
+        pc.speed = entry.baseSpeed;
+        pc.rb = rb;
+        pc.idle = idle;
+        pc.idleDamaged = idleDamaged;
+        pc.die = die;
+        pc.bodyModel = rig;
+        pc.idleCoef = IdleCoef;
+        pc.idleImgRefs = new[] { idleSr, hitSr };
+        pc.idleSprts = new string[HeroCatalog.WeaponLooks];
+        for (int look = 1; look <= HeroCatalog.WeaponLooks; look++) pc.idleSprts[look - 1] = HeroCatalog.IdleSprite(entry, look);
+        idleSr.sprite = pc.idleSprts[0];
+        hitSr.sprite = pc.idleSprts[0];
+        return pc;
+    }
+
+    private static GameObject BuildHud(out UIImage hpBar, out UIImage expBar)
+    {
+        var canvasGo = new GameObject("HUD");
+        canvasGo.AddComponent<Canvas>();
+
+        // Experience across the top of the screen.
+        var expFrame = UIFactory.Image(canvasGo.transform, "EXPBarFrame", "ui/bar/frame", new Vector2(360, 40), new Vector2(680, 30));
+        expBar = UIFactory.Image(expFrame.transform, "EXPBar", "ui/bar/exp", Vector2.Zero, new Vector2(670, 22));
+        expBar.fillMethod = FillMethod.Horizontal;
+        expBar.fillAmount = 0;
+
+        // HP under the hero's feet; HeroBarFollower moves it every frame.
+        var hpFrame = UIFactory.Image(canvasGo.transform, "HPBarFrame", "ui/bar/frame", new Vector2(360, 700), new Vector2(84, 14));
+        hpBar = UIFactory.Image(hpFrame.transform, "HPBar", "ui/bar/hp", Vector2.Zero, new Vector2(80, 10));
+        hpBar.fillMethod = FillMethod.Horizontal;
+        hpBar.fillAmount = 1;
+
+        var stickGo = new GameObject("Joystick", canvasGo.transform);
+        stickGo.AddComponent<VirtualJoystick>();
+
+        canvasGo.AddComponent<InUIController>();
+        return canvasGo;
+    }
+}

@@ -1,0 +1,54 @@
+using System.Numerics;
+using Vigatron.Engine.Core;
+using Vigatron.Engine.Rendering;
+using Vigatron.Engine.UI;
+
+namespace Vigatron.Game.Scenes;
+
+/// <summary>Small builders for the UI elements the scene builders place on the 720 x 1280 canvas.</summary>
+public static class UIFactory
+{
+    /// <summary>
+    /// An image centred at <paramref name="position"/>: on the canvas when the parent has no element,
+    /// otherwise relative to the parent's centre.
+    /// </summary>
+    public static UIImage Image(Transform parent, string name, string sprite, Vector2 position, Vector2 size)
+    {
+        var go = new GameObject(name, parent);
+        var img = go.AddComponent<UIImage>();
+        Place(img, parent, position, size);
+        img.spriteName = sprite;
+        return img;
+    }
+
+    public static Label Label(Transform parent, string name, string text, Vector2 position, Vector2 size, float fontSize, TextAlignment alignment = TextAlignment.MiddleCenter)
+    {
+        var go = new GameObject(name, parent);
+        var lbl = go.AddComponent<Label>();
+        Place(lbl, parent, position, size);
+        lbl.text = text;
+        lbl.fontSize = fontSize;
+        lbl.alignment = alignment;
+        lbl.outline = true;
+        return lbl;
+    }
+
+    /// <summary>A pill button with a caption; <paramref name="onClick"/> is bound now and can be rebound later.</summary>
+    public static Button Button(Transform parent, string name, string caption, Vector2 position, Vector2 size, Action onClick, float fontSize = 40f)
+    {
+        var img = Image(parent, name, "ui/button/pill", position, size);
+        var button = img.gameObject.AddComponent<Button>();
+        button.SetOnClick(onClick);
+        Label(img.transform, name + "Label", caption, Vector2.Zero, size, fontSize);
+        return button;
+    }
+
+    private static void Place(UIElement e, Transform parent, Vector2 position, Vector2 size)
+    {
+        bool nested = parent.gameObject.GetComponent<UIElement>() != null;
+        e.anchor = nested ? new Vector2(0.5f, 0.5f) : Vector2.Zero;
+        e.anchoredPosition = position;
+        e.size = size;
+        e.pivot = new Vector2(0.5f, 0.5f);
+    }
+}

@@ -1,0 +1,35 @@
+using Orvanel;
+using Vigatron.Engine.Core;
+using Vigatron.Game.Core;
+using Vigatron.Game.Enemies;
+using Vigatron.Game.Loot;
+using Vigatron.Game.Run;
+using Vigatron.Game.RunUI;
+using Vigatron.Game.Save;
+using Vigatron.Game.Weapons;
+
+namespace Vigatron.Game.Services;
+
+/// <summary>
+/// The game's process-wide state in one place, so that a new session (and every test) starts clean.
+/// A new controller with a static Instance adds its line here.
+/// </summary>
+public static class GameStatics
+{
+    public static void ResetAll()
+    {
+        PlayerData.ResetStatics();
+        OrvanelEventManager.ResetForTests();
+        OrvanelEventManager.RealtimeScheduler = null;
+        CoroutinesCacheHelper.CoroutineBridge = null;
+        GameController.Instance = null;
+        MonsterSpawner.Instance = null;
+        MonsterPooling.Instance = null;
+        ItemPooling.Instance = null;
+        BulletPooling.Instance = null;
+        InUIController.Instance = null;
+        SFXManager.Instance = null;
+        SettingsManager.Instance = null;
+        Log.ResetMemory();
+    }
+}

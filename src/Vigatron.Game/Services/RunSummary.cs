@@ -1,0 +1,74 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using Vigatron.Engine.Core;
+using Vigatron.Game.Run;
+
+namespace Vigatron.Game.Services;
+
+/// <summary>
+/// Watches a session frame by frame and writes the one-line JSON summary that scripted runs print last.
+/// </summary>
+public sealed class RunSummary
+{
+    private readonly GameRuntime _rt;
+    private Vector3 _lastHeroPos;
+    private PlayerController? _lastHero;
+    private double _gameTimeAtStart;
+
+    public RunSummary(GameRuntime rt)
+    {
+        _rt = rt;
+        _gameTimeAtStart = rt.time;
+        rt.FrameEnded += OnFrameEnded;
+    }
+
+    public int frames { get; private set; }
+    public double heroDistance { get; private set; }
+    public float simSeconds => frames / 60f;
+    public double gameSeconds => _rt.time - _gameTimeAtStart;
+
+    private void OnFrameEnded()
+    {
+        frames++;
+        var hero = GameController.Instance?.currentPlayerController;
+        if (hero == null || hero.gameObject.isDestroyed) { _lastHero = null; return; }
+        var pos = hero.transform.position;
+        if (hero == _lastHero)
+        {
+            float dx = pos.X - _lastHeroPos.X, dy = pos.Y - _lastHeroPos.Y;
+            heroDistance += MathF.Sqrt(dx * dx + dy * dy);
+        }
+        _lastHero = hero;
+        _lastHeroPos = pos;
+    }
+
+    /// <summary>The summary as one JSON object on one line.</summary>
+    public string ToJson()
+    {
+        var sb = new StringBuilder(128);
+        sb.Append('{');
+        Field(sb, "scene", _rt.Scenes.activeSceneName);
+        Field(sb, "simSeconds", Math.Round(simSeconds, 3));
+        Field(sb, "gameSeconds", Math.Round(gameSeconds, 3));
+        Field(sb, "frames", frames);
+        Field(sb, "heroDistance", Math.Round(heroDistance, 2));
+        if (sb[^1] == ',') sb.Length--;
+        sb.Append('}');
+        return sb.ToString();
+    }
+
+    private static void Field(StringBuilder sb, string name, string value)
+    {
+        sb.Append('"').Append(name).Append("\":\"");
+        foreach (char c in value)
+        {
+            if (c == '"' || c == '\\') sb.Append('\\');
+            sb.Append(c);
+        }
+        sb.Append("\",");
+    }
+
+    private static void Field(StringBuilder sb, string name, double value)
+        => sb.Append('"').Append(name).Append("\":").Append(value.ToString(CultureInfo.InvariantCulture)).Append(',');
+}
