@@ -237,7 +237,10 @@ internal static class MusicComposer
         int step = 0, current = -1, start = 0, length = 0;
         foreach (string bar in bars)
         {
-            foreach (string token in bar.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            var tokens = bar.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            // A bar one eighth short would shift the whole tune against the drums: refuse it outright.
+            if (tokens.Length != 8) throw new FormatException($"bar \"{bar}\" has {tokens.Length} eighths, not 8");
+            foreach (string token in tokens)
             {
                 if (token == "-")
                 {

@@ -3,8 +3,8 @@ namespace Vigatron.Desktop.Sound;
 /// <summary>
 /// Every sound of the game, made by our own code: the effect clips by name, the chest-spin loop and
 /// the two music loops. Output is 16-bit mono at 44.1 kHz. Rendering is deterministic (fixed seeds),
-/// so a clip is the same on every run; the effects together take a few tens of milliseconds, the
-/// music a little longer, which is why the desktop renders the music off the main thread.
+/// so a clip is the same on every run. The effects together take about a tenth of a second, each
+/// music loop a few tenths, which is why the desktop renders the music off the main thread.
 /// </summary>
 public static class SoundSynth
 {
@@ -62,5 +62,23 @@ public static class SoundSynth
         var bank = new Dictionary<string, short[]>(names.Count);
         for (int i = 0; i < names.Count; i++) bank[names[i]] = results[i];
         return bank;
+    }
+
+    /// <summary>Writes every clip, music included, as "name.wav" into <paramref name="folder"/>: for listening outside the game.</summary>
+    public static int WriteAllWav(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        int count = 0;
+        foreach (var (name, samples) in RenderAllEffects())
+        {
+            WavWriter.Write(Path.Combine(folder, name + ".wav"), samples);
+            count++;
+        }
+        foreach (string music in MusicNames)
+        {
+            WavWriter.Write(Path.Combine(folder, music + ".wav"), Render(music));
+            count++;
+        }
+        return count;
     }
 }
