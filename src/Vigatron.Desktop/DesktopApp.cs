@@ -45,19 +45,20 @@ public static class DesktopApp
         if (!scripted) Raylib.SetTargetFPS(120);
 
         var font = FontLoader.Load(options.font, out _);
-        using var art = ArtLibrary.Build();
+        var art = ArtLibrary.Build();
         var audio = new RaylibAudioDevice();
-        using var session = GameSession.Create(options, out string error, audio: audio);
+        var session = GameSession.Create(options, out string error, audio: audio);
         if (session == null)
         {
             Console.Error.WriteLine($"Vigatron: {error}");
-            Shutdown(audio, font);
+            Shutdown(audio, font, art);
             return CommandLine.BadUsageExitCode;
         }
         if (!session.Start(out error))
         {
             Console.Error.WriteLine($"Vigatron: {error}");
-            Shutdown(audio, font);
+            session.Dispose();
+            Shutdown(audio, font, art);
             return CommandLine.BadUsageExitCode;
         }
 
@@ -109,7 +110,7 @@ public static class DesktopApp
         SFXManager.VibrationRequested -= vibrate;
         if (scripted) Console.WriteLine(session.summary.ToJson());
         session.Dispose();
-        Shutdown(audio, font);
+        Shutdown(audio, font, art);
         return exit;
     }
 
@@ -138,8 +139,10 @@ public static class DesktopApp
         }
     }
 
-    private static void Shutdown(RaylibAudioDevice audio, Font font)
+    /// <summary>GPU and audio resources go before the window: unloading them after it closes crashes the driver.</summary>
+    private static void Shutdown(RaylibAudioDevice audio, Font font, ArtLibrary art)
     {
+        art.Dispose();
         audio.Dispose();
         if (font.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(font);
         Raylib.CloseWindow();

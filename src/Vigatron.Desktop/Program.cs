@@ -16,6 +16,8 @@ if (options.help)
 
 try
 {
+    // The log opens first, so that even the sound device's first words land in the data folder.
+    Vigatron.Engine.Core.Log.OpenFile(Vigatron.Engine.Storage.DataFolder.Resolve(options.dataDir));
     if (options.artSheet != null) return DesktopApp.RunArtSheet(options);
     if (options.headless) return HeadlessRunner.Run(options);
     return DesktopApp.Run(options);

@@ -17,13 +17,13 @@ public sealed class LifecycleTests : IDisposable
     {
         public string id = "";
         public int fixedSteps, updates;
-        protected override void Awake() => Calls.Add(id + ".Awake");
-        protected override void OnEnable() => Calls.Add(id + ".OnEnable");
-        protected override void Start() => Calls.Add(id + ".Start");
-        protected override void Update() { updates++; if (updates == 1) Calls.Add(id + ".Update"); }
-        protected override void FixedUpdate() => fixedSteps++;
-        protected override void OnDisable() => Calls.Add(id + ".OnDisable");
-        protected override void OnDestroy() => Calls.Add(id + ".OnDestroy");
+        protected internal override void Awake() => Calls.Add(id + ".Awake");
+        protected internal override void OnEnable() => Calls.Add(id + ".OnEnable");
+        protected internal override void Start() => Calls.Add(id + ".Start");
+        protected internal override void Update() { updates++; if (updates == 1) Calls.Add(id + ".Update"); }
+        protected internal override void FixedUpdate() => fixedSteps++;
+        protected internal override void OnDisable() => Calls.Add(id + ".OnDisable");
+        protected internal override void OnDestroy() => Calls.Add(id + ".OnDestroy");
     }
 
     [Fact]
@@ -47,9 +47,14 @@ public sealed class LifecycleTests : IDisposable
     [Fact]
     public void DeactivationStopsUpdatesAndCoroutinesAndReactivationDoesNotAwakeAgain()
     {
-        var go = new GameObject("p");
-        var p = go.AddComponent<Probe>();
-        p.id = "p";
+        Probe p = null!;
+        var go = GameObject.Instantiate(() =>
+        {
+            var o = new GameObject("p");
+            p = o.AddComponent<Probe>();
+            p.id = "p";
+            return o;
+        });
         int ticks = 0;
         IEnumerator Tick() { while (true) { ticks++; yield return null; } }
         _rt.Step(1 / 60f);
