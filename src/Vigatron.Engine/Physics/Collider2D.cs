@@ -1,0 +1,341 @@
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Common;
+using nkast.Aether.Physics2D.Common.Decomposition;
+using nkast.Aether.Physics2D.Dynamics;
+using Vigatron.Engine.Core;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using Transform = Vigatron.Engine.Core.Transform;
+using Vector2 = System.Numerics.Vector2;
+
+namespace Vigatron.Engine.Physics;
+
+/// <summary>
+/// A shape on an object. It sits on the <see cref="Rigidbody2D"/> of its object or of the nearest parent that has
+/// one; without any, it gets a hidden static body that follows its transform. Shapes are built lazily (before the
+/// next physics step or query), so a builder may set sizes after <c>AddComponent</c>; they take the transform's
+/// lossy scale at that moment and again whenever a shape property changes or <see cref="Refresh"/> is called.
+/// </summary>
+public abstract class Collider2D : Component
+{
+    private bool _enabled = true;
+    private bool _isTrigger;
+    private Vector2 _offset;
+
+    internal int id;
+    internal PhysicsWorld? world;
+    internal readonly List<Fixture> fixtures = new(1);
+    internal Body? body;            // the body the fixtures sit on
+    internal Body? ownBody;         // the hidden static body, when no Rigidbody2D carries this collider
+    internal Rigidbody2D? rigidbody;
+    internal bool dirtyQueued;
+    internal int builtLayer = -1;
+    internal int queryStamp;
+    internal int listIndex = -1;
+    private bool _builtTrigger;
+    private Action<Transform>? _onMoved;
+
+    // Frame of the shape being built: collider space (scaled, offset applied) to body space.
+    private Body? _target;
+    private AVector2 _frameOrigin;
+    private float _frameRotation;
+
+    // Which contact interfaces the receiving objects implement; recomputed when their component counts change.
+    private int _receivers;
+    private int _receiversSelfCount = -1;
+    private int _receiversBodyCount = -1;
+    private GameObject? _receiversBodyObject;
+
+    /// <summary>A disabled collider takes no part in contacts or queries (its touching contacts end).</summary>
+    public bool enabled
+    {
+        get => _enabled;
+        set { if (_enabled != value) { _enabled = value; MarkDirty(); } }
+    }
+
+    /// <summary>A trigger (an Aether sensor) reports overlaps but pushes nothing.</summary>
+    public bool isTrigger
+    {
+        get => _isTrigger;
+        set { if (_isTrigger != value) { _isTrigger = value; MarkDirty(); } }
+    }
+
+    /// <summary>Centre of the shape in the object's local space (scaled with the object).</summary>
+    public Vector2 offset
+    {
+        get => _offset;
+        set { if (_offset != value) { _offset = value; MarkDirty(); } }
+    }
+
+    /// <summary>The body this collider moves with, or null when it stands on its own hidden static body.</summary>
+    public Rigidbody2D? attachedRigidbody => fixtures.Count > 0 ? rigidbody : FindRigidbody();
+
+    /// <summary>Rebuilds the shape from the current properties and the transform's lossy scale (before the next step).</summary>
+    public void Refresh() => MarkDirty();
+
+    /// <summary>True when this collider and <paramref name="other"/> touch, as the last contact callbacks reported.</summary>
+    public bool IsTouching(Collider2D other) => world != null && world.AreTouching(this, other);
+
+    /// <summary>Adds this collider's Aether fixtures to the body being built, in collider space.</summary>
+    internal abstract void BuildShapes(Vector2 scale);
+
+    /// <summary>Updates the live fixtures in place when only sizes changed, so touching contacts survive; false if it cannot.</summary>
+    internal virtual bool ReshapeInPlace(Vector2 scale) => false;
+
+    internal void MarkDirty()
+    {
+        if (dirtyQueued || world == null) return;
+        dirtyQueued = true;
+        world.QueueRebuild(this);
+    }
+
+    internal Rigidbody2D? FindRigidbody()
+    {
+        for (var t = transform; t != null; t = t.parent)
+        {
+            var rb = t.gameObject.GetComponent<Rigidbody2D>();
+            if (rb != null && rb.body != null) return rb;
+        }
+        return null;
+    }
+
+    /// <summary>In the world: has fixtures on an enabled body.</summary>
+    internal bool isInWorld => fixtures.Count > 0 && body != null && body.Enabled;
+
+    internal override void OnAttached()
+    {
+        world = gameObject.runtime.Physics;
+        world.RegisterCollider(this);
+        MarkDirty();
+    }
+
+    internal override void OnHierarchyActiveChanged(bool active)
+    {
+        if (world == null) return;
+        if (!active)
+        {
+            if (ownBody != null) ownBody.Enabled = false;
+            // A collider on a parent's body must leave that body; one on its own object's body goes with it.
+            else if (fixtures.Count > 0 && rigidbody != null && rigidbody.gameObject != gameObject) DestroyFixtures();
+            return;
+        }
+        if (ownBody != null && fixtures.Count > 0)
+        {
+            SyncOwnBody(transform);
+            ownBody.Enabled = true;
+        }
+        if (fixtures.Count == 0 && _enabled) MarkDirty();
+    }
+
+    internal override void OnDestroyed()
+    {
+        DestroyFixtures();
+        DropOwnBody();
+        world?.UnregisterCollider(this);
+        world = null;
+    }
+
+    /// <summary>Brings the fixtures in line with the properties (runs from the world's flush, never inside a step).</summary>
+    internal void Rebuild()
+    {
+        dirtyQueued = false;
+        if (world == null || gameObject.isDestroyed) return;
+        bool wanted = _enabled && gameObject.activeInHierarchy;
+        var rb = wanted ? FindRigidbody() : null;
+        var lossy = transform.lossyScale;
+        var scale = new Vector2(lossy.X, lossy.Y);
+
+        if (wanted && fixtures.Count > 0 && rb == rigidbody && _builtTrigger == _isTrigger && body != null)
+        {
+            ComputeFrame(rb);
+            _target = body;
+            bool reshaped = ReshapeInPlace(scale);
+            _target = null;
+            if (reshaped)
+            {
+                // Re-sync the broad phase with the new extents; the contacts stay.
+                body.SetTransform(body.Position, body.Rotation);
+                rb?.ApplyMass();
+                return;
+            }
+        }
+
+        DestroyFixtures();
+        if (!wanted)
+        {
+            DropOwnBody();
+            return;
+        }
+
+        if (rb != null)
+        {
+            DropOwnBody();
+            body = rb.body!;
+        }
+        else
+        {
+            if (ownBody == null)
+            {
+                var t = transform;
+                var p = t.position;
+                ownBody = world.aether.CreateBody(new AVector2(p.X, p.Y), t.rotation * AetherMath.DegToRad, BodyType.Static);
+                ownBody.Tag = this;
+                _onMoved ??= SyncOwnBody;
+                t.PositionWritten += _onMoved;
+            }
+            ownBody.Enabled = true;
+            body = ownBody;
+        }
+        rigidbody = rb;
+        ComputeFrame(rb);
+        _target = body;
+        try
+        {
+            BuildShapes(scale);
+        }
+        catch (Exception e)
+        {
+            Log.WarnOnce($"Collider2D.Build.{GetType().Name}.{e.GetType().Name}",
+                $"{GetType().Name} on '{gameObject.name}' could not build its shape: {e.GetType().Name}: {e.Message}");
+        }
+        _target = null;
+        _builtTrigger = _isTrigger;
+        ApplyFilter();
+        rb?.ApplyMass();
+    }
+
+    private void ComputeFrame(Rigidbody2D? rb)
+    {
+        if (rb == null || rb.gameObject == gameObject)
+        {
+            _frameOrigin = AVector2.Zero;
+            _frameRotation = 0f;
+            return;
+        }
+        // A child's collider rides on the parent's body: place it where the child stands now, in the body's frame.
+        var b = rb.body!;
+        var p = transform.position;
+        _frameOrigin = AetherMath.Rotate(new AVector2(p.X, p.Y) - b.Position, -b.Rotation);
+        _frameRotation = transform.rotation * AetherMath.DegToRad - b.Rotation;
+    }
+
+    private AVector2 ToBody(Vector2 local) => _frameOrigin + AetherMath.Rotate(new AVector2(local.X, local.Y), _frameRotation);
+
+    /// <summary>The offset scaled by the object's scale (collider space).</summary>
+    internal Vector2 ScaledOffset(Vector2 scale) => _offset * scale;
+
+    internal static float MaxAbs(Vector2 scale) => MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+
+    internal const float MinExtent = 0.001f;
+
+    internal void AddCircle(Vector2 centre, float radius)
+    {
+        if (radius < MinExtent) radius = MinExtent;
+        var shape = new CircleShape(radius, 1f) { Position = ToBody(centre) };
+        AddFixture(shape);
+    }
+
+    /// <summary>Adds a polygon given in collider space; concave or many-sided outlines are split into convex parts.</summary>
+    internal void AddPolygon(ReadOnlySpan<Vector2> points)
+    {
+        if (points.Length < 3)
+        {
+            Log.WarnOnce($"Collider2D.Polygon.Few.{gameObject.name}", $"{GetType().Name} on '{gameObject.name}' has fewer than 3 points; it has no shape.");
+            return;
+        }
+        var vertices = new Vertices(points.Length);
+        foreach (var p in points) vertices.Add(ToBody(p));
+        if (MathF.Abs(vertices.GetSignedArea()) < MinExtent * MinExtent)
+        {
+            Log.WarnOnce($"Collider2D.Polygon.Flat.{gameObject.name}", $"{GetType().Name} on '{gameObject.name}' encloses no area; it has no shape.");
+            return;
+        }
+        vertices.ForceCounterClockWise();
+        if (vertices.Count <= nkast.Aether.Physics2D.Settings.MaxPolygonVertices && vertices.IsConvex())
+        {
+            AddFixture(new PolygonShape(vertices, 1f));
+            return;
+        }
+        foreach (var part in Triangulate.ConvexPartition(vertices, TriangulationAlgorithm.Bayazit))
+            if (part.Count >= 3) AddFixture(new PolygonShape(part, 1f));
+    }
+
+    /// <summary>During <see cref="ReshapeInPlace"/>: the body-space point of a collider-space point.</summary>
+    internal AVector2 BodyPoint(Vector2 local) => ToBody(local);
+
+    private void AddFixture(Shape shape)
+    {
+        var f = _target!.CreateFixture(shape);
+        f.Tag = this;
+        f.IsSensor = _isTrigger;
+        fixtures.Add(f);
+    }
+
+    /// <summary>Turns the object's layer into Aether categories and the layer's row of the collision matrix.</summary>
+    internal void ApplyFilter()
+    {
+        if (world == null) return;
+        int layer = gameObject.layer;
+        if ((uint)layer > 31u)
+        {
+            Log.WarnOnce($"Collider2D.Layer.{layer}", $"Object '{gameObject.name}' has layer {layer}, outside 0..31; physics treats it as layer 0.");
+            layer = 0;
+        }
+        builtLayer = gameObject.layer;
+        var category = (Category)(1 << layer);
+        var collidesWith = world.CollidesWithFor(layer);
+        for (int i = 0; i < fixtures.Count; i++)
+        {
+            var f = fixtures[i];
+            if (f.CollisionCategories != category) f.CollisionCategories = category;
+            if (f.CollidesWith != collidesWith) f.CollidesWith = collidesWith;
+        }
+    }
+
+    internal void DestroyFixtures()
+    {
+        for (int i = 0; i < fixtures.Count; i++)
+        {
+            var f = fixtures[i];
+            // Removing a fixture ends its touching contacts: Aether reports them and the world queues the exits.
+            if (f.Body != null && f.Body.World != null) f.Body.Remove(f);
+        }
+        fixtures.Clear();
+        if (body != ownBody) body = null;
+    }
+
+    private void DropOwnBody()
+    {
+        if (ownBody == null) return;
+        if (_onMoved != null) transform.PositionWritten -= _onMoved;
+        if (ownBody.World != null) ownBody.World.Remove(ownBody);
+        if (body == ownBody) body = null;
+        ownBody = null;
+    }
+
+    private void SyncOwnBody(Transform t)
+    {
+        if (ownBody == null) return;
+        var p = t.position;
+        ownBody.SetTransform(new AVector2(p.X, p.Y), t.rotation * AetherMath.DegToRad);
+    }
+
+    /// <summary>Bit set of <see cref="ContactReceivers"/> implemented by behaviours on this collider's object and its body's object.</summary>
+    internal int receivers
+    {
+        get
+        {
+            var self = gameObject;
+            var other = rigidbody != null && rigidbody.gameObject != self ? rigidbody.gameObject : null;
+            int selfCount = self.components.Count;
+            int otherCount = other?.components.Count ?? 0;
+            if (selfCount != _receiversSelfCount || otherCount != _receiversBodyCount || other != _receiversBodyObject)
+            {
+                _receiversSelfCount = selfCount;
+                _receiversBodyCount = otherCount;
+                _receiversBodyObject = other;
+                _receivers = ContactReceivers.Of(self) | (other != null ? ContactReceivers.Of(other) : 0);
+            }
+            return _receivers;
+        }
+    }
+}

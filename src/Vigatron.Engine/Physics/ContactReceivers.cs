@@ -1,0 +1,35 @@
+using Vigatron.Engine.Core;
+
+namespace Vigatron.Engine.Physics;
+
+/// <summary>
+/// Bits naming the contact interfaces an object's behaviours implement. The world skips pairs nobody listens
+/// to, which keeps a crowd of silent bodies cheap.
+/// </summary>
+internal static class ContactReceivers
+{
+    public const int TriggerEnter = 1;
+    public const int TriggerStay = 2;
+    public const int TriggerExit = 4;
+    public const int CollisionEnter = 8;
+    public const int CollisionStay = 16;
+    public const int CollisionExit = 32;
+
+    public static int Of(GameObject go)
+    {
+        int mask = 0;
+        var components = go.components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c is not Behaviour) continue;
+            if (c is ITriggerEnter2D) mask |= TriggerEnter;
+            if (c is ITriggerStay2D) mask |= TriggerStay;
+            if (c is ITriggerExit2D) mask |= TriggerExit;
+            if (c is ICollisionEnter2D) mask |= CollisionEnter;
+            if (c is ICollisionStay2D) mask |= CollisionStay;
+            if (c is ICollisionExit2D) mask |= CollisionExit;
+        }
+        return mask;
+    }
+}
