@@ -68,6 +68,8 @@ public static class DesktopApp
         var input = new DesktopInput();
         Action<float> vibrate = seconds => Camera2D.main?.Shake(VibrationShake, seconds);
         SFXManager.VibrationRequested += vibrate;
+        bool quit = false;
+        QuitKey.QuitRequested += () => quit = true;
 
         long frameLimit = options.screenshot != null ? options.frames ?? 60
             : options.simSeconds.HasValue ? (long)Math.Round(options.simSeconds.Value * 60.0) : long.MaxValue;
@@ -75,7 +77,7 @@ public static class DesktopApp
         int exit = 0;
         var rt = session.runtime;
 
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !quit)
         {
             float dt = scripted ? HeadlessRunner.FrameSeconds : MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
             int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();

@@ -151,6 +151,8 @@ public static class GameplaySceneBuilder
         stickGo.AddComponent<VirtualJoystick>();
 
         canvasGo.AddComponent<InUIController>();
+        PauseOverlay.Build(canvasGo.transform);
+        new GameObject("Music").AddComponent<Services.SceneMusic>().order = Services.SFXManager.GameplayMusic;
         return canvasGo;
     }
 }

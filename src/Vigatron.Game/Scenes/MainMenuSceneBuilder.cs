@@ -46,6 +46,7 @@ public static class MainMenuSceneBuilder
         UIFactory.Button(canvasGo.transform, "Play", "PLAY", new Vector2(360, 1080), new Vector2(360, 120), OnPlay, 56);
 
         new GameObject("Music").AddComponent<SceneMusic>().order = SFXManager.MenuMusic;
+        new GameObject("Quit Key").AddComponent<QuitKey>();
     }
 
     private static void OnPlay()

@@ -193,4 +193,42 @@ public sealed class RunSpineTests : IDisposable
         Assert.Equal(SHero.Wiz, Hero.characterHero);
         Assert.Contains(Vigatron.Engine.Core.Log.Recent, l => l.Contains("not a hero"));
     }
+
+    [Fact]
+    public void EscapeStopsTheClockAndResumeOrMenuLeaveIt()
+    {
+        var host = StartRun();
+        var input = host.runtime.Input;
+        input.KeyDown(Vigatron.Engine.Input.Key.Escape);
+        host.Step(1);
+        input.KeyUp(Vigatron.Engine.Input.Key.Escape);
+        Assert.Equal(0f, host.runtime.timeScale);
+        double t = host.runtime.time;
+        host.SetJoystick(1, 0);
+        var at = Hero.transform.position;
+        host.Step(30);
+        Assert.Equal(t, host.runtime.time);
+        Assert.Equal(at, Hero.transform.position);
+        Assert.True(host.Click("Resume"));
+        Assert.Equal(1f, host.runtime.timeScale);
+        Assert.False(host.Click("Resume")); // hidden again
+        input.KeyDown(Vigatron.Engine.Input.Key.Escape);
+        host.Step(1);
+        Assert.True(host.Click("Menu"));
+        host.Step(1);
+        Assert.Equal("Main Menu", host.runtime.Scenes.activeSceneName);
+        Assert.Equal(1f, host.runtime.timeScale);
+    }
+
+    [Fact]
+    public void PlayOnTheMenuStartsARun()
+    {
+        _host = new GameHost(seed: 2);
+        _host.LoadScene("Main Menu");
+        _host.Step(2);
+        Assert.True(_host.Click("Play"));
+        _host.Step(1);
+        Assert.Equal("Gameplay", _host.runtime.Scenes.activeSceneName);
+        Assert.NotNull(GameController.Instance);
+    }
 }
