@@ -1,0 +1,15 @@
+namespace Vigatron.Engine.Input;
+
+/// <summary>The keyboard keys the game listens to.</summary>
+public enum Key
+{
+    W, A, S, D,
+    Up, Down, Left, Right,
+    Escape,
+    F11,
+    Enter,
+    Space,
+    P,
+    Tab,
+    Backspace,
+}
