@@ -13,7 +13,7 @@ namespace Vigatron.Desktop.Sound;
 /// </summary>
 public sealed unsafe class RaylibAudioDevice : IAudioDevice
 {
-    /// <summary>Copies of each effect that may sound at once; a fifth request cuts the oldest.</summary>
+    /// <summary>Copies of each effect that may sound at once; when all are sounding, a new request cuts the oldest.</summary>
     public const int VoicesPerClip = 4;
 
     /// <summary>Sounds that fire many times a second in a crowd get more voices.</summary>
@@ -32,6 +32,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
     private readonly Dictionary<AudioChannel, float> _volumes = new();
     private long _voiceClock;
     private bool _disposed;
+    private bool _silenceToAnnounce;
 
     private struct Voice
     {
@@ -48,7 +49,8 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
         _ready = Raylib.IsAudioDeviceReady();
         if (!_ready)
         {
-            Log.Info("no audio device: running silent");
+            // Said on the first frame rather than here: the device is opened before the log file is.
+            _silenceToAnnounce = true;
             return;
         }
 
@@ -231,6 +233,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
 
     public void Update()
     {
+        if (_silenceToAnnounce) AnnounceSilence();
         if (!_ready || _disposed) return;
         if (_waitingForMusic.Count > 0)
         {
@@ -245,9 +248,16 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
         foreach (var looper in _loopers.Values) looper.Update();
     }
 
+    private void AnnounceSilence()
+    {
+        _silenceToAnnounce = false;
+        Log.Info("no audio device: running silent");
+    }
+
     public void Dispose()
     {
         if (_disposed) return;
+        if (_silenceToAnnounce) AnnounceSilence();
         _disposed = true;
         if (!_ready) return;
         foreach (var looper in _loopers.Values) looper.Dispose();
