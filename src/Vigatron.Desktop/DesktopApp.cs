@@ -87,7 +87,7 @@ public static class DesktopApp
             input.Poll(rt, map, scripted);
             session.Step(dt);
             particles.Update(rt, dt * rt.timeScale);
-            audio.Update();
+            rt.Audio.Update();
 
             map = ScreenMapping.For(w, h, Camera2D.main);
             Raylib.BeginDrawing();

@@ -31,6 +31,7 @@ public static class GameStatics
         SFXManager.Instance = null;
         SettingsManager.Instance = null;
         QuitKey.ResetStatics();
+        SFXManager.ResetStatics();
         Log.ResetMemory();
     }
 }
