@@ -18,9 +18,7 @@ public sealed class UiRenderer
 {
     private readonly ArtLibrary _art;
     private readonly Font _font;
-    private Item[] _items = new Item[256];
-    private int _count;
-    private static readonly ItemComparer Comparer = new();
+    private readonly UIDrawList _list = new();
 
     public UiRenderer(ArtLibrary art, Font font)
     {
@@ -28,66 +26,24 @@ public sealed class UiRenderer
         _font = font;
     }
 
-    private struct Item
-    {
-        public UIElement element;
-        public long key;
-        public int seq;
-    }
-
-    private sealed class ItemComparer : IComparer<Item>
-    {
-        public int Compare(Item a, Item b)
-        {
-            int c = a.key.CompareTo(b.key);
-            return c != 0 ? c : a.seq.CompareTo(b.seq);
-        }
-    }
-
     public void Draw(GameRuntime rt, in ScreenMapping map)
     {
-        _count = 0;
-        foreach (var img in rt.ComponentsOf<UIImage>()) if (img.isShown) Add(img);
-        foreach (var lbl in rt.ComponentsOf<Label>()) if (lbl.isShown) Add(lbl);
-        Array.Sort(_items, 0, _count, Comparer);
-        for (int i = 0; i < _count; i++)
+        // The engine's draw list owns the order (canvas, sorting, tree) and the inherited tint and alpha.
+        _list.Rebuild(rt);
+        for (int i = 0; i < _list.Count; i++)
         {
-            var e = _items[i].element;
-            _items[i].element = null!;
-            if (e is UIImage img) DrawImage(img, map);
-            else if (e is Label lbl) DrawLabel(lbl, map);
+            var item = _list[i];
+            if (item.element is UIImage img) DrawImage(img, item, map);
+            else if (item.element is Label lbl) DrawLabel(lbl, item, map);
         }
         foreach (var stick in rt.ComponentsOf<VirtualJoystick>()) DrawStick(stick, map);
     }
 
-    private void Add(UIElement e)
-    {
-        if (_count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
-        // Canvas order first, then the sum of sorting orders down the nesting, then depth: parents under children.
-        long order = 0;
-        int depth = 0;
-        for (UIElement? p = e; p != null; p = p.uiParent) { order += p.sortingOrder; depth++; }
-        long canvasOrder = e.canvas?.sortingOrder ?? 0;
-        long key = (canvasOrder << 40) + ((order + (1 << 19)) << 8) + depth;
-        _items[_count] = new Item { element = e, key = key, seq = _count };
-        _count++;
-    }
-
-    private static float Alpha(UIElement e)
-    {
-        float a = 1f;
-        for (UIElement? p = e; p != null; p = p.uiParent) a *= p.alpha;
-        return a;
-    }
-
-    private void DrawImage(UIImage img, in ScreenMapping map)
+    private void DrawImage(UIImage img, in UIDrawItem item, in ScreenMapping map)
     {
         if (string.IsNullOrEmpty(img.spriteName)) return;
-        var rect = img.GetAbsoluteRect();
-        var tintE = img.color;
-        var button = img.GetComponent<Button>();
-        if (button != null) tintE = tintE * button.tint;
-        tintE.a *= Alpha(img);
+        var rect = item.rect;
+        var tintE = img.color * item.tint;
         var tint = WorldRenderer.ToRaylib(tintE);
         if (!_art.TryGet(img.spriteName!, out var spr))
         {
@@ -137,15 +93,15 @@ public sealed class UiRenderer
         }
     }
 
-    private void DrawLabel(Label lbl, in ScreenMapping map)
+    private void DrawLabel(Label lbl, in UIDrawItem item, in ScreenMapping map)
     {
         var runs = lbl.GetRuns();
         if (runs.Count == 0) return;
-        var rect = lbl.GetAbsoluteRect(out var scale);
-        float size = lbl.fontSize * MathF.Abs(scale.Y) * map.scale;
+        var rect = item.rect;
+        float size = lbl.fontSize * MathF.Abs(item.scale.Y) * map.scale;
         if (size < 2f) return;
         float spacing = size / 24f;
-        float alpha = Alpha(lbl);
+        var itemTint = item.tint;
 
         float width = 0;
         for (int i = 0; i < runs.Count; i++) width += Measure(runs[i], size, spacing);
@@ -165,8 +121,7 @@ public sealed class UiRenderer
         for (int i = 0; i < runs.Count; i++)
         {
             var run = runs[i];
-            var c = run.color;
-            c.a *= alpha;
+            var c = run.color * itemTint;
             var pos = new Vector2(x, y);
             if (lbl.outline)
             {
