@@ -1,1 +1,33 @@
-﻿Console.WriteLine("Hello, World!");
+namespace Vigatron.Bench;
+
+/// <summary>
+/// The benchmark harness: one subcommand per figure, so each figure can be rerun on its own and new ones
+/// slot in beside it. Run in Release: <c>dotnet run -c Release --project bench/Vigatron.Bench -- physics</c>.
+/// </summary>
+public static class Program
+{
+    private static readonly (string name, string about, Func<string[], int> run)[] Figures =
+    {
+        ("physics", "one fixed physics step: the runtime against raw Aether, 100 / 500 / 1000 chasing bodies", PhysicsFigure.Run),
+    };
+
+    public static int Main(string[] args)
+    {
+        if (args.Length == 0 || args[0] is "-h" or "--help" or "help")
+        {
+            Usage(Console.Out);
+            return args.Length == 0 ? 2 : 0;
+        }
+        foreach (var (name, _, run) in Figures)
+            if (name == args[0]) return run(args[1..]);
+        Console.Error.WriteLine($"unknown figure '{args[0]}'");
+        Usage(Console.Error);
+        return 2;
+    }
+
+    private static void Usage(TextWriter w)
+    {
+        w.WriteLine("usage: Vigatron.Bench <figure> [options]");
+        foreach (var (name, about, _) in Figures) w.WriteLine($"  {name,-10} {about}");
+    }
+}
