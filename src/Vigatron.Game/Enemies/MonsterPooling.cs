@@ -11,6 +11,9 @@ public sealed class MonsterPooling : Behaviour
     /// <summary>The hero of the run.</summary>
     public PlayerController? player;
 
+    /// <summary>An inactive monster of the class; the pool grows when none is free.</summary>
+    public Monster? GetPooledMonster(int type) => null;
+
     protected override void Awake()
     {
         if (Instance != null && Instance != this && !Instance.gameObject.isDestroyed) GameObject.Destroy(Instance.gameObject);

@@ -14,7 +14,7 @@ namespace Vigatron.Game.Run;
 /// The hero of a run: moves under the stick at full speed for any tilt, faces left or right, stands or
 /// runs, flashes when hit, shows its death look, and keeps its HP and experience bars filled.
 /// </summary>
-public sealed class PlayerController : Behaviour
+public sealed partial class PlayerController : Behaviour
 {
     /// <summary>Length of the hit flash in game seconds.</summary>
     public const float HitFlashSeconds = 0.13333f;
@@ -61,9 +61,6 @@ public sealed class PlayerController : Behaviour
     public int maxEXP = 3;
     public int level = 1;
     public float saveSpeed;
-    public bool isInvulnerable;
-    public bool isImmortal;
-    public float reviveGrade;
 
     private readonly WaitForSeconds _hitFlashWait = new(HitFlashSeconds);
 
@@ -226,40 +223,6 @@ public sealed class PlayerController : Behaviour
     {
         if (HPBar != null) HPBar.fillAmount = maxHP == 0 ? 0 : (float)currentHP / maxHP;
         if (EXPBar != null) EXPBar.fillAmount = maxEXP == 0 ? 0 : (float)currentEXP / maxEXP;
-    }
-
-    /// <summary>Brings the hero back; <paramref name="isWatchRewarded"/> restores full HP.</summary>
-    public void ReviveCall(bool isWatchRewarded)
-    {
-        if (!isActiveAndEnabled) return;
-        StartCoroutine(Revive(isWatchRewarded));
-    }
-
-    private IEnumerator Revive(bool isWatchRewarded)
-    {
-        yield return new WaitForSeconds(0.25f);
-        SwitchBodyAnimation(1);
-        idle?.SetActive(true);
-        die?.SetActive(false);
-        if (rb != null) rb.bodyType = RigidbodyType2D.Dynamic;
-        isInvulnerable = true;
-        speed = 2 * saveSpeed;
-        if (isWatchRewarded) currentHP = maxHP;
-        else
-        {
-            switch ((int)reviveGrade)
-            {
-                case 1: currentHP = maxHP * 25 / 100; break;
-                case 2: currentHP = maxHP * 50 / 100; break;
-                case 3: currentHP = maxHP * 75 / 100; break;
-                case 4: currentHP = maxHP; break;
-            }
-        }
-        isDead = false;
-        yield return new WaitForSeconds(2.5f);
-        isInvulnerable = false;
-        isImmortal = false;
-        speed = saveSpeed;
     }
 
     /// <summary>Shows the death look: the dying body, then the corpse. Hero health decides when.</summary>

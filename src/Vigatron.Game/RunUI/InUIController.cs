@@ -4,8 +4,9 @@ using Vigatron.Game.Run;
 namespace Vigatron.Game.RunUI;
 
 /// <summary>
-/// The run's HUD. For now it receives the hero and moves the run from PREGAME to PLAYING on its first
-/// frame; the clock, counters, pause and the end of the run arrive with the HUD.
+/// The run's HUD. It receives the hero, moves the run from PREGAME to PLAYING on its first frame, and
+/// keeps the run's gold and kill counts. The clock, pause, the revive offer and the end screens arrive
+/// with the HUD; until then the end of a run simply stops the run where it stands.
 /// </summary>
 public sealed class InUIController : Behaviour
 {
@@ -13,6 +14,16 @@ public sealed class InUIController : Behaviour
 
     /// <summary>The hero of the run, handed over by the run controller on its first frame.</summary>
     public PlayerController? player;
+
+    /// <summary>Gold counted this run (credited to the save by the end of the run).</summary>
+    public int goldAmount;
+
+    /// <summary>Monsters killed this run.</summary>
+    public int monsterKills;
+
+    /// <summary>True once the run has ended; <see cref="isWon"/> says how.</summary>
+    public bool isRunOver;
+    public bool isWon;
 
     protected override void Awake()
     {
@@ -24,5 +35,31 @@ public sealed class InUIController : Behaviour
     {
         var gc = GameController.Instance;
         if (gc != null && gc.gameState == GameState.PREGAME) gc.gameState = GameState.PLAYING;
+    }
+
+    /// <summary>
+    /// The second-chance offer after the hero's first death. The offer panel and its rewarded ad arrive with
+    /// the HUD; until then the offer is refused at once, which ends the run in defeat.
+    /// </summary>
+    public void Revive()
+    {
+        Log.Info("The revive offer is not built yet; the run ends here.");
+        GameOver(0);
+    }
+
+    /// <summary>Ends the run: 1 victory, 0 defeat. For now it stops the game clock and records the outcome.</summary>
+    public void GameOver(int type)
+    {
+        if (isRunOver) return;
+        isRunOver = true;
+        isWon = type == 1;
+        if (GameController.Instance != null) GameController.Instance.gameState = GameState.POSTGAME;
+        Time.timeScale = 0;
+        Log.Info(isWon ? "Run won." : "Run lost.");
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
     }
 }

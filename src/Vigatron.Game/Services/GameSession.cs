@@ -77,6 +77,13 @@ public sealed class GameSession : IDisposable
         if (options.hero.HasValue) PlayerData.CharacterHero = options.hero.Value;
         if (options.map.HasValue) PlayerData.Map = options.map.Value;
         if (options.events) PlayerData.EventsMapID = 1;
+        if (options.hard)
+        {
+            // As if the menu's hard button had been pressed: the choice lives on the menu's MapLocker.
+            var locker = new GameObject("MapLocker").AddComponent<Menu.MapLocker>();
+            locker.difficulty = 1;
+            Menu.MapLocker.Instance = locker;
+        }
         foreach (var kv in options.sets)
         {
             if (!SaveCatalogue.TrySet(kv.Key, kv.Value, out string why))

@@ -30,6 +30,7 @@ public static class GameStatics
         InUIController.Instance = null;
         SFXManager.Instance = null;
         SettingsManager.Instance = null;
+        Menu.MapLocker.Instance = null;
         QuitKey.ResetStatics();
         SFXManager.ResetStatics();
         Log.ResetMemory();
