@@ -31,8 +31,6 @@ public static class GameplaySceneBuilder
 
     public static void Build()
     {
-        BuildGround();
-
         var camGo = new GameObject("Follow Camera");
         var cam = camGo.AddComponent<Camera2D>();
         cam.transform.position = new Vector3(0, 0, ArenaDepth);
@@ -55,18 +53,15 @@ public static class GameplaySceneBuilder
             gc.players[i] = hero;
         }
         // The HP bar rides under the hero; the follower needs to know whom to follow once the controller chose.
-        hpBar.gameObject.AddComponent<HeroBarFollower>().offset = new Vector3(0, -0.85f, 0);
-        _ = hud;
-    }
+        hpBar.uiParent!.gameObject.AddComponent<HeroBarFollower>().offset = new Vector3(0, -0.85f, 0);
 
-    private static void BuildGround()
-    {
-        int map = Math.Clamp(PlayerData.Map, 0, 4);
-        var ground = new GameObject("Ground");
-        var tile = ground.AddComponent<TiledSprite>();
-        tile.sprite = PlayerData.EventsMapID == 1 ? "ground/events" : $"ground/ch{map + 1}";
-        tile.tileSize = new Vector2(4f, 4f);
-        tile.sortingLayer = SortingLayer.Ground;
+        // The rest of the run, each part by its own builder.
+        var ctx = new RunSceneContext(gc, cam, hud.transform);
+        ArenaBuilder.Build(ctx);
+        CarrierTemplates.Build(ctx);
+        MonsterTemplates.Build(ctx);
+        SpawnerBuilder.Build(ctx);
+        HeroHealthBuilder.Build(ctx);
     }
 
     private static PlayerController BuildHero(HeroCatalog.Entry entry)

@@ -9,9 +9,13 @@ public static class SceneCatalog
     public const string MainMenu = "Main Menu";
     public const string Gameplay = "Gameplay";
 
+    /// <summary>The events-map run: the same run scene, which reads the kind of run from the save.</summary>
+    public const string Events = "Events";
+
     public static void RegisterAll(SceneManager scenes, GameSession session)
     {
         scenes.Register(MainMenu, MainMenuSceneBuilder.Build);
         scenes.Register(Gameplay, GameplaySceneBuilder.Build);
+        scenes.Register(Events, GameplaySceneBuilder.Build);
     }
 }
