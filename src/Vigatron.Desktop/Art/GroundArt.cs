@@ -38,8 +38,8 @@ internal static class GroundArt
     private static void TechPlains(ArtPainter p)
     {
         var rng = new Random(101);
-        Color baseC = ArtColor.Hex("#2E8C78"), seam = ArtColor.Hex("#1A5A52"), bevel = ArtColor.Hex("#4DB39A");
-        Color moss = ArtColor.Hex("#5DBB6B"), mossDark = ArtColor.Hex("#3F9A5C");
+        Color baseC = ArtColor.Hex("#2A7B6B"), seam = ArtColor.Hex("#18524A"), bevel = ArtColor.Hex("#409F89");
+        Color moss = ArtColor.Hex("#56AA62"), mossDark = ArtColor.Hex("#3B8A55");
         p.Rect(0, 0, Tile, Tile, baseC);
         // Large soft tone patches first so the plates do not look printed.
         for (int i = 0; i < 7; i++)

@@ -14,6 +14,10 @@ internal static class HeroArt
     private static readonly HeroDesign[] Designs =
     {
         new WizDesign(),
+        new RaccoonDesign(),
+        new SpideyDesign(),
+        new CapricornDesign(),
+        new SteelDesign(),
     };
 
     public static void Register(List<SpriteRecipe> recipes, List<Rig> rigs)

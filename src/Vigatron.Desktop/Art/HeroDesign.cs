@@ -57,6 +57,9 @@ internal abstract class HeroDesign
     /// <summary>Shoulder to the centre of the hand.</summary>
     protected virtual float ArmLength => 0.21f;
 
+    /// <summary>Where the held weapon draws; over the arm for things worn on the wrist.</summary>
+    protected virtual int WeaponLayer => LayerWeapon;
+
     protected virtual bool TorsoPerLook => false;
 
     protected virtual bool HeadPerLook => false;
@@ -123,7 +126,7 @@ internal abstract class HeroDesign
             Paint = (p, look) => PaintArm(p, look, true),
             PerLook = ArmsPerLook,
         });
-        Add(b, new RigBone("weapon", armFront, new Vector2(0, ArmLength), 0, LayerWeapon, BoneRole.Weapon)
+        Add(b, new RigBone("weapon", armFront, new Vector2(0, ArmLength), 0, WeaponLayer, BoneRole.Weapon)
         {
             Paint = PaintWeapon,
             PerLook = true,

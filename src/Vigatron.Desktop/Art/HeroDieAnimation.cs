@@ -65,8 +65,15 @@ internal sealed class HeroDieAnimation : RigAnimation
                     p.Angle = hold + (130f - hold) * recoil + (1f - recoil) * (60f - hold) * landed;
                     break;
                 case BoneRole.Weapon:
-                    p.Angle = _s.Tilt(Look) - hold + 200f * spin;
-                    p.Y = 0.22f * spin;
+                    if (_s.WeaponFollowsArm) break;
+                    {
+                        // Tumble once out of the hand and come to rest flat on the ground.
+                        float start = _s.Tilt(Look) - hold;
+                        float armNow = hold + (130f - hold) * recoil + (1f - recoil) * (60f - hold) * landed;
+                        float target = _s.DeathWeaponAngle - fall - 12f * recoil - armNow;
+                        p.Angle = start + (target - start) * spin + 360f * spin;
+                        p.Y = 0.18f * MathF.Sin(MathF.PI * spin);
+                    }
                     break;
                 case BoneRole.Tail:
                     p.Angle = 25f * landed * k;

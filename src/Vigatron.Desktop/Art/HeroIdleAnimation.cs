@@ -44,7 +44,7 @@ internal sealed class HeroIdleAnimation : RigAnimation
                     p.Angle = hold + 2f * MathF.Sin(ph - 0.3f);
                     break;
                 case BoneRole.Weapon:
-                    p.Angle = _s.Tilt(Look) - hold;
+                    p.Angle = _s.WeaponFollowsArm ? 0f : _s.Tilt(Look) - hold;
                     break;
                 case BoneRole.Tail:
                     p.Angle = 7f * MathF.Sin(ph) * k;

@@ -78,4 +78,38 @@ internal static class HeroParts
             new Vector2(XAt(topLeft, bottomLeft, y1), y1),
         };
     }
+
+    /// <summary>
+    /// A tube along <paramref name="spine"/> whose width follows <paramref name="width"/> (0..1 along
+    /// the spine), painted over points <paramref name="from"/>..<paramref name="to"/> only, so bands
+    /// of another colour can be laid exactly inside an outlined tube (tails, horns, scarves)
+    /// when <paramref name="round"/> is false.
+    /// </summary>
+    public static void Tube(ArtPainter p, Vector2[] spine, Func<float, float> width, Color col, int from = 0, int to = -1, float extra = 0f, bool round = true)
+    {
+        int n = spine.Length;
+        if (to < 0) to = n - 1;
+        for (int i = from; i <= to; i++)
+        {
+            float w = width(i / (float)(n - 1)) + extra;
+            // A band laid inside a tube has square ends; round joints would spill past them.
+            if (round) p.Circle(spine[i], w * 0.5f, col);
+            if (i < to)
+            {
+                float wn = width((i + 1) / (float)(n - 1)) + extra;
+                Vector2 d = spine[i + 1] - spine[i];
+                float len = d.Length();
+                if (len < 1e-6f) continue;
+                Vector2 nn = new Vector2(-d.Y, d.X) / len;
+                p.Quad(spine[i] + nn * w * 0.5f, spine[i + 1] + nn * wn * 0.5f, spine[i + 1] - nn * wn * 0.5f, spine[i] - nn * w * 0.5f, col, col, col, col);
+            }
+        }
+    }
+
+    /// <summary>An outlined tube (see <see cref="Tube"/>).</summary>
+    public static void OTube(ArtPainter p, Vector2[] spine, Func<float, float> width, Color col)
+    {
+        Tube(p, spine, width, ArtPainter.Ink, 0, -1, ArtPainter.Outline * 2f);
+        Tube(p, spine, width, col);
+    }
 }

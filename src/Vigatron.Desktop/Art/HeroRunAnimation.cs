@@ -58,7 +58,7 @@ internal sealed class HeroRunAnimation : RigAnimation
                     break;
                 case BoneRole.Weapon:
                     // Keep the weapon's tilt in the world steady-ish while the arm pumps.
-                    p.Angle = _s.Tilt(Look) - hold - (frontArm - hold) * 0.6f + 3f * MathF.Sin(ph - 0.8f) * k;
+                    p.Angle = _s.WeaponFollowsArm ? 0f : _s.Tilt(Look) + _s.Lean - hold - (frontArm - hold) * 0.6f + 3f * MathF.Sin(ph - 0.8f) * k;
                     break;
                 case BoneRole.Tail:
                     p.Angle = (-8f + 14f * MathF.Sin(2 * ph - 1.1f)) * k;

@@ -39,6 +39,12 @@ internal sealed class HeroStyle
     /// <summary>World tilt of the held weapon per look, degrees (0 = as painted).</summary>
     public float[] WeaponTilt { get; init; } = { 0f, 0f, 0f, 0f };
 
+    /// <summary>The weapon is worn on the forearm and turns with it (wrist launchers).</summary>
+    public bool WeaponFollowsArm { get; init; }
+
+    /// <summary>World angle the weapon comes to rest at when the hero lies dead (90 = a staff lying along the body).</summary>
+    public float DeathWeaponAngle { get; init; } = 90f;
+
     public float Hold(int look) => ArmHold[Math.Clamp(look - 1, 0, 3)];
 
     public float BackHold(int look) => BackArmHold[Math.Clamp(look - 1, 0, 3)];

@@ -34,8 +34,8 @@ internal sealed class WizDesign : HeroDesign
         ArmSwing = 36f,
         Bounce = 0.045f,
         Lean = 7f,
-        ArmHold = new[] { 38f, 38f, 38f, 52f },
-        WeaponTilt = new[] { -6f, -6f, -10f, -22f },
+        ArmHold = new[] { 48f, 48f, 48f, 56f },
+        WeaponTilt = new[] { -13f, -13f, -15f, -24f },
     };
 
     protected override Color[] Accents => AccentColors;
@@ -46,7 +46,7 @@ internal sealed class WizDesign : HeroDesign
 
     protected override void AddExtras(List<RigBone> bones, in StandardBones std)
     {
-        Add(bones, new RigBone("hat", std.Head, new Vector2(0.01f, -0.31f), 0, LayerHat, BoneRole.Hat)
+        Add(bones, new RigBone("hat", std.Head, new Vector2(0.01f, -0.355f), 0, LayerHat, BoneRole.Hat)
         {
             Paint = PaintHat,
             PerLook = true,
@@ -83,26 +83,26 @@ internal sealed class WizDesign : HeroDesign
 
     protected override void PaintHead(ArtPainter p, int look, bool dead)
     {
-        Vector2 c = new(0, -0.19f);
+        Vector2 c = new(0, -0.2f);
         // White hair at the back of the head, under the hat.
         p.OFill(ShapePath.Blob(new Vector2(0.13f, -0.24f), 0.08f, 0.07f, new Random(3), 0.2f, 6), Beard);
-        p.OCircle(c, 0.19f, Skin);
+        p.OCircle(c, 0.2f, Skin);
         p.OEllipse(new Vector2(0.14f, -0.17f), 0.04f, 0.055f, Skin);
         p.Ellipse(new Vector2(0.145f, -0.17f), 0.018f, 0.03f, Nose);
-        HeroParts.Shine(p, new Vector2(-0.06f, -0.3f), 0.07f, 0.04f, 110);
+        HeroParts.Shine(p, new Vector2(0.06f, -0.28f), 0.05f, 0.035f, 100);
         if (dead)
         {
-            HeroParts.DeadEye(p, new Vector2(-0.115f, -0.205f), 0.06f);
-            HeroParts.DeadEye(p, new Vector2(-0.015f, -0.205f), 0.055f);
+            HeroParts.DeadEye(p, new Vector2(-0.115f, -0.225f), 0.065f);
+            HeroParts.DeadEye(p, new Vector2(-0.015f, -0.225f), 0.06f);
         }
         else
         {
-            HeroParts.Eye(p, new Vector2(-0.115f, -0.2f), 0.065f);
-            HeroParts.Eye(p, new Vector2(-0.015f, -0.2f), 0.06f);
+            HeroParts.Eye(p, new Vector2(-0.115f, -0.22f), 0.075f);
+            HeroParts.Eye(p, new Vector2(-0.015f, -0.22f), 0.07f);
         }
         // Bushy brows.
-        p.OLine(new Vector2(-0.15f, -0.265f), new Vector2(-0.09f, -0.255f), 0.028f, Beard, ArtPainter.Outline * 0.7f);
-        p.OLine(new Vector2(-0.04f, -0.26f), new Vector2(0.02f, -0.255f), 0.026f, Beard, ArtPainter.Outline * 0.7f);
+        p.OLine(new Vector2(-0.15f, -0.29f), new Vector2(-0.09f, -0.28f), 0.028f, Beard, ArtPainter.Outline * 0.7f);
+        p.OLine(new Vector2(-0.04f, -0.285f), new Vector2(0.02f, -0.28f), 0.026f, Beard, ArtPainter.Outline * 0.7f);
         // The beard, long and pointed, over the chest.
         var beard = new ShapePath()
             .MoveTo(new Vector2(-0.19f, -0.15f))
