@@ -10,7 +10,7 @@ namespace Vigatron.Desktop.Art;
 /// </summary>
 public static class ArtSheet
 {
-    private const int SheetWidth = 1800;
+    private const int SheetWidth = 1880;
     private const int Margin = 16;
     private const int CellGap = 14;
     private const float LabelSize = 15f;

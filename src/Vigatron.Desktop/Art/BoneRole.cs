@@ -15,6 +15,9 @@ internal enum BoneRole
     ArmFront,
     LegBack,
     LegFront,
+    /// <summary>The foot on the back leg: flat in contact, toe down on push-off, toe up before landing.</summary>
+    FootBack,
+    FootFront,
     /// <summary>What the front hand holds.</summary>
     Weapon,
     /// <summary>A tail: a slow swish behind the body.</summary>

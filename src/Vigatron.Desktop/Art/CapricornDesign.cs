@@ -178,7 +178,11 @@ internal sealed class CapricornDesign : HeroDesign
     protected override void PaintLeg(ArtPainter p, int look, bool front)
     {
         HeroParts.Limb(p, 0.26f, 0.08f, 0.075f, front ? Navy : NavyDark);
-        HeroParts.Boot(p, 0.35f, 0.1f, 0.1f, 0.055f, front ? Fur : FurShade, Navy);
+    }
+
+    protected override void PaintFoot(ArtPainter p, int look, bool front)
+    {
+        HeroParts.Boot(p, Sole, 0.1f, 0.1f, 0.055f, front ? Fur : FurShade, Navy);
     }
 
     protected override void PaintWeapon(ArtPainter p, int look)

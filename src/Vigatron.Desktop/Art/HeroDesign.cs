@@ -72,7 +72,17 @@ internal abstract class HeroDesign
 
     protected abstract void PaintArm(ArtPainter p, int look, bool front);
 
+    /// <summary>Paints the leg from the hip down to the top of the boot.</summary>
     protected abstract void PaintLeg(ArtPainter p, int look, bool front);
+
+    /// <summary>Paints the boot in the leg's frame (sole at <see cref="Sole"/>); the foot bone pivots at the ankle.</summary>
+    protected abstract void PaintFoot(ArtPainter p, int look, bool front);
+
+    /// <summary>Hip joint to sole.</summary>
+    protected float Sole => FeetBelow - HipY;
+
+    /// <summary>Ankle height above the sole.</summary>
+    protected virtual float Ankle => 0.05f;
 
     protected abstract void PaintWeapon(ArtPainter p, int look);
 
@@ -105,6 +115,14 @@ internal abstract class HeroDesign
         {
             Paint = (p, look) => PaintLeg(p, look, true),
         });
+        Add(b, new RigBone("footback", legBack, new Vector2(0, Sole - Ankle), 0, LayerLegBack + 1, BoneRole.FootBack)
+        {
+            Paint = (p, look) => PaintFootAtAnkle(p, look, false),
+        });
+        Add(b, new RigBone("footfront", legFront, new Vector2(0, Sole - Ankle), 0, LayerLegFront + 1, BoneRole.FootFront)
+        {
+            Paint = (p, look) => PaintFootAtAnkle(p, look, true),
+        });
         int torso = Add(b, new RigBone("torso", body, Vector2.Zero, 0, LayerTorso, BoneRole.Torso)
         {
             Paint = PaintTorso,
@@ -135,6 +153,14 @@ internal abstract class HeroDesign
         _ = legFront;
         AddExtras(b, new StandardBones { Ground = ground, Body = body, Torso = torso, Head = head, ArmFront = armFront, ArmBack = armBack });
         return b.ToArray();
+    }
+
+    private void PaintFootAtAnkle(ArtPainter p, int look, bool front)
+    {
+        p.Push();
+        p.Translate(0, -(Sole - Ankle));
+        PaintFoot(p, look, front);
+        p.Pop();
     }
 
     protected static int Add(List<RigBone> bones, RigBone bone)

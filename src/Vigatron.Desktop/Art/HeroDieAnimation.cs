@@ -40,7 +40,10 @@ internal sealed class HeroDieAnimation : RigAnimation
                     p.Angle = fall;
                     // Lying on its back, the figure's own x axis points at the sky: shrinking it flattens the body.
                     p.ScaleX = 1f - 0.16f * flat;
-                    p.Y = -0.11f * Smooth(0.2f, 0.55f, t);
+                    // The feet slip forward as the body goes back, so the body lands over the spot where
+                    // the hero stood, and it rests on its back rather than sinking through the ground.
+                    p.X = -0.42f * Smooth(0.1f, 0.6f, t);
+                    p.Y = -0.16f * Smooth(0.2f, 0.55f, t);
                     break;
                 case BoneRole.Torso:
                     p.Angle = 12f * recoil;
@@ -50,13 +53,20 @@ internal sealed class HeroDieAnimation : RigAnimation
                     p.UseAlt = t > 0.45f;
                     break;
                 case BoneRole.Hat:
-                    p.Angle = (30f * recoil + 14f * landed) * k;
+                    // Thrown back by the hit, then tipped up off the ground once the head lands.
+                    p.Angle = (30f * recoil - 24f * landed) * k;
                     break;
                 case BoneRole.LegFront:
                     p.Angle = 34f * f * (1f - landed) + 12f * landed;
                     break;
                 case BoneRole.LegBack:
                     p.Angle = 18f * f * (1f - landed) + 2f * landed;
+                    break;
+                case BoneRole.FootFront:
+                    p.Angle = -20f * landed;
+                    break;
+                case BoneRole.FootBack:
+                    p.Angle = -10f * landed;
                     break;
                 case BoneRole.ArmBack:
                     p.Angle = 150f * recoil + (1f - recoil) * (70f * landed);
@@ -76,7 +86,8 @@ internal sealed class HeroDieAnimation : RigAnimation
                     }
                     break;
                 case BoneRole.Tail:
-                    p.Angle = 25f * landed * k;
+                    // Swung up to lie along the ground instead of through it.
+                    p.Angle = -60f * landed * k;
                     break;
                 case BoneRole.Cape:
                     p.Angle = -30f * recoil * k;

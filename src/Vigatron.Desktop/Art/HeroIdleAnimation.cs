@@ -37,6 +37,12 @@ internal sealed class HeroIdleAnimation : RigAnimation
                 case BoneRole.LegBack:
                     p.Angle = -4f;
                     break;
+                case BoneRole.FootFront:
+                    p.Angle = -4f;
+                    break;
+                case BoneRole.FootBack:
+                    p.Angle = 4f;
+                    break;
                 case BoneRole.ArmBack:
                     p.Angle = _s.BackHold(Look) * 0.8f - 4f + 3f * MathF.Sin(ph - 0.3f);
                     break;

@@ -11,6 +11,17 @@ internal sealed class HeroRunAnimation : RigAnimation
 
     public HeroRunAnimation(string name, HeroStyle style, int look) : base(name, style.Cadence, look) => _s = style;
 
+    /// <summary>
+    /// The foot's angle to the ground for a leg at phase (sin, cos): flat while it carries the
+    /// body, toe down as it pushes off, toe up just before it lands.
+    /// </summary>
+    private static float FootWorld(float s, float c)
+    {
+        if (c <= 0f) return 0f;
+        float swing = MathF.Sqrt(c);
+        return swing * (-32f + 48f * (s + 1f) * 0.5f);
+    }
+
     public override float Evaluate(float t, RigBone[] bones, BonePose[] poses)
     {
         float ph = MathF.Tau * t / Duration;
@@ -49,6 +60,12 @@ internal sealed class HeroRunAnimation : RigAnimation
                 case BoneRole.LegBack:
                     p.Angle = -_s.Stride * s * k;
                     p.ScaleY = 1f - _s.LegLift * MathF.Max(0f, -c);
+                    break;
+                case BoneRole.FootFront:
+                    p.Angle = FootWorld(s, c) - _s.Stride * s * k;
+                    break;
+                case BoneRole.FootBack:
+                    p.Angle = FootWorld(-s, -c) + _s.Stride * s * k;
                     break;
                 case BoneRole.ArmBack:
                     p.Angle = _s.BackHold(Look) + _s.ArmSwing * _s.BackSwing(Look) * s * k;

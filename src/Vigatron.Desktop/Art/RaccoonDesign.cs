@@ -167,7 +167,11 @@ internal sealed class RaccoonDesign : HeroDesign
     protected override void PaintLeg(ArtPainter p, int look, bool front)
     {
         HeroParts.Limb(p, 0.24f, 0.085f, 0.08f, front ? Fur : FurBack);
-        HeroParts.Boot(p, 0.32f, 0.09f, 0.1f, 0.055f, front ? Boot : ArtColor.Darken(Boot, 0.2f), Mask);
+    }
+
+    protected override void PaintFoot(ArtPainter p, int look, bool front)
+    {
+        HeroParts.Boot(p, Sole, 0.09f, 0.1f, 0.055f, front ? Boot : ArtColor.Darken(Boot, 0.2f), Mask);
     }
 
     protected override void PaintWeapon(ArtPainter p, int look)

@@ -176,7 +176,11 @@ internal sealed class SpideyDesign : HeroDesign
     protected override void PaintLeg(ArtPainter p, int look, bool front)
     {
         HeroParts.Limb(p, 0.3f, 0.07f, 0.062f, front ? Black : ArtColor.Darken(Black, 0.2f));
-        HeroParts.Boot(p, 0.39f, 0.095f, 0.1f, 0.045f, front ? Suit : SuitBack, Black);
+    }
+
+    protected override void PaintFoot(ArtPainter p, int look, bool front)
+    {
+        HeroParts.Boot(p, Sole, 0.095f, 0.1f, 0.045f, front ? Suit : SuitBack, Black);
     }
 
     protected override void PaintWeapon(ArtPainter p, int look)

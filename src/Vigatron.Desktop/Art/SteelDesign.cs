@@ -167,7 +167,11 @@ internal sealed class SteelDesign : HeroDesign
     {
         HeroParts.Limb(p, 0.24f, 0.11f, 0.1f, front ? Plate : PlateBack);
         p.OCircle(new Vector2(-0.01f, 0.13f), 0.045f, front ? Silver : SilverShade);
-        HeroParts.Boot(p, 0.34f, 0.1f, 0.11f, 0.065f, front ? PlateDark : ArtColor.Darken(PlateDark, 0.2f), Visor);
+    }
+
+    protected override void PaintFoot(ArtPainter p, int look, bool front)
+    {
+        HeroParts.Boot(p, Sole, 0.1f, 0.11f, 0.065f, front ? PlateDark : ArtColor.Darken(PlateDark, 0.2f), Visor);
     }
 
     protected override void PaintWeapon(ArtPainter p, int look)

@@ -164,7 +164,11 @@ internal sealed class WizDesign : HeroDesign
     protected override void PaintLeg(ArtPainter p, int look, bool front)
     {
         HeroParts.Limb(p, 0.28f, 0.08f, 0.07f, front ? Trousers : ArtColor.Darken(Trousers, 0.2f));
-        HeroParts.Boot(p, 0.35f, 0.085f, 0.12f, 0.05f, front ? Shoe : ArtColor.Darken(Shoe, 0.2f));
+    }
+
+    protected override void PaintFoot(ArtPainter p, int look, bool front)
+    {
+        HeroParts.Boot(p, Sole, 0.085f, 0.12f, 0.05f, front ? Shoe : ArtColor.Darken(Shoe, 0.2f));
         // The curled toe.
         p.OCircle(new Vector2(-0.125f, 0.27f), 0.022f, front ? Shoe : ArtColor.Darken(Shoe, 0.2f), ArtPainter.Outline * 0.8f);
     }
