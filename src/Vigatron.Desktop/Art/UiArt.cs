@@ -82,7 +82,7 @@ internal static class UiArt
         var outline = ShapePath.RoundRect(x0, y0, w, h, h / 2, 12);
         // Paint the ramp as vertical strips inside the rounded outline: fill the outline with the
         // first colour, then overlay strips clipped to the inner straight part and recolour the caps.
-        int strips = 48;
+        int strips = 160;
         float r = h / 2;
         p.Fill(outline, ramp[0]);
         for (int i = 0; i < strips; i++)
