@@ -21,6 +21,9 @@ public sealed class InUIController : Behaviour
     /// <summary>Monsters killed this run.</summary>
     public int monsterKills;
 
+    /// <summary>Account experience earned this run.</summary>
+    public int earnedEXP;
+
     /// <summary>True once the run has ended; <see cref="isWon"/> says how.</summary>
     public bool isRunOver;
     public bool isWon;
