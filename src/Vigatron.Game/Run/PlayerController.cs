@@ -223,6 +223,7 @@ public sealed partial class PlayerController : Behaviour
     {
         if (HPBar != null) HPBar.fillAmount = maxHP == 0 ? 0 : (float)currentHP / maxHP;
         if (EXPBar != null) EXPBar.fillAmount = maxEXP == 0 ? 0 : (float)currentEXP / maxEXP;
+        RegenerationTick();
     }
 
     /// <summary>Shows the death look: the dying body, then the corpse. Hero health decides when.</summary>

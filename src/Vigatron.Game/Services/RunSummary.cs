@@ -53,6 +53,12 @@ public sealed class RunSummary
         Field(sb, "gameSeconds", Math.Round(gameSeconds, 3));
         Field(sb, "frames", frames);
         Field(sb, "heroDistance", Math.Round(heroDistance, 2));
+        var hero = GameController.Instance?.currentPlayerController;
+        if (hero != null && !hero.gameObject.isDestroyed)
+        {
+            Field(sb, "heroHP", hero.currentHP);
+            Field(sb, "dead", hero.isDead);
+        }
         if (sb[^1] == ',') sb.Length--;
         sb.Append('}');
         return sb.ToString();
@@ -68,6 +74,9 @@ public sealed class RunSummary
         }
         sb.Append("\",");
     }
+
+    private static void Field(StringBuilder sb, string name, bool value)
+        => sb.Append('"').Append(name).Append("\":").Append(value ? "true" : "false").Append(',');
 
     private static void Field(StringBuilder sb, string name, double value)
         => sb.Append('"').Append(name).Append("\":").Append(value.ToString(CultureInfo.InvariantCulture)).Append(',');
