@@ -20,6 +20,7 @@ internal sealed class RaccoonDesign : HeroDesign
     private static readonly Color ScarfDark = ArtColor.Hex("#C8621A");
     private static readonly Color Brass = ArtColor.Hex("#D1A042");
     private static readonly Color Boot = ArtColor.Hex("#6B4528");
+    private static readonly Color Paw = ArtColor.Hex("#5B5D70");
 
     private static readonly Color[] AccentColors =
     {
@@ -84,54 +85,52 @@ internal sealed class RaccoonDesign : HeroDesign
     protected override void PaintHead(ArtPainter p, int look, bool dead)
     {
         Color accent = Accent(look);
+        const float thin = ArtPainter.Outline * 0.55f;
+        Color earInner = ArtColor.Hex("#5E5068");
         // Ears behind the head.
-        p.OCircle(new Vector2(-0.11f, -0.37f), 0.08f, Fur);
-        p.Circle(new Vector2(-0.11f, -0.365f), 0.044f, Mask);
-        p.OCircle(new Vector2(0.11f, -0.375f), 0.085f, FurBack);
-        p.Circle(new Vector2(0.11f, -0.37f), 0.046f, Mask);
-        var head = ShapePath.Ellipse(new Vector2(0, -0.2f), 0.215f, 0.195f, 48);
+        p.OCircle(new Vector2(-0.12f, -0.37f), 0.075f, Fur);
+        p.Circle(new Vector2(-0.12f, -0.365f), 0.04f, earInner);
+        p.OCircle(new Vector2(0.1f, -0.385f), 0.08f, FurBack);
+        p.Circle(new Vector2(0.1f, -0.38f), 0.043f, earInner);
+        var head = ShapePath.Ellipse(new Vector2(0, -0.21f), 0.22f, 0.2f, 48);
         p.OFill(head, Fur);
-        p.Fill(ShapePath.ClipX(head, 0.1f, 1f), FurBack);
-        // Cheek fluff.
-        p.OFill(ShapePath.Blob(new Vector2(0.15f, -0.12f), 0.06f, 0.045f, new Random(7), 0.25f, 6), FurLight);
-        // Goggle strap over the forehead.
-        p.Fill(ShapePath.ClipY(head, -0.335f, -0.295f), VestDark);
-        // The bandit mask with white brows.
-        p.OEllipse(new Vector2(-0.075f, -0.2f), 0.15f, 0.062f, Mask, -4f, ArtPainter.Outline * 0.5f);
-        p.Ellipse(new Vector2(-0.12f, -0.275f), 0.04f, 0.018f, FurLight, -10f);
-        p.Ellipse(new Vector2(-0.02f, -0.275f), 0.035f, 0.016f, FurLight, 10f);
+        p.Fill(ShapePath.ClipX(head, 0.11f, 1f), FurBack);
+        // Light cheeks, then the bandit mask across the eyes.
+        p.Ellipse(new Vector2(-0.03f, -0.11f), 0.1f, 0.055f, FurLight);
+        p.Ellipse(new Vector2(-0.085f, -0.215f), 0.14f, 0.058f, Mask, -4f);
+        p.Ellipse(new Vector2(0.06f, -0.2f), 0.045f, 0.035f, Mask, 20f);
         if (dead)
         {
-            p.Push();
-            HeroParts.DeadEye(p, new Vector2(-0.12f, -0.205f), 0.06f);
-            HeroParts.DeadEye(p, new Vector2(-0.025f, -0.205f), 0.055f);
-            p.Pop();
+            HeroParts.DeadEye(p, new Vector2(-0.13f, -0.215f), 0.065f);
+            HeroParts.DeadEye(p, new Vector2(-0.03f, -0.22f), 0.06f);
+            p.Line(new Vector2(-0.16f, -0.19f), new Vector2(-0.1f, -0.19f), 0.01f, FurLight);
         }
         else
         {
-            var iris = ArtColor.Hex("#7A4418");
-            HeroParts.Eye(p, new Vector2(-0.12f, -0.205f), 0.07f, iris);
-            HeroParts.Eye(p, new Vector2(-0.025f, -0.205f), 0.064f, iris);
+            var iris = ArtColor.Hex("#6B3A16");
+            HeroParts.Eye(p, new Vector2(-0.13f, -0.215f), 0.078f, iris);
+            HeroParts.Eye(p, new Vector2(-0.03f, -0.22f), 0.072f, iris);
         }
-        // Muzzle and nose pointing forward.
-        p.OEllipse(new Vector2(-0.16f, -0.125f), 0.095f, 0.065f, FurLight, -8f);
-        p.OEllipse(new Vector2(-0.245f, -0.14f), 0.04f, 0.03f, Mask, 0f, ArtPainter.Outline * 0.6f);
-        p.Circle(new Vector2(-0.255f, -0.15f), 0.012f, new Color(150, 150, 170, 255));
-        Span<Vector2> mouth = stackalloc Vector2[] { new(-0.2f, -0.095f), new(-0.17f, -0.085f), new(-0.14f, -0.095f) };
-        p.Stroke(mouth, false, 0.013f, Mask);
-        // Goggles pushed up, lenses in the look's accent.
-        p.OCircle(new Vector2(-0.1f, -0.315f), 0.052f, Brass);
-        p.Circle(new Vector2(-0.1f, -0.315f), 0.034f, accent);
-        p.OCircle(new Vector2(0.015f, -0.325f), 0.048f, Brass);
-        p.Circle(new Vector2(0.015f, -0.325f), 0.031f, ArtColor.Darken(accent, 0.15f));
-        p.Circle(new Vector2(-0.112f, -0.327f), 0.012f, HeroParts.White);
-        p.Circle(new Vector2(0.004f, -0.336f), 0.011f, HeroParts.White);
-        HeroParts.Shine(p, new Vector2(0.07f, -0.27f), 0.04f, 0.025f, 80);
+        // The muzzle pokes forward with a black nose.
+        p.OEllipse(new Vector2(-0.17f, -0.13f), 0.085f, 0.058f, FurLight, -8f, thin);
+        p.OEllipse(new Vector2(-0.245f, -0.145f), 0.034f, 0.026f, Mask, 0f, thin);
+        p.Circle(new Vector2(-0.255f, -0.153f), 0.01f, new Color(170, 170, 190, 255));
+        Span<Vector2> mouth = stackalloc Vector2[] { new(-0.2f, -0.1f), new(-0.175f, -0.09f), new(-0.15f, -0.1f) };
+        p.Stroke(mouth, false, 0.012f, Mask);
+        // Goggles pushed up on the forehead, lenses in the look's accent.
+        p.Line(new Vector2(0.03f, -0.345f), new Vector2(0.21f, -0.3f), 0.022f, VestDark, false);
+        p.OCircle(new Vector2(-0.1f, -0.335f), 0.04f, Brass, thin);
+        p.Circle(new Vector2(-0.1f, -0.335f), 0.026f, accent);
+        p.OCircle(new Vector2(0.0f, -0.345f), 0.037f, Brass, thin);
+        p.Circle(new Vector2(0.0f, -0.345f), 0.024f, ArtColor.Darken(accent, 0.15f));
+        p.Circle(new Vector2(-0.11f, -0.345f), 0.01f, HeroParts.White);
+        p.Circle(new Vector2(-0.01f, -0.355f), 0.009f, HeroParts.White);
+        HeroParts.Shine(p, new Vector2(0.07f, -0.3f), 0.04f, 0.025f, 80);
     }
 
     private static Vector2[] TailSpine()
     {
-        Vector2[] s = new ShapePath().MoveTo(Vector2.Zero).CubicTo(0.16f, 0.04f, 0.32f, -0.08f, 0.28f, -0.33f, 20);
+        Vector2[] s = new ShapePath().MoveTo(Vector2.Zero).CubicTo(0.16f, 0.04f, 0.32f, -0.08f, 0.28f, -0.33f, 30);
         return s;
     }
 
@@ -142,10 +141,10 @@ internal sealed class RaccoonDesign : HeroDesign
         var spine = TailSpine();
         HeroParts.OTube(p, spine, TailWidth, Fur);
         // Dark rings and tip, laid inside the outline.
-        HeroParts.Tube(p, spine, TailWidth, Mask, 6, 8, 0f, false);
-        HeroParts.Tube(p, spine, TailWidth, Mask, 12, 14, 0f, false);
-        HeroParts.Tube(p, spine, TailWidth, Mask, 17, 20, 0f, false);
-        p.Circle(spine[20], TailWidth(1f) * 0.5f, Mask);
+        HeroParts.Tube(p, spine, TailWidth, Mask, 8, 12, 0f, false);
+        HeroParts.Tube(p, spine, TailWidth, Mask, 17, 21, 0f, false);
+        HeroParts.Tube(p, spine, TailWidth, Mask, 26, 30, 0f, false);
+        p.Circle(spine[30], TailWidth(1f) * 0.5f, Mask);
         p.Glow(new Vector2(0.17f, -0.06f), 0.05f, 0.035f, new Color(255, 255, 255, 90), -40);
     }
 
@@ -161,7 +160,7 @@ internal sealed class RaccoonDesign : HeroDesign
     protected override void PaintArm(ArtPainter p, int look, bool front)
     {
         HeroParts.Limb(p, 0.15f, 0.075f, 0.07f, front ? Fur : FurBack);
-        HeroParts.Hand(p, new Vector2(0, ArmLength), 0.047f, Mask);
+        HeroParts.Hand(p, new Vector2(0, ArmLength), 0.047f, Paw);
     }
 
     protected override void PaintLeg(ArtPainter p, int look, bool front)

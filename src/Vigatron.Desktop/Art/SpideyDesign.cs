@@ -17,6 +17,7 @@ internal sealed class SpideyDesign : HeroDesign
     private static readonly Color Skin = ArtColor.Hex("#F3C7A0");
     private static readonly Color Web = ArtColor.Hex("#0F6F6A");
     private static readonly Color Device = ArtColor.Hex("#2E3442");
+    private static readonly Color Frame = ArtColor.Hex("#485066");
 
     private static readonly Color[] AccentColors =
     {
@@ -83,7 +84,7 @@ internal sealed class SpideyDesign : HeroDesign
         Color accent = Accent(look);
         var t = TorsoShape();
         p.OFill(t, Suit);
-        p.Fill(ShapePath.ClipX(t, 0.035f, 1f), Black);
+        p.Fill(ShapePath.ClipX(t, 0.05f, 1f), Black);
         // Web lines on the teal front.
         p.Line(new Vector2(-0.09f, -0.2f), new Vector2(0.03f, -0.2f), 0.012f, Web, false);
         p.Line(new Vector2(-0.08f, -0.08f), new Vector2(0.03f, -0.08f), 0.012f, Web, false);
@@ -119,8 +120,8 @@ internal sealed class SpideyDesign : HeroDesign
         p.Ellipse(new Vector2(0.132f, -0.17f), 0.014f, 0.022f, ArtColor.Hex("#E2A27C"));
         // Goggles: thick black frames and big lenses in the accent.
         p.Line(new Vector2(-0.05f, -0.24f), new Vector2(0.19f, -0.25f), 0.04f, Black, false);
-        p.OEllipse(new Vector2(-0.1f, -0.215f), 0.075f, 0.08f, Black);
-        p.OEllipse(new Vector2(0.02f, -0.22f), 0.068f, 0.075f, Black);
+        p.OEllipse(new Vector2(-0.1f, -0.215f), 0.075f, 0.08f, Frame);
+        p.OEllipse(new Vector2(0.02f, -0.22f), 0.068f, 0.075f, Frame);
         Color lens = dead ? ArtColor.Darken(accent, 0.45f) : accent;
         p.Ellipse(new Vector2(-0.1f, -0.215f), 0.052f, 0.058f, lens);
         p.Ellipse(new Vector2(0.02f, -0.22f), 0.046f, 0.053f, ArtColor.Darken(lens, 0.1f));
@@ -175,12 +176,14 @@ internal sealed class SpideyDesign : HeroDesign
 
     protected override void PaintLeg(ArtPainter p, int look, bool front)
     {
-        HeroParts.Limb(p, 0.3f, 0.07f, 0.062f, front ? Black : ArtColor.Darken(Black, 0.2f));
+        HeroParts.Limb(p, 0.3f, 0.07f, 0.062f, front ? Suit : SuitBack);
+        // A black stripe down the outside of the leg.
+        p.Line(new Vector2(0.018f, 0.02f), new Vector2(0.016f, 0.28f), 0.022f, Black, false);
     }
 
     protected override void PaintFoot(ArtPainter p, int look, bool front)
     {
-        HeroParts.Boot(p, Sole, 0.095f, 0.1f, 0.045f, front ? Suit : SuitBack, Black);
+        HeroParts.Boot(p, Sole, 0.095f, 0.1f, 0.045f, front ? Black : BlackLight, ArtColor.Hex("#4A4F60"));
     }
 
     protected override void PaintWeapon(ArtPainter p, int look)

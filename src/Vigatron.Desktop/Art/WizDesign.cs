@@ -46,7 +46,7 @@ internal sealed class WizDesign : HeroDesign
 
     protected override void AddExtras(List<RigBone> bones, in StandardBones std)
     {
-        Add(bones, new RigBone("hat", std.Head, new Vector2(0.01f, -0.355f), 0, LayerHat, BoneRole.Hat)
+        Add(bones, new RigBone("hat", std.Head, new Vector2(0.015f, -0.385f), 0, LayerHat, BoneRole.Hat)
         {
             Paint = PaintHat,
             PerLook = true,
@@ -87,40 +87,37 @@ internal sealed class WizDesign : HeroDesign
         // White hair at the back of the head, under the hat.
         p.OFill(ShapePath.Blob(new Vector2(0.13f, -0.24f), 0.08f, 0.07f, new Random(3), 0.2f, 6), Beard);
         p.OCircle(c, 0.2f, Skin);
-        p.OEllipse(new Vector2(0.14f, -0.17f), 0.04f, 0.055f, Skin);
-        p.Ellipse(new Vector2(0.145f, -0.17f), 0.018f, 0.03f, Nose);
-        HeroParts.Shine(p, new Vector2(0.06f, -0.28f), 0.05f, 0.035f, 100);
+        p.OEllipse(new Vector2(0.15f, -0.18f), 0.04f, 0.055f, Skin);
+        p.Ellipse(new Vector2(0.155f, -0.18f), 0.018f, 0.03f, Nose);
+        HeroParts.Shine(p, new Vector2(0.06f, -0.27f), 0.05f, 0.03f, 100);
         if (dead)
         {
-            HeroParts.DeadEye(p, new Vector2(-0.115f, -0.225f), 0.065f);
-            HeroParts.DeadEye(p, new Vector2(-0.015f, -0.225f), 0.06f);
+            HeroParts.DeadEye(p, new Vector2(-0.09f, -0.23f), 0.07f);
+            HeroParts.DeadEye(p, new Vector2(0.015f, -0.23f), 0.065f);
         }
         else
         {
-            HeroParts.Eye(p, new Vector2(-0.115f, -0.22f), 0.075f);
-            HeroParts.Eye(p, new Vector2(-0.015f, -0.22f), 0.07f);
+            HeroParts.Eye(p, new Vector2(-0.09f, -0.23f), 0.085f);
+            HeroParts.Eye(p, new Vector2(0.015f, -0.23f), 0.08f);
         }
-        // Bushy brows.
-        p.OLine(new Vector2(-0.15f, -0.29f), new Vector2(-0.09f, -0.28f), 0.028f, Beard, ArtPainter.Outline * 0.7f);
-        p.OLine(new Vector2(-0.04f, -0.285f), new Vector2(0.02f, -0.28f), 0.026f, Beard, ArtPainter.Outline * 0.7f);
         // The beard, long and pointed, over the chest.
         var beard = new ShapePath()
-            .MoveTo(new Vector2(-0.19f, -0.15f))
+            .MoveTo(new Vector2(-0.2f, -0.14f))
             .QuadTo(-0.23f, 0.0f, -0.13f, 0.15f, 10)
             .QuadTo(-0.02f, 0.04f, 0.06f, -0.02f, 8)
-            .QuadTo(0.12f, -0.07f, 0.12f, -0.12f, 5)
-            .QuadTo(-0.03f, -0.07f, -0.19f, -0.15f, 10);
+            .QuadTo(0.12f, -0.07f, 0.13f, -0.12f, 5)
+            .QuadTo(-0.03f, -0.08f, -0.2f, -0.14f, 10);
         Vector2[] b = beard;
         p.OFill(b, Beard);
-        Span<Vector2> strand = stackalloc Vector2[] { new(-0.1f, -0.06f), new(-0.12f, 0.03f), new(-0.13f, 0.09f) };
+        Span<Vector2> strand = stackalloc Vector2[] { new(-0.1f, -0.05f), new(-0.12f, 0.03f), new(-0.13f, 0.09f) };
         p.Stroke(strand, false, 0.014f, BeardShade);
-        Span<Vector2> strand2 = stackalloc Vector2[] { new(-0.02f, -0.06f), new(-0.04f, 0.0f) };
+        Span<Vector2> strand2 = stackalloc Vector2[] { new(-0.02f, -0.05f), new(-0.04f, 0.0f) };
         p.Stroke(strand2, false, 0.014f, BeardShade);
-        // Moustache and nose.
-        p.OEllipse(new Vector2(-0.18f, -0.12f), 0.05f, 0.026f, Beard, -20, ArtPainter.Outline * 0.8f);
-        p.OEllipse(new Vector2(-0.09f, -0.12f), 0.05f, 0.026f, Beard, 20, ArtPainter.Outline * 0.8f);
-        p.OCircle(new Vector2(-0.17f, -0.155f), 0.04f, Nose, ArtPainter.Outline * 0.8f);
-        p.Circle(new Vector2(-0.182f, -0.168f), 0.012f, new Color(255, 235, 220, 255));
+        // Moustache and a round nose.
+        p.OEllipse(new Vector2(-0.16f, -0.12f), 0.045f, 0.022f, Beard, -18, ArtPainter.Outline * 0.6f);
+        p.OEllipse(new Vector2(-0.08f, -0.12f), 0.045f, 0.022f, Beard, 18, ArtPainter.Outline * 0.6f);
+        p.OCircle(new Vector2(-0.185f, -0.16f), 0.042f, Nose, ArtPainter.Outline * 0.8f);
+        p.Circle(new Vector2(-0.197f, -0.173f), 0.012f, new Color(255, 235, 220, 255));
     }
 
     private void PaintHat(ArtPainter p, int look)
