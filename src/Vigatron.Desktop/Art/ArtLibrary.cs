@@ -21,6 +21,9 @@ public sealed class ArtLibrary : IDisposable
     /// <summary>Pixels per world unit of every atlas sprite.</summary>
     public const float PixelsPerUnit = AtlasBuilder.PixelsPerUnit;
 
+    /// <summary>How far below a rig's origin its feet stand, in units (where to put its shadow).</summary>
+    public const float RigFeetBelow = HeroDesign.FeetBelow;
+
     private static readonly Color Placeholder = new(255, 0, 255, 255);
 
     private readonly Dictionary<string, ArtSprite> _sprites = new(StringComparer.Ordinal);

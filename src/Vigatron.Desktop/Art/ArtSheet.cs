@@ -18,6 +18,7 @@ public static class ArtSheet
     private const int PoseWidth = 150;
     private const int PoseHeight = 118;
     private const int PosesPerStrip = 4;
+    private const int BandHeight = 2048;
 
     private static readonly Color Background = new(36, 38, 50, 255);
     private static readonly Color CheckA = new(88, 92, 108, 255);
@@ -64,16 +65,28 @@ public static class ArtSheet
         }
         int height = y + rowH + Margin;
 
-        RenderTexture2D rt = Raylib.LoadRenderTexture(SheetWidth, height);
-        Raylib.BeginTextureMode(rt);
-        Raylib.ClearBackground(Background);
-        foreach (var (item, ix, iy) in placed) item.Draw(ix, iy);
-        Raylib.EndTextureMode();
-
-        Image img = Raylib.LoadImageFromTexture(rt.Texture);
+        // The sheet grows with the art; render it in bands so no render texture outgrows what a GPU allows.
+        Image img = Raylib.GenImageColor(SheetWidth, height, Background);
+        RenderTexture2D rt = Raylib.LoadRenderTexture(SheetWidth, Math.Min(BandHeight, height));
+        for (int top = 0; top < height; top += BandHeight)
+        {
+            int bh = Math.Min(BandHeight, height - top);
+            Raylib.BeginTextureMode(rt);
+            Raylib.ClearBackground(Background);
+            foreach (var (item, ix, iy) in placed)
+            {
+                if (iy + item.H < top || iy > top + bh) continue;
+                item.Draw(ix, iy - top);
+            }
+            Raylib.EndTextureMode();
+            Image band = Raylib.LoadImageFromTexture(rt.Texture);
+            Raylib.ImageFlipVertical(ref band);
+            // Straight-alpha drawing leaves alpha below 1 under translucent art; a review sheet is opaque.
+            Raylib.ImageFormat(ref band, PixelFormat.UncompressedR8G8B8);
+            Raylib.ImageDraw(ref img, band, new Rectangle(0, 0, SheetWidth, bh), new Rectangle(0, top, SheetWidth, bh), Color.White);
+            Raylib.UnloadImage(band);
+        }
         Raylib.UnloadRenderTexture(rt);
-        Raylib.ImageFlipVertical(ref img);
-        // Straight-alpha drawing leaves the sheet's alpha below 1 under translucent art; a review sheet is opaque.
         Raylib.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8);
         bool ok = Raylib.ExportImage(img, path);
         Raylib.UnloadImage(img);
