@@ -1,9 +1,286 @@
+using System.Numerics;
+using Vigatron.Engine.Core;
+using Vigatron.Engine.Physics;
+using Vigatron.Engine.Rendering;
+using Vigatron.Game.Weapons;
+
 namespace Vigatron.Game.Scenes;
 
-/// <summary>Builds the damage carriers: shot, skill, boss-shot and monster-skill templates and the pool sizes of the run scene.</summary>
+/// <summary>
+/// Builds the damage carriers of a run: the shot template of each hero, the skill templates by kind, the boss
+/// shot and the monster skills of each map, and the pool sizes. The templates are factories; the pools call
+/// them once per copy.
+/// </summary>
 public static class CarrierTemplates
 {
+    // Pool sizes. Shots live at most a second and a half, so a handful covers the fastest hero with follow-ups;
+    // monster skills cover a crowd of red-hoods and skeletons at the peak of a chapter. Pools grow when short.
+    public const int BulletPoolSize = 20;
+    public const int SkillPoolSize = 8;
+    public const int BossSkillPoolSize = 24;
+    public const int MonstersSkillPoolSize = 30;
+
+    /// <summary>Base speed of the hero shots; each kind multiplies it by its own factor.</summary>
+    public const float HeroShotSpeed = 1f;
+
+    /// <summary>Metres per second of a boss bolt, unless the boss says otherwise.</summary>
+    public const float BossBoltSpeed = 4f;
+
+    /// <summary>Metres per second of a red-hood's sling stone (the red-hood sets it again when it throws).</summary>
+    public const float MonsterBoltSpeed = 3.5f;
+
+    public const float ShotRadius = 0.18f;
+    public const float BoltRadius = 0.16f;
+    public const float BossBoltRadius = 0.24f;
+
+    /// <summary>
+    /// The skeleton warrior's cut: its centre stands 1.5 m to the side the warrior faces, so the capsule reaches
+    /// from about half a metre in front of the warrior to a metre past the cut, where a hero it chases stands.
+    /// </summary>
+    public static readonly Vector2 MonsterSlashArea = new(2.2f, 2.6f);
+
+    /// <summary>The warrior draws its cut at this scale; the sprite size below is before it.</summary>
+    public const float MonsterSlashScale = 0.35f;
+
+    /// <summary>Frames of the monster's cut: four frames of the blade, then nothing until it is put away.</summary>
+    public const float MonsterSlashFps = 10f;
+
+    /// <summary>An exploding zombie's blast: about two hero widths around the corpse.</summary>
+    public const float MonsterBlastRadius = 1.6f;
+
+    /// <summary>A strong signature shot's burst (drawn at the hero's size factor).</summary>
+    public const float ShotBlastRadius = 1f;
+
+    /// <summary>The ultimate missile's and the fireball's burst (drawn at twice the size factor).</summary>
+    public const float BigBlastRadius = 2f;
+
+    /// <summary>How long the blast ring shows before only the particles are left.</summary>
+    public const float BlastRingSeconds = 0.35f;
+
+    public const string BlastParticles = "blast";
+    public const string SlashArt = "fx/slash";
+    public const string BlowUpArt = "fx/blowup";
+    public const string MonsterBoltArt = "shot/monster_bolt";
+
+    /// <summary>Shot art of each hero, in hero order.</summary>
+    public static readonly string[] HeroShotArt = { "shot/wiz", "shot/raccoon", "shot/spidey", "shot/capricorn", "shot/steel" };
+
+    /// <summary>The shot type of each hero's missile (Capricorn throws darts instead).</summary>
+    public static readonly int[] HeroShotType = { 1, 2, 3, 0, 4 };
+
+    public const int CapricornIndex = 3;
+
+    public static string BossBoltArt(int map) => $"shot/boss_bolt/ch{map + 1}";
+
     public static void Build(RunSceneContext ctx)
     {
+        ConfigureShotLayers();
+        var pool = ctx.controller.bulletPooling;
+        if (pool == null)
+        {
+            Log.Error("The run scene has no bullet pools; carriers are not set up.");
+            return;
+        }
+        Configure(pool);
+    }
+
+    /// <summary>Gives a pool every template and size of a run.</summary>
+    public static void Configure(BulletPooling pool)
+    {
+        pool.bulletPoolSize = BulletPoolSize;
+        pool.skillPoolSize = SkillPoolSize;
+        pool.bossSkillPoolSize = BossSkillPoolSize;
+        pool.monstersSkillPoolSize = MonstersSkillPoolSize;
+
+        for (int hero = 0; hero < BulletPooling.HeroCount; hero++) pool.bulletToPool[hero] = HeroShot(hero);
+        for (int kind = 0; kind < BulletPooling.SkillKindCount; kind++) pool.skillToPool[kind] = Skill(kind);
+        for (int map = 0; map < BulletPooling.MapCount; map++)
+        {
+            pool.bossSkillToPool[map] = BossShot(map);
+            var set = new MonstersSkillToPool();
+            set.monstersSkillThisMap[BulletPooling.MonsterSlash] = MonsterSlash(map);
+            set.monstersSkillThisMap[BulletPooling.MonsterBlowUp] = MonsterBlowUp(map);
+            set.monstersSkillThisMap[BulletPooling.MonsterBolt] = MonsterBolt(map);
+            pool.monstersSkillToPool[map] = set;
+        }
+    }
+
+    /// <summary>
+    /// Shots only meet what they hit: hero shots never touch the hero, pickups or each other, and a monster's
+    /// bolt never touches the crowd it flies through, which keeps contacts few at the peak of a chapter.
+    /// </summary>
+    public static void ConfigureShotLayers()
+    {
+        Physics2D.IgnoreLayerCollision(PhysicsLayers.PlayerShot, PhysicsLayers.PlayerShot);
+        Physics2D.IgnoreLayerCollision(PhysicsLayers.PlayerShot, PhysicsLayers.EnemyShot);
+        Physics2D.IgnoreLayerCollision(PhysicsLayers.PlayerShot, PhysicsLayers.Player);
+        Physics2D.IgnoreLayerCollision(PhysicsLayers.PlayerShot, PhysicsLayers.Pickup);
+        Physics2D.IgnoreLayerCollision(PhysicsLayers.EnemyShot, PhysicsLayers.EnemyShot);
+        Physics2D.IgnoreLayerCollision(PhysicsLayers.EnemyShot, PhysicsLayers.Enemy);
+        Physics2D.IgnoreLayerCollision(PhysicsLayers.EnemyShot, PhysicsLayers.Boss);
+        Physics2D.IgnoreLayerCollision(PhysicsLayers.EnemyShot, PhysicsLayers.Pickup);
+        Physics2D.IgnoreLayerCollision(PhysicsLayers.EnemyShot, PhysicsLayers.Border);
+    }
+
+    // ---- hero shots ------------------------------------------------------------------------------
+
+    /// <summary>
+    /// The hero's shot. For now a placeholder that carries the right component and art: it does nothing until
+    /// the signature attacks fire it.
+    /// </summary>
+    public static Func<GameObject> HeroShot(int hero) => () =>
+    {
+        var go = FlyingBody("Shot " + HeroShotArt[hero], PhysicsLayers.PlayerShot, ShotRadius, HeroShotArt[hero], new Vector2(0.45f, 0.3f));
+        if (hero == CapricornIndex)
+        {
+            var dart = go.AddComponent<ThrowingDart>();
+            dart.speed = HeroShotSpeed;
+            return go;
+        }
+        var trail = AddTrail(go, go.transform);
+        var shot = go.AddComponent<GunSteelProjectile>();
+        shot.type = HeroShotType[hero];
+        shot.speed = HeroShotSpeed;
+        shot.rb = go.GetComponent<Rigidbody2D>();
+        shot.trails = new TrailRenderer?[] { trail };
+        return go;
+    };
+
+    // ---- skills ----------------------------------------------------------------------------------
+
+    /// <summary>The skill of a kind. The blasts are whole; the other kinds are shells their cards fill in.</summary>
+    public static Func<GameObject> Skill(int kind) => kind switch
+    {
+        BulletPooling.SkillPistol => () =>
+        {
+            var go = Shell<GunSteelProjectile>("Skill Pistol", PhysicsLayers.PlayerShot);
+            var missile = go.GetComponent<GunSteelProjectile>()!;
+            missile.type = 1;
+            missile.isSkill = true;
+            return go;
+        },
+        BulletPooling.SkillTeslaField => () => Shell<TeslaField>("Skill TeslaField", PhysicsLayers.PlayerShot),
+        BulletPooling.SkillKnife => () => Shell<Knife>("Skill Knife", PhysicsLayers.PlayerShot),
+        BulletPooling.SkillStunGrenade => () => Shell<StunGrenade>("Skill StunGrenade", PhysicsLayers.PlayerShot),
+        BulletPooling.SkillMortar => () => Shell<Mortar>("Skill Mortar", PhysicsLayers.PlayerShot),
+        BulletPooling.SkillChainLightning => () => Shell<ChainLightning>("Skill ChainLightning", PhysicsLayers.PlayerShot),
+        BulletPooling.SkillAxe => () => Shell<Axe>("Skill Axe", PhysicsLayers.PlayerShot),
+        BulletPooling.SkillBoomerang => () => Shell<Boomerang>("Skill Boomerang", PhysicsLayers.PlayerShot),
+        BulletPooling.SkillShotBlast => () => Blast("Skill ShotBlast", ShotBlastRadius, isOwnedByPlayer: true),
+        BulletPooling.SkillBigBlast => () => Blast("Skill BigBlast", BigBlastRadius, isOwnedByPlayer: true),
+        _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "There are ten skill kinds."),
+    };
+
+    // ---- boss and monster carriers ---------------------------------------------------------------
+
+    /// <summary>The reaper's bolt on a map: each chapter has its own colour.</summary>
+    public static Func<GameObject> BossShot(int map) => () =>
+    {
+        var go = FlyingBody("Boss Shot ch" + (map + 1), PhysicsLayers.EnemyShot, BossBoltRadius, BossBoltArt(map), new Vector2(0.6f, 0.4f));
+        var trail = AddTrail(go, go.transform);
+        trail.color = Color.FromBytes(255, 120, 120, 200);
+        var shot = go.AddComponent<GunSteelProjectile>();
+        shot.isOwnedByPlayer = false;
+        shot.speed = BossBoltSpeed;
+        shot.rb = go.GetComponent<Rigidbody2D>();
+        shot.trails = new TrailRenderer?[] { trail };
+        return go;
+    };
+
+    /// <summary>The skeleton warrior's cut: four frames, a hit on the hero a tenth of a second in.</summary>
+    public static Func<GameObject> MonsterSlash(int map) => () =>
+    {
+        var go = new GameObject("Monster Slash ch" + (map + 1)) { layer = PhysicsLayers.EnemyShot };
+        var sr = go.AddComponent<SpriteRenderer>();
+        sr.sortingLayer = SortingLayer.Carriers;
+        // Drawn at the warrior's scale of 0.35, the cut covers about the area it hits.
+        sr.size = new Vector2(MonsterSlashArea.X, MonsterSlashArea.Y) / MonsterSlashScale * 0.9f;
+        var anim = go.AddComponent<Animator>();
+        anim.AddState(Slash.MonsterSlashState, MonsterSlashFps, false,
+            SlashArt + "/1", SlashArt + "/2", SlashArt + "/3", SlashArt + "/4", "");
+        var slash = go.AddComponent<Slash>();
+        slash.isOwnedByPlayer = false;
+        slash.isOwnedByBoss = false;
+        slash.isUseSlashSprite = true;
+        slash.slash = sr;
+        slash.animator = anim;
+        slash.damageSize = MonsterSlashArea;
+        slash.hitLayers = PhysicsLayers.Bit(PhysicsLayers.Player);
+        return go;
+    };
+
+    /// <summary>The exploding zombie's last act: it hurts the hero and every monster around alike.</summary>
+    public static Func<GameObject> MonsterBlowUp(int map) => () =>
+        Blast("Monster BlowUp ch" + (map + 1), MonsterBlastRadius, isOwnedByPlayer: false);
+
+    /// <summary>The red-hood zombie's sling stone.</summary>
+    public static Func<GameObject> MonsterBolt(int map) => () =>
+    {
+        var go = FlyingBody("Monster Bolt ch" + (map + 1), PhysicsLayers.EnemyShot, BoltRadius, MonsterBoltArt, new Vector2(0.4f, 0.32f));
+        var shot = go.AddComponent<GunSteelProjectile>();
+        shot.isOwnedByPlayer = false;
+        shot.speed = MonsterBoltSpeed;
+        shot.rb = go.GetComponent<Rigidbody2D>();
+        return go;
+    };
+
+    // ---- parts -----------------------------------------------------------------------------------
+
+    /// <summary>
+    /// A flying carrier: a dynamic body (a sensor on a kinematic body would never see the static walls) with a
+    /// trigger disc and its sprite, drawn pointing along +x so that the heading turns it the way it flies.
+    /// </summary>
+    private static GameObject FlyingBody(string name, int layer, float radius, string art, Vector2 size)
+    {
+        var go = new GameObject(name) { layer = layer };
+        var rb = go.AddComponent<Rigidbody2D>();
+        rb.bodyType = RigidbodyType2D.Dynamic;
+        var col = go.AddComponent<CircleCollider2D>();
+        col.radius = radius;
+        col.isTrigger = true;
+        var sr = go.AddComponent<SpriteRenderer>();
+        sr.sprite = art;
+        sr.size = size;
+        sr.sortingLayer = SortingLayer.Carriers;
+        return go;
+    }
+
+    private static TrailRenderer AddTrail(GameObject go, Transform at)
+    {
+        var trail = at.gameObject.AddComponent<TrailRenderer>();
+        trail.time = TrailReset.ShotTrailSeconds;
+        trail.width = 0.14f;
+        return trail;
+    }
+
+    private static GameObject Shell<T>(string name, int layer) where T : Bullet, new()
+    {
+        var go = new GameObject(name) { layer = layer };
+        go.AddComponent<T>();
+        return go;
+    }
+
+    private static GameObject Blast(string name, float radius, bool isOwnedByPlayer)
+    {
+        var go = new GameObject(name) { layer = isOwnedByPlayer ? PhysicsLayers.PlayerShot : PhysicsLayers.EnemyShot };
+        var sr = go.AddComponent<SpriteRenderer>();
+        sr.sortingLayer = SortingLayer.Carriers;
+        sr.size = new Vector2(radius * 2f, radius * 2f);
+        var ring = go.AddComponent<Animator>();
+        // The ring flashes, then leaves the stage to the particles until the blast is put away.
+        ring.AddState("Blast", 1f / BlastRingSeconds, false, BlowUpArt, "");
+        var fx = go.AddComponent<ParticleEffect>();
+        fx.preset = BlastParticles;
+        fx.duration = 0.4f;
+        fx.scale = radius;
+        var blast = go.AddComponent<BlowUp>();
+        blast.isOwnedByPlayer = isOwnedByPlayer;
+        blast.blowUp = fx;
+        blast.ring = ring;
+        blast.damageRadius = radius;
+        blast.hitLayers = isOwnedByPlayer
+            ? PhysicsLayers.Bit(PhysicsLayers.Enemy) | PhysicsLayers.Bit(PhysicsLayers.Boss)
+            : PhysicsLayers.Bit(PhysicsLayers.Player) | PhysicsLayers.Bit(PhysicsLayers.Enemy) | PhysicsLayers.Bit(PhysicsLayers.Boss);
+        return go;
     }
 }

@@ -2,10 +2,16 @@ using Vigatron.Engine.Core;
 
 namespace Vigatron.Game.Weapons;
 
-/// <summary>A damage carrier: the damage of one hit and the aimed-at monster.</summary>
+/// <summary>
+/// A damage carrier: the damage of one hit and the aimed-at monster. Carriers live in the pools of
+/// <see cref="BulletPooling"/>; whoever fires one fills these in while it is still inactive, then activates it.
+/// </summary>
 public class Bullet : Behaviour
 {
+    /// <summary>What one hit deals; the firer sets it before activation.</summary>
     public int damage;
+
+    /// <summary>The aimed-at monster, or null.</summary>
     public Transform? target;
 
     public int Damage { get => damage; set => damage = value; }
