@@ -1,13 +1,48 @@
 using Vigatron.Engine.Core;
 using Vigatron.Engine.Physics;
 using Vigatron.Engine.Rendering;
+using Vigatron.Game.Menu;
 using Vigatron.Game.Run;
+using Vigatron.Game.Save;
 
 namespace Vigatron.Game.Enemies;
 
-/// <summary>A pooled enemy: stats, hits, status effects and death.</summary>
-public class Monster : Behaviour
+/// <summary>
+/// A pooled enemy: class stats, hits, status effects, death, and what it does while in play. It is made
+/// once by <see cref="MonsterPooling"/>, goes back to its class stats whenever it is switched off, gets its
+/// chase speed whenever it is switched on, and is driven each frame by the spawner through
+/// <see cref="Execute"/>. Bosses are the <see cref="Boss"/> subclass.
+/// </summary>
+/// <remarks>
+/// This file holds the data and the two resets; <c>Monster.Damage.cs</c> the hits, status effects and
+/// death; <c>Monster.Behaviour.cs</c> the per-frame behaviour, the contact attack and the special moves.
+/// </remarks>
+public partial class Monster : Behaviour
 {
+    /// <summary>Tag of ordinary monsters (sudden death only works on these).</summary>
+    public const string EnemyTag = "Enemy";
+
+    /// <summary>Tag of bosses.</summary>
+    public const string BossTag = "Boss";
+
+    /// <summary>Tag of the hero's body: the only thing a monster attacks.</summary>
+    public const string PlayerTag = "Player";
+
+    /// <summary>Animation state of a regular monster on the move.</summary>
+    public const string RunState = "Run";
+
+    /// <summary>Animation state of a regular monster that was just hit.</summary>
+    public const string HitState = "Hit";
+
+    /// <summary>Rig animation names of a boss.</summary>
+    public const string BossRunAnimation = "run", BossHitAnimation = "hit", BossAttackAnimation = "attack", BossDieAnimation = "die";
+
+    /// <summary>The gold the events map paints its regular monsters with.</summary>
+    public static readonly Color EventsMapTint = new(1f, 235f / 255f, 4f / 255f, 1f);
+
+    /// <summary>A boss flashes this colour when hit.</summary>
+    public static readonly Color BossHitTint = new(1f, 0f, 0f, 1f);
+
     public MonsterClass monsterClass;
     public bool isBoss;
     public PlayerController? player;
@@ -37,6 +72,12 @@ public class Monster : Behaviour
     public float saveDamage;
     public bool isRooted;
 
+    /// <summary>
+    /// The colour a regular monster's sprite returns to on entering play: white, or the events map's gold
+    /// (set by the stat reset). Without it the white of the activation would wash the gold out at once.
+    /// </summary>
+    public Color restTint = Color.white;
+
     public MonsterClass MonsterClass { get => monsterClass; set => monsterClass = value; }
     public PlayerController? Player { get => player; set => player = value; }
     public EnemyAI? EnemyAI { get => enemyAI; set => enemyAI = value; }
@@ -47,15 +88,151 @@ public class Monster : Behaviour
     public SpriteRenderer? Sprite { get => sprite; set => sprite = value; }
     public Rigidbody2D? Rb2D { get => rb2D; set => rb2D = value; }
 
-    public virtual void Damaged(int dmg, bool isKnockedBack, bool isSuddenDead, bool isRootingApplied, float rootedTime,
-        bool isLifestealable, bool isSlow, bool isBoomerangStacks, bool isExhaustedApplied, SHero character) { }
+    // Delegates made once, so the delayed actions of a crowd's hits and attacks never allocate a closure.
+    private Action? _delayAttack;
+    private Action? _exhaustRestore;
 
-    public void RootedApply(float rootTime) { }
-    public void SlowApply(float coef) { }
-    public void ExhaustedApply() { }
-    public void KnockedBack() { }
-    public void SetUpAI() { }
+    protected override void Awake()
+    {
+        _delayAttack = DelayAttack;
+        _exhaustRestore = RestoreDamageAfterExhaust;
+    }
 
-    /// <summary>The per-frame behaviour, called only by the spawner's pass.</summary>
-    public virtual void Execute() { }
+    /// <summary>Chase target = the hero's position (the pool and boss summons call this).</summary>
+    public void SetUpAI()
+    {
+        if (enemyAI != null) enemyAI.player = player != null ? player.transform : null;
+    }
+
+    protected override void OnEnable() => ActivationSetUp();
+
+    protected override void OnDisable()
+    {
+        isRampagePass = false;
+        isCircleIn = false;
+        ClearRootedState();
+        // Timed routines end with the object, as the engine's sequences would.
+        _slowEnds.Clear();
+        StatReset();
+    }
+
+    /// <summary>
+    /// The class stats the monster holds in the pool: the class table scaled once per chapter, doubled on
+    /// hard, and 1 HP / 1 damage for regular monsters on the events map.
+    /// </summary>
+    public void StatReset()
+    {
+        int map = PlayerData.Map;
+        bool isEventsMap = PlayerData.EventsMapID == 1;
+        int c = (int)monsterClass;
+        if ((uint)c >= MonsterStats.ClassCount) c = 0;
+
+        maxHP = MonsterStats.BaseHP[c];
+        damage = MonsterStats.BaseDamage[c];
+        if (monsterClass == MonsterClass.S_Fast && enemyAI != null) enemyAI.speed = MonsterStats.FastHoundPoolSpeed;
+
+        int steps = isEventsMap ? 0 : map;
+        damage = MonsterStats.ChapterChain(damage, steps);
+        maxHP = MonsterStats.ChapterChain(maxHP, steps);
+
+        if (MapLocker.CurrentDifficulty == 1)
+        {
+            damage *= 2;
+            maxHP *= 2;
+        }
+
+        if (isEventsMap && !isBoss)
+        {
+            restTint = EventsMapTint;
+            if (sprite != null) sprite.color = restTint;
+            maxHP = 1;
+            damage = 1;
+            saveDamage = 1;
+            currentHP = 1;
+        }
+        else
+        {
+            restTint = Color.white;
+            saveDamage = damage;
+            currentHP = maxHP;
+        }
+    }
+
+    /// <summary>
+    /// Entering play: start timers, markers hidden, body dynamic, the chase speed of the class and
+    /// difficulty (kept as it is for rampages and rings where the class says so), and a clean tint.
+    /// </summary>
+    public void ActivationSetUp()
+    {
+        time = monsterClass is MonsterClass.N2 or MonsterClass.Mid2_U ? GameRandom.RangeFloat(0f, 7f) : 0f;
+
+        slowSymbol?.SetActive(false);
+        rootedSymbol?.SetActive(false);
+        suddenDeadSymbol?.SetActive(false);
+        if (rb2D != null) rb2D.bodyType = RigidbodyType2D.Dynamic;
+        if (!isBoss && animator != null)
+        {
+            animator.enabled = true;
+            // A hit reaction cut short by leaving play would otherwise show the hit frame on the next life.
+            if (_hitResetPending) { _hitResetPending = false; ResetRunAnim(); }
+        }
+
+        ApplyChaseSpeed();
+        saveSpeed = enemyAI?.speed ?? 0f;
+        if (PlayerData.EventsMapID == 1 && enemyAI != null) enemyAI.speed *= MonsterStats.EventsMapSpeedFactor;
+
+        if (isBoss)
+        {
+            if (skeleton != null)
+            {
+                skeleton.color = Color.white;
+                if (skeleton.GetCurrent(0) == null) skeleton.SetAnimation(0, BossRunAnimation, true);
+            }
+            _hitResetPending = false;
+        }
+        else if (sprite != null)
+        {
+            sprite.color = restTint;
+        }
+    }
+
+    private void ApplyChaseSpeed()
+    {
+        if (enemyAI == null) return;
+        bool hard = MapLocker.CurrentDifficulty != 0;
+        int c = (int)monsterClass;
+        if ((uint)c >= MonsterStats.ClassCount) return;
+
+        if (monsterClass == MonsterClass.Mini_0)
+        {
+            // The imp keeps what its ring (or, on easy, its rampage) gave it: speed, weight and HP.
+            if (isCircleIn || (!hard && isRampagePass)) return;
+            enemyAI.speed = hard ? MonsterStats.HardSpeed[c] : MonsterStats.EasySpeed[c];
+            if (rb2D != null) rb2D.mass = 1f;
+            int hp = MonsterStats.ChapterChain(MonsterStats.MiniStartHP, PlayerData.Map);
+            maxHP = hp;
+            currentHP = hp;
+            return;
+        }
+
+        if (monsterClass == MonsterClass.Mid2) isSelfDestruct = true;
+
+        // On easy every regular class keeps a rampage's speed; on hard only the hound does.
+        bool keepRampageSpeed = isRampagePass && !isBoss && (!hard || monsterClass == MonsterClass.S_Fast);
+        if (keepRampageSpeed) return;
+        enemyAI.speed = hard ? MonsterStats.HardSpeed[c] : MonsterStats.EasySpeed[c];
+    }
+
+    private void ClearRootedState()
+    {
+        isRooted = false;
+        if (enemyAI != null) enemyAI.isRootedApplied = false;
+        if (isBoss) { if (skeleton != null) skeleton.timeScale = 1f; }
+        else if (animator != null) animator.speed = 1f;
+    }
+
+    protected override void OnDestroy()
+    {
+        _slowEnds.Clear();
+    }
 }

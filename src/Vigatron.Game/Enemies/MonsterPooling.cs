@@ -1,22 +1,176 @@
+using System.Numerics;
 using Vigatron.Engine.Core;
+using Vigatron.Game.Content;
 using Vigatron.Game.Run;
+using Vigatron.Game.Save;
 
 namespace Vigatron.Game.Enemies;
 
-/// <summary>The per-class pools of monsters. For now it only knows the hero the monsters will chase.</summary>
+/// <summary>
+/// Every monster of a run, made up front: one list per <see cref="MonsterClass"/>, so spawning and
+/// dying allocate nothing. A request hands out the first inactive monster of the class and grows the
+/// class by one when all are in play. The same object pools the death effects ("Bite The Dust").
+/// </summary>
 public sealed class MonsterPooling : Behaviour
 {
+    /// <summary>Death effects made up front.</summary>
+    public const int BiteTheDustCount = 15;
+
+    /// <summary>Name of the death effects' container.</summary>
+    public const string BiteTheDustParentName = "Bite The Dust Parent";
+
+    /// <summary>Where a monster made on demand waits until its caller places it.</summary>
+    public static readonly Vector3 GrowthPosition = new(50f, 50f, 50f);
+
     public static MonsterPooling? Instance;
 
-    /// <summary>The hero of the run.</summary>
+    /// <summary>Template set of this run: 0 on the events map, else the saved map index (capped to 0..4).</summary>
+    public int mapType;
+
+    /// <summary>Element k holds the monsters of class k (0..11).</summary>
+    public List<MonstersList> monsters = new();
+
+    public int monsterPoolSize;
+
+    /// <summary>Regular templates, one set per map type.</summary>
+    public MonstersToPool[] monstersToPool = Array.Empty<MonstersToPool>();
+
+    public int bossPoolSize;
+
+    /// <summary>Boss templates, one set per map type.</summary>
+    public MonstersToPool[] bossesToPool = Array.Empty<MonstersToPool>();
+
+    public List<GameObject> biteTheDustList = new();
+
+    /// <summary>Template of the death effect.</summary>
+    public Func<GameObject>? biteTheDustGO;
+
+    public GameObject? biteTheDustParent;
+
+    /// <summary>The hero of the run (set by the run controller before the pool fills).</summary>
     public PlayerController? player;
 
-    /// <summary>An inactive monster of the class; the pool grows when none is free.</summary>
-    public Monster? GetPooledMonster(int type) => null;
+    public PlayerController? Player { get => player; set => player = value; }
 
     protected override void Awake()
     {
         if (Instance != null && Instance != this && !Instance.gameObject.isDestroyed) GameObject.Destroy(Instance.gameObject);
         Instance = this;
+        Fill();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    /// <summary>Makes every class's monsters and the death effects. Runs once, when the pool is created.</summary>
+    public void Fill()
+    {
+        mapType = PlayerData.EventsMapID != 0 ? 0 : MonsterContent.ClampMapType(PlayerData.Map);
+        monsters = new List<MonstersList>(MonsterStats.ClassCount);
+
+        for (int k = 0; k < MonsterStats.ClassCount; k++)
+        {
+            var list = new MonstersList();
+            int count = MonsterStats.IsBoss((MonsterClass)k) ? bossPoolSize : monsterPoolSize;
+            var template = TemplateOf(k);
+            if (template == null && count > 0)
+                Log.Warn($"Map type {mapType} has no template for monster class {(MonsterClass)k}; that class cannot spawn.");
+            for (int i = 0; template != null && i < count; i++)
+            {
+                var m = Create(template, k);
+                if (m == null) break;
+                m.player = player;
+                m.SetUpAI();
+                // Going inactive runs the stat reset, so every pooled monster holds its class stats.
+                m.gameObject.SetActive(false);
+                list.monstersEachClass.Add(m);
+            }
+            monsters.Add(list);
+        }
+
+        biteTheDustParent = new GameObject(BiteTheDustParentName, transform);
+        biteTheDustParent.transform.localPosition = Vector3.Zero;
+        biteTheDustList = new List<GameObject>(BiteTheDustCount);
+        if (biteTheDustGO == null) return;
+        for (int i = 0; i < BiteTheDustCount; i++)
+        {
+            var fx = GameObject.Instantiate(biteTheDustGO);
+            fx.transform.SetParent(biteTheDustParent.transform);
+            fx.SetActive(false);
+            biteTheDustList.Add(fx);
+        }
+    }
+
+    /// <summary>
+    /// An inactive monster of class <paramref name="type"/>. When every one is in play a new one is made at
+    /// (50, 50, 50) and handed out as made, still active. The caller activates the monster before it asks
+    /// again, or it gets the same one back.
+    /// </summary>
+    public Monster? GetPooledMonster(int type)
+    {
+        if ((uint)type >= MonsterStats.ClassCount)
+        {
+            // A spawn rule with a class we do not have: an ordinary zombie is the safe stand-in.
+            Log.WarnOnce("MonsterPooling.type." + type, $"There is no monster class {type}; spawning {MonsterClass.N1} instead.");
+            type = (int)MonsterClass.N1;
+        }
+        if (type >= monsters.Count) return null;
+
+        var list = monsters[type].monstersEachClass;
+        for (int i = 0; i < list.Count; i++)
+            if (!list[i].gameObject.activeSelf) return list[i];
+
+        // Bosses grow from their own template; the regular set has nothing at indexes 8..11.
+        var template = TemplateOf(type);
+        if (template == null)
+        {
+            Log.WarnOnce("MonsterPooling.template." + type, $"No template for monster class {(MonsterClass)type}; nothing to spawn.");
+            return null;
+        }
+        var m = Create(template, type);
+        if (m == null) return null;
+        m.transform.position = GrowthPosition;
+        m.transform.rotation = 0f;
+        m.player = player;
+        m.SetUpAI();
+        list.Add(m);
+        return m;
+    }
+
+    /// <summary>An inactive death effect, or a new one.</summary>
+    public GameObject? GetBiteTheDustGO()
+    {
+        for (int i = 0; i < biteTheDustList.Count; i++)
+            if (!biteTheDustList[i].activeSelf) return biteTheDustList[i];
+        if (biteTheDustGO == null) return null;
+        var fx = GameObject.Instantiate(biteTheDustGO);
+        fx.transform.position = new Vector3(0f, 0f, Monster.ArenaDepth);
+        fx.transform.rotation = 0f;
+        if (biteTheDustParent != null && !biteTheDustParent.isDestroyed) fx.transform.SetParent(biteTheDustParent.transform);
+        biteTheDustList.Add(fx);
+        return fx;
+    }
+
+    private Func<GameObject>? TemplateOf(int type)
+    {
+        bool boss = MonsterStats.IsBoss((MonsterClass)type);
+        var sets = boss ? bossesToPool : monstersToPool;
+        int index = boss ? type - MonsterStats.RegularClassCount : type;
+        if (sets.Length == 0) return null;
+        var set = sets[Math.Min(mapType, sets.Length - 1)];
+        if (set == null || index >= set.monstersThisMap.Length) return null;
+        return set.monstersThisMap[index];
+    }
+
+    private static Monster? Create(Func<GameObject> template, int type)
+    {
+        var go = GameObject.Instantiate(template);
+        var m = go.GetComponent<Monster>();
+        if (m != null) return m;
+        Log.WarnOnce("MonsterPooling.nomonster." + type, $"The template of monster class {(MonsterClass)type} built '{go.name}' without a Monster; it was thrown away.");
+        GameObject.Destroy(go);
+        return null;
     }
 }

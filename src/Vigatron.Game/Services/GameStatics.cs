@@ -24,7 +24,10 @@ public static class GameStatics
         CoroutinesCacheHelper.CoroutineBridge = null;
         GameController.Instance = null;
         MonsterSpawner.Instance = null;
+        MapManager.Instance = null;
+        CameraShaker.Instance = null;
         MonsterPooling.Instance = null;
+        HPTextPooling.Instance = null;
         ItemPooling.Instance = null;
         BulletPooling.Instance = null;
         InUIController.Instance = null;

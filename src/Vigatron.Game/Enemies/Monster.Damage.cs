@@ -1,0 +1,380 @@
+using System.Numerics;
+using Orvanel;
+using Vigatron.Engine.Core;
+using Vigatron.Engine.Physics;
+using Vigatron.Engine.Rendering;
+using Vigatron.Game.Core;
+using Vigatron.Game.Loot;
+using Vigatron.Game.Run;
+using Vigatron.Game.RunUI;
+using Vigatron.Game.Save;
+using Vigatron.Game.Services;
+using Vigatron.Game.Weapons;
+
+namespace Vigatron.Game.Enemies;
+
+// Hits from the hero's weapons, the three status effects, the push-backs and death.
+public partial class Monster
+{
+    /// <summary>The imp slips out of this share of plain hits.</summary>
+    public const float MiniDodgeChance = 0.05f;
+
+    /// <summary>Steel Captain's sudden death executes a monster at or below this share of its HP.</summary>
+    public const float SteelExecuteRatio = 0.2f;
+
+    /// <summary>Spidey Lad's sudden death executes any monster with this chance.</summary>
+    public const float SpideyExecuteChance = 0.01f;
+
+    /// <summary>Life Steel Captain gains from an execution.</summary>
+    public const int SteelExecuteLifesteal = 3;
+
+    /// <summary>The number shown for an execution.</summary>
+    public const int ExecutionNumber = 9999;
+
+    /// <summary>Chances that a rooting hit of Capricorn or Mr. Wiz roots (every other hero always roots).</summary>
+    public const float CapricornRootChance = 0.1f, WizRootChance = 0.05f;
+
+    /// <summary>How much Capricorn's and Raccoon's slowing hits slow.</summary>
+    public const float CapricornSlow = 0.15f, RaccoonSlow = 0.1f;
+
+    /// <summary>Seconds a slow lasts.</summary>
+    public const float SlowSeconds = 2f;
+
+    /// <summary>An exhausted monster hits this hard for <see cref="ExhaustSeconds"/>.</summary>
+    public const double ExhaustDamageFactor = 0.8;
+    public const float ExhaustSeconds = 2f;
+
+    /// <summary>Push of a knocking-back hit and of the contact with the hero.</summary>
+    public const float HitKnockbackForce = 300f;
+
+    /// <summary>Push of the shield drone.</summary>
+    public const float DroneKnockbackForce = 600f;
+
+    /// <summary>Web level at which Spidey Lad's kills earn damage stacks.</summary>
+    public const int BlastWebStackLevel = 5;
+
+    /// <summary>The exploding zombie bursts on death with this chance.</summary>
+    public const float SelfDestructChance = 0.3f;
+
+    /// <summary>The death blast adds this share (in percent, rounded up) of the zombie's HP to its damage.</summary>
+    public const int SelfDestructHPPercent = 15;
+
+    /// <summary>Scale of the death effect of the three middle bosses and the final boss.</summary>
+    public const float BossDeathEffectScale = 2f;
+
+    /// <summary>Monster-skill indexes of the bullet pools.</summary>
+    public const int SlashSkill = 0, BlowUpSkill = 1, BoltSkill = 2;
+
+    private bool _hitResetPending;
+    private double _hitResetAt;
+
+    /// <summary>
+    /// A hit from a weapon of hero <paramref name="character"/>: the damage (or an execution), then the
+    /// status effects the weapon carries, which apply even when the hit kills. A hit on a monster whose
+    /// death is already pending only processes that death.
+    /// </summary>
+    public virtual void Damaged(int dmg, bool isKnockedBack, bool isSuddenDead, bool isRootingApplied, float rootedTime,
+        bool isLifestealable, bool isSlow, bool isBoomerangStacks, bool isExhaustedApplied, SHero character)
+    {
+        if (isDead)
+        {
+            OnDeadBehave();
+            return;
+        }
+
+        GetHit();
+        float dodgeRoll = GameRandom.value;
+
+        bool executed = false;
+        if (isSuddenDead && gameObject.tag == EnemyTag)
+        {
+            if (character == SHero.Steel)
+            {
+                if ((float)currentHP / maxHP <= SteelExecuteRatio)
+                {
+                    Execution();
+                    player?.Lifesteal(SteelExecuteLifesteal);
+                    executed = true;
+                }
+            }
+            else if (character == SHero.SpL)
+            {
+                if (GameRandom.value <= SpideyExecuteChance)
+                {
+                    Execution();
+                    executed = true;
+                }
+            }
+        }
+
+        if (!executed) PlainHit(dmg, dodgeRoll);
+
+        if (isRootingApplied)
+        {
+            bool roots = character switch
+            {
+                SHero.Capricorn => GameRandom.value <= CapricornRootChance,
+                SHero.Wiz => GameRandom.value <= WizRootChance,
+                _ => true,
+            };
+            if (roots) RootedApply(rootedTime);
+        }
+        if (isLifestealable) player?.Lifesteal(1);
+        if (isSlow)
+        {
+            if (character == SHero.Capricorn) SlowApply(CapricornSlow);
+            else if (character == SHero.RC) SlowApply(RaccoonSlow);
+        }
+        if (isKnockedBack) PushAgainstChase(HitKnockbackForce);
+        if (isExhaustedApplied) ExhaustedApply();
+    }
+
+    private void PlainHit(int dmg, float dodgeRoll)
+    {
+        if (monsterClass == MonsterClass.Mini_0 && dodgeRoll <= MiniDodgeChance) return;
+        currentHP -= dmg;
+        HPTextPopup(dmg, 1);
+        if (currentHP <= 0) Die();
+    }
+
+    private void Execution()
+    {
+        suddenDeadSymbol?.SetActive(true);
+        currentHP = 0;
+        HPTextPopup(ExecutionNumber, 1);
+        Die();
+    }
+
+    /// <summary>HP reached zero: the death is counted now, and processed by the next spawner pass.</summary>
+    private void Die()
+    {
+        isDead = true;
+        PostOnMonsterDeadEvent();
+        ItemsDrop();
+        if (player != null)
+        {
+            player.EarnPlayerEXP(expValue);
+            if (player.characterHero == SHero.SpL && PlayerData.G_BlastWeb == BlastWebStackLevel) player.BonusDamageStacksEarn();
+        }
+        var ui = InUIController.Instance;
+        if (ui != null)
+        {
+            ui.goldAmount += goldValue;
+            ui.monsterKills += 1;
+        }
+    }
+
+    /// <summary>Posts "OnMonsterKilled", and "OnBossKilled" after it for the boss classes.</summary>
+    public void PostOnMonsterDeadEvent()
+    {
+        OrvanelEventManager.PostEvent(EventID.ONMONSTERKILLED);
+        if (MonsterStats.IsBoss(monsterClass)) OrvanelEventManager.PostEvent(EventID.ONBOSSKILLED);
+    }
+
+    /// <summary>The drops of a kill: a richer grade for the middle bosses, gold-event drops on the events map.</summary>
+    public void ItemsDrop()
+    {
+        int grade = monsterClass switch
+        {
+            MonsterClass.GiantBoss1 or MonsterClass.SummonBoss1 => 2,
+            MonsterClass.SummonBoss2 => 3,
+            _ => 1,
+        };
+        ItemPooling.Instance?.ItemGivesOut(transform.position, grade, PlayerData.EventsMapID == 1);
+    }
+
+    /// <summary>
+    /// Processes a counted death: the death effect, the bosses' equipment and sound (the final boss wins the
+    /// run), the exploding zombie's blast, then back to the pool and out of the spawner's list.
+    /// </summary>
+    public void OnDeadBehave()
+    {
+        var pos = transform.position;
+        var fx = MonsterPooling.Instance?.GetBiteTheDustGO();
+        if (fx != null) fx.transform.position = pos;
+
+        switch (monsterClass)
+        {
+            case MonsterClass.GiantBoss1:
+            case MonsterClass.SummonBoss1:
+            case MonsterClass.SummonBoss2:
+                ShowDeathEffect(fx, BossDeathEffectScale);
+                ItemPooling.Instance?.EquipmentGivesOut(pos);
+                SFXManager.Instance?.BossDead();
+                break;
+            case MonsterClass.FinalBoss:
+                ShowDeathEffect(fx, BossDeathEffectScale);
+                ItemPooling.Instance?.EquipmentGivesOut(pos);
+                if (PlayerData.Map == 0 && PlayerData.IsChapter1Passed == 0) PlayerData.IsChapter1Passed = 1;
+                InUIController.Instance?.GameOver(1);
+                break;
+            default:
+                ShowDeathEffect(fx, 1f);
+                break;
+        }
+
+        if (monsterClass == MonsterClass.Mid2 && isSelfDestruct && GameRandom.value <= SelfDestructChance)
+        {
+            isSelfDestruct = false;
+            Zombie_BlowUp();
+        }
+
+        gameObject.SetActive(false);
+        MonsterSpawner.Instance?.RemoveInactiveMonster(this);
+        isDead = false;
+    }
+
+    private static void ShowDeathEffect(GameObject? fx, float scale)
+    {
+        if (fx == null) return;
+        fx.transform.localScale = new Vector3(scale, scale, scale);
+        fx.SetActive(true);
+        fx.GetComponent<ParticleEffect>()?.Play();
+    }
+
+    /// <summary>The exploding zombie's death blast: a pooled burst at its feet, with a share of its HP added to its damage.</summary>
+    public void Zombie_BlowUp()
+    {
+        var go = BulletPooling.Instance?.GetPooledMonsterSkill(BlowUpSkill);
+        var blast = go?.GetComponent<BlowUp>();
+        if (go == null || blast == null) return;
+        var p = transform.position;
+        go.transform.position = new Vector3(p.X, p.Y, p.Z);
+        go.transform.rotation = 0f;
+        blast.isOwnedByPlayer = false;
+        blast.damage = damage + MonsterStats.CeilPercent(maxHP, SelfDestructHPPercent);
+        go.SetActive(true);
+    }
+
+    /// <summary>The hit reaction: the "Hit" frame for a regular monster, a red flash for a boss.</summary>
+    public void GetHit()
+    {
+        if (isBoss)
+        {
+            if (skeleton == null || !gameObject.activeInHierarchy) return;
+            skeleton.color = BossHitTint;
+        }
+        else
+        {
+            if (animator == null || !animator.enabled) return;
+            animator.Play(HitState);
+        }
+        // A timer of our own rather than a delayed action per hit: a crowd under a tesla field is hit
+        // many times a second, and this way the hits allocate nothing. The first pending reset wins.
+        if (!_hitResetPending)
+        {
+            _hitResetPending = true;
+            _hitResetAt = gameObject.runtime.time + delayResetOnHit;
+        }
+    }
+
+    /// <summary>Back to the "Run" state after a hit.</summary>
+    public void ResetRunAnim()
+    {
+        if (animator != null && animator.enabled) animator.Play(RunState);
+    }
+
+    /// <summary>A boss's colour back to white after its hit flash.</summary>
+    public void BossHit()
+    {
+        if (skeleton != null) skeleton.color = Color.white;
+    }
+
+    private void UpdateHitReaction(double now)
+    {
+        if (!_hitResetPending || now < _hitResetAt) return;
+        _hitResetPending = false;
+        if (isBoss) BossHit();
+        else ResetRunAnim();
+    }
+
+    /// <summary>A floating number over this monster: 1 damage (red), 2 a boss healing (blue), other values green.</summary>
+    public void HPTextPopup(int vl, int inOrOut) => HPTextPooling.Instance?.ShowNumber(transform.position, vl, inOrOut);
+
+    // Status effects ----------------------------------------------------------------------------
+
+    private double _rootEndsAt;
+    private readonly Queue<double> _slowEnds = new(4);
+
+    /// <summary>
+    /// Roots the monster for <paramref name="rootTime"/> seconds: no steering, static body, frozen
+    /// animation. Ignored in a ring, while rooted already, or out of play.
+    /// </summary>
+    public void RootedApply(float rootTime)
+    {
+        if (isCircleIn || isRooted || !gameObject.activeInHierarchy) return;
+        isRooted = true;
+        if (enemyAI != null)
+        {
+            enemyAI.speed = 0f;
+            enemyAI.isRootedApplied = true;
+        }
+        rootedSymbol?.SetActive(true);
+        if (isBoss) { if (skeleton != null) skeleton.timeScale = 0f; }
+        else if (animator != null) animator.speed = 0f;
+        if (rb2D != null) rb2D.bodyType = RigidbodyType2D.Static;
+        _rootEndsAt = gameObject.runtime.time + rootTime;
+    }
+
+    private void EndRoot()
+    {
+        if (rb2D != null) rb2D.bodyType = RigidbodyType2D.Dynamic;
+        if (isBoss) { if (skeleton != null) skeleton.timeScale = 1f; }
+        else if (animator != null) animator.speed = 1f;
+        rootedSymbol?.SetActive(false);
+        if (enemyAI != null)
+        {
+            enemyAI.isRootedApplied = false;
+            enemyAI.speed = saveSpeed;
+        }
+        isRooted = false;
+    }
+
+    /// <summary>
+    /// Slows the chase by <paramref name="coef"/> for 2 s. Slows do not stack: each one sets the speed from the
+    /// saved speed, and each one's end restores it. Ignored in a ring or out of play.
+    /// </summary>
+    public void SlowApply(float coef)
+    {
+        if (isCircleIn || !gameObject.activeInHierarchy) return;
+        slowSymbol?.SetActive(true);
+        if (enemyAI != null) enemyAI.speed = saveSpeed * (1f - coef);
+        _slowEnds.Enqueue(gameObject.runtime.time + SlowSeconds);
+    }
+
+    private void UpdateStatusTimers(double now)
+    {
+        if (isRooted && now >= _rootEndsAt) EndRoot();
+        // All slows last the same, so they end in the order they began.
+        while (_slowEnds.Count > 0 && now >= _slowEnds.Peek())
+        {
+            _slowEnds.Dequeue();
+            slowSymbol?.SetActive(false);
+            if (enemyAI != null) enemyAI.speed = saveSpeed;
+        }
+    }
+
+    /// <summary>
+    /// Weakens the contact damage to 80 % of the last stat reset's for 2 s. Every exhausting hit schedules
+    /// its own restore, and the restores are never cancelled, so the earliest pending one ends the effect.
+    /// </summary>
+    public void ExhaustedApply()
+    {
+        damage = (int)(saveDamage * ExhaustDamageFactor);
+        CoroutinesCacheHelper.RunCoroutine(_exhaustRestore ??= RestoreDamageAfterExhaust, ExhaustSeconds);
+    }
+
+    private void RestoreDamageAfterExhaust() => damage = (int)saveDamage;
+
+    /// <summary>The shield drone's push: away from the chase direction.</summary>
+    public void KnockedBack() => PushAgainstChase(DroneKnockbackForce);
+
+    private void PushAgainstChase(float force)
+    {
+        if (rb2D == null || enemyAI == null) return;
+        var d = enemyAI.dir;
+        var flat = new Vector2(d.X, d.Y);
+        if (flat == Vector2.Zero) return;
+        rb2D.AddForce(-Vector2.Normalize(flat) * force, ForceMode2D.Force);
+    }
+}
