@@ -61,6 +61,12 @@ public sealed class InUIController : Behaviour
         Log.Info(isWon ? "Run won." : "Run lost.");
     }
 
+    /// <summary>A skill chest was picked up. The chest screen arrives with the card panels; until then the chest only drops, flies and sounds.</summary>
+    public void TurnSkillChestUIOn() { }
+
+    /// <summary>A bullet upgrade was picked up. Its warning panel arrives with the HUD; until then the pickup only drops, flies and sounds.</summary>
+    public void TurnBulletUpgradeWarningUIOn() { }
+
     protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;

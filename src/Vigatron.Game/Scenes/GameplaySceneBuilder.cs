@@ -62,6 +62,7 @@ public static class GameplaySceneBuilder
         MonsterTemplates.Build(ctx);
         SpawnerBuilder.Build(ctx);
         HeroHealthBuilder.Build(ctx);
+        ItemTemplates.Build(ctx);
     }
 
     private static PlayerController BuildHero(HeroCatalog.Entry entry)

@@ -59,6 +59,10 @@ public sealed class RunSummary
             Field(sb, "heroHP", hero.currentHP);
             Field(sb, "dead", hero.isDead);
         }
+        var pool = Loot.ItemPooling.Instance;
+        if (pool != null && !pool.gameObject.isDestroyed) Field(sb, "pickups", pool.pickups);
+        var ui = RunUI.InUIController.Instance;
+        if (ui != null && !ui.gameObject.isDestroyed) Field(sb, "won", ui.isWon);
         if (sb[^1] == ',') sb.Length--;
         sb.Append('}');
         return sb.ToString();
