@@ -137,12 +137,11 @@ public static class CarrierTemplates
             dart.speed = HeroShotSpeed;
             return go;
         }
-        var trail = AddTrail(go, go.transform);
+        // No trail: a signature shot's trails are erased for good when it first starts.
         var shot = go.AddComponent<GunSteelProjectile>();
         shot.type = HeroShotType[hero];
         shot.speed = HeroShotSpeed;
         shot.rb = go.GetComponent<Rigidbody2D>();
-        shot.trails = new TrailRenderer?[] { trail };
         return go;
     };
 
@@ -177,13 +176,11 @@ public static class CarrierTemplates
     public static Func<GameObject> BossShot(int map) => () =>
     {
         var go = FlyingBody("Boss Shot ch" + (map + 1), PhysicsLayers.EnemyShot, BossBoltRadius, BossBoltArt(map), new Vector2(0.6f, 0.4f));
-        var trail = AddTrail(go, go.transform);
-        trail.color = Color.FromBytes(255, 120, 120, 200);
+        // No trail either: a bolt's trails are erased when it lands and only the Pistol's missiles get them back.
         var shot = go.AddComponent<GunSteelProjectile>();
         shot.isOwnedByPlayer = false;
         shot.speed = BossBoltSpeed;
         shot.rb = go.GetComponent<Rigidbody2D>();
-        shot.trails = new TrailRenderer?[] { trail };
         return go;
     };
 
@@ -243,14 +240,6 @@ public static class CarrierTemplates
         sr.size = size;
         sr.sortingLayer = SortingLayer.Carriers;
         return go;
-    }
-
-    private static TrailRenderer AddTrail(GameObject go, Transform at)
-    {
-        var trail = at.gameObject.AddComponent<TrailRenderer>();
-        trail.time = TrailReset.ShotTrailSeconds;
-        trail.width = 0.14f;
-        return trail;
     }
 
     private static GameObject Shell<T>(string name, int layer) where T : Bullet, new()
