@@ -5,8 +5,8 @@ namespace Vigatron.Game.Content;
 /// <summary>What the run scene configures on each hero object: art names and base values.</summary>
 public static class HeroCatalog
 {
-    /// <summary>One hero's configured content.</summary>
-    public sealed record Entry(SHero hero, string artId, string displayName, int baseHP, float baseSpeed, float colliderRadius);
+    /// <summary>One hero's configured content; <paramref name="level"/> is the in-run level every run starts at.</summary>
+    public sealed record Entry(SHero hero, string artId, string displayName, int baseHP, float baseSpeed, float colliderRadius, int level = 1);
 
     /// <summary>In <see cref="SHero"/> order. Base HP and speed are the figures the stats screen shows.</summary>
     public static readonly IReadOnlyList<Entry> Heroes = new[]

@@ -66,12 +66,8 @@ public sealed partial class PlayerController : Behaviour
 
     protected override void Start()
     {
-        // The first-frame stats; the full assembly from upgrades, trophies, equipment and tags comes with hero stats.
-        currentEXP = 0;
-        maxEXP = 3;
-        currentHP = maxHP;
-        saveSpeed = speed;
-        SetUpIdleSprites();
+        // Stats, experience and looks for the run; every object of the scene exists by now.
+        FirstFrameSetUp();
     }
 
     /// <summary>Puts the standing sprite of the worn weapon look on every standing renderer.</summary>

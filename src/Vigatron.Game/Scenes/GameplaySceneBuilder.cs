@@ -63,6 +63,7 @@ public static class GameplaySceneBuilder
         SpawnerBuilder.Build(ctx);
         HeroHealthBuilder.Build(ctx);
         ItemTemplates.Build(ctx);
+        HeroGrowthBuilder.Build(ctx);
     }
 
     private static PlayerController BuildHero(HeroCatalog.Entry entry)
@@ -112,6 +113,7 @@ public static class GameplaySceneBuilder
         pc.maxHP = entry.baseHP;
         pc.currentHP = entry.baseHP;
         pc.speed = entry.baseSpeed;
+        pc.level = entry.level;
         pc.rb = rb;
         pc.idle = idle;
         pc.idleDamaged = idleDamaged;
