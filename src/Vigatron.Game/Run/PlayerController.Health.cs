@@ -92,8 +92,8 @@ public sealed partial class PlayerController
     /// <summary>Kills counted by Spidey Lad's kill-stack bonus this run.</summary>
     public int bonusStackDamage;
 
-    // The account's experience as it stands in this run. Hero growth fills these and moves them on kills;
-    // until it does they hold what the save held, so a death writes back the same values rather than zeros.
+    // The account's experience as it stands in this run: copied from the save at run start and moved on
+    // kills by hero growth; a death writes them back.
     public int playerCurrentEXP;
     public int playerMaxEXP;
     public int playerLevel;
@@ -109,19 +109,6 @@ public sealed partial class PlayerController
     private readonly WaitForSeconds _invulnerableWait = new(InvulnerableSeconds);
     private readonly WaitForSeconds _hasteWait = new(0f);
     private readonly WaitForSeconds _hasteLockoutWait = new(HasteLockoutSeconds);
-
-    // "-n" and "+n" strings by value, made once each: the same few numbers come up again and again.
-    private const int CachedPopupNumbers = 4096;
-    private string?[]? _damageTexts;
-    private string?[]? _healTexts;
-
-    protected override void Awake()
-    {
-        // The account's experience comes from the save; hero growth takes it over from here.
-        playerCurrentEXP = PlayerData.PlayerCurrentEXP;
-        playerMaxEXP = PlayerData.PlayerMaxEXP;
-        playerLevel = PlayerData.PlayerLevel;
-    }
 
     /// <summary>A hit of <paramref name="dmg"/> before reduction; may be blocked, and may kill.</summary>
     public void Damaged(int dmg)
@@ -315,23 +302,16 @@ public sealed partial class PlayerController
         }
         else if (inOrOut == PopupDamage)
         {
-            label.text = PopupNumber(ref _damageTexts, '-', vl);
+            label.text = DamageNumberText.Minus(vl);
             label.color = DamageTakenColor;
         }
         else
         {
-            label.text = PopupNumber(ref _healTexts, '+', vl);
+            label.text = DamageNumberText.Plus(vl);
             label.color = HealColor;
         }
         label.bold = true;
         label.outline = true;
         label.gameObject.SetActive(true);
-    }
-
-    private static string PopupNumber(ref string?[]? cache, char sign, int vl)
-    {
-        if (vl >= CachedPopupNumbers) return sign + vl.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        cache ??= new string?[CachedPopupNumbers];
-        return cache[vl] ??= sign + vl.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 }
