@@ -54,6 +54,9 @@ public static class CarrierTemplates
     /// <summary>The ultimate missile's and the fireball's burst (drawn at twice the size factor).</summary>
     public const float BigBlastRadius = 2f;
 
+    /// <summary>The firer of the big blast draws it at twice the hero's size factor; its art is drawn smaller to match its reach.</summary>
+    public const float BigBlastDrawScale = 2f;
+
     /// <summary>How long the blast ring shows before only the particles are left.</summary>
     public const float BlastRingSeconds = 0.35f;
 
@@ -165,8 +168,8 @@ public static class CarrierTemplates
         BulletPooling.SkillChainLightning => () => Shell<ChainLightning>("Skill ChainLightning", PhysicsLayers.PlayerShot),
         BulletPooling.SkillAxe => () => Shell<Axe>("Skill Axe", PhysicsLayers.PlayerShot),
         BulletPooling.SkillBoomerang => () => Shell<Boomerang>("Skill Boomerang", PhysicsLayers.PlayerShot),
-        BulletPooling.SkillShotBlast => () => Blast("Skill ShotBlast", ShotBlastRadius, isOwnedByPlayer: true),
-        BulletPooling.SkillBigBlast => () => Blast("Skill BigBlast", BigBlastRadius, isOwnedByPlayer: true),
+        BulletPooling.SkillShotBlast => () => Blast("Skill ShotBlast", ShotBlastRadius, isOwnedByPlayer: true, drawScale: 1f),
+        BulletPooling.SkillBigBlast => () => Blast("Skill BigBlast", BigBlastRadius, isOwnedByPlayer: true, drawScale: BigBlastDrawScale),
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "There are ten skill kinds."),
     };
 
@@ -208,7 +211,7 @@ public static class CarrierTemplates
 
     /// <summary>The exploding zombie's last act: it hurts the hero and every monster around alike.</summary>
     public static Func<GameObject> MonsterBlowUp(int map) => () =>
-        Blast("Monster BlowUp ch" + (map + 1), MonsterBlastRadius, isOwnedByPlayer: false);
+        Blast("Monster BlowUp ch" + (map + 1), MonsterBlastRadius, isOwnedByPlayer: false, drawScale: 1f);
 
     /// <summary>The red-hood zombie's sling stone.</summary>
     public static Func<GameObject> MonsterBolt(int map) => () =>
@@ -249,19 +252,24 @@ public static class CarrierTemplates
         return go;
     }
 
-    private static GameObject Blast(string name, float radius, bool isOwnedByPlayer)
+    /// <summary>
+    /// A blast whose ring, at the scale its firer gives it (<paramref name="drawScale"/>), covers what it hits: the
+    /// hit radius does not grow with the object's scale.
+    /// </summary>
+    private static GameObject Blast(string name, float radius, bool isOwnedByPlayer, float drawScale)
     {
         var go = new GameObject(name) { layer = isOwnedByPlayer ? PhysicsLayers.PlayerShot : PhysicsLayers.EnemyShot };
         var sr = go.AddComponent<SpriteRenderer>();
         sr.sortingLayer = SortingLayer.Carriers;
-        sr.size = new Vector2(radius * 2f, radius * 2f);
+        float drawn = radius * 2f / drawScale;
+        sr.size = new Vector2(drawn, drawn);
         var ring = go.AddComponent<Animator>();
         // The ring flashes, then leaves the stage to the particles until the blast is put away.
         ring.AddState("Blast", 1f / BlastRingSeconds, false, BlowUpArt, "");
         var fx = go.AddComponent<ParticleEffect>();
         fx.preset = BlastParticles;
         fx.duration = 0.4f;
-        fx.scale = radius;
+        fx.scale = radius / drawScale;
         var blast = go.AddComponent<BlowUp>();
         blast.isOwnedByPlayer = isOwnedByPlayer;
         blast.blowUp = fx;
