@@ -143,8 +143,10 @@ public sealed class WorldRenderer
         if (w < 0.5f || h < 0.5f) return;
         var src = spr.Source;
         bool flipX = sr.flipX ^ (s.X < 0), flipY = sr.flipY ^ (s.Y < 0);
-        if (flipX) { src.X += src.Width; src.Width = -src.Width; }
-        if (flipY) { src.Y += src.Height; src.Height = -src.Height; }
+        // A negative source size makes raylib mirror the same rectangle; moving its corner as well
+        // would sample the neighbouring sprite in the atlas.
+        if (flipX) src.Width = -src.Width;
+        if (flipY) src.Height = -src.Height;
         var center = map.WorldToWindow(p.X, p.Y);
         float px = flipX ? 1f - spr.Pivot.X : spr.Pivot.X;
         float py = flipY ? 1f - spr.Pivot.Y : spr.Pivot.Y;
