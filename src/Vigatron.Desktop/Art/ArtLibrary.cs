@@ -53,6 +53,7 @@ public sealed class ArtLibrary : IDisposable
         var recipes = new List<SpriteRecipe>();
         var rigs = new List<Rig>();
         HeroArt.Register(recipes, rigs);
+        MonsterArt.Register(recipes);
         FxArt.Register(recipes);
         GroundArt.Register(recipes);
         UiArt.Register(recipes);
