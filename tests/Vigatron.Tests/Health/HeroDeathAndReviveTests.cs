@@ -1,6 +1,8 @@
 using Vigatron.Engine.Physics;
+using Vigatron.Engine.Storage;
 using Vigatron.Game.Run;
 using Vigatron.Game.Save;
+using Vigatron.Game.Services;
 
 namespace Vigatron.Tests.Health;
 
@@ -199,5 +201,31 @@ public sealed class HeroDeathAndReviveTests : IDisposable
         Assert.Contains("\"heroHP\":-30,", dead);
         Assert.Contains("\"dead\":true", dead);
         Assert.Equal(gameSeconds, stage.host.session.summary.gameSeconds);
+    }
+
+    [Fact]
+    public void AHeroLeftStandingInChapterOneFallsToTheCrowdLongBeforeTheRunEnds()
+    {
+        // No stick, no spawner switched off: the chapter's own monsters do the work.
+        var host = new GameHost(seed: 3, store: new MemoryKeyValueStore());
+        try
+        {
+            host.LoadScene("Gameplay");
+            host.Step(2);
+            host.runtime.timeScale = 1;
+            var hero = GameController.Instance!.currentPlayerController!;
+            int startHP = hero.currentHP;
+
+            double fellAt = -1;
+            for (int second = 0; second < 120 && fellAt < 0; second++)
+            {
+                host.Step(60);
+                if (hero.isDead) fellAt = host.session.summary.gameSeconds;
+            }
+
+            Assert.True(fellAt > 0, $"still standing after two minutes with {hero.currentHP}/{startHP} HP");
+            Assert.Contains("\"dead\":true", host.session.summary.ToJson());
+        }
+        finally { host.Dispose(); }
     }
 }
