@@ -78,6 +78,6 @@ public sealed class DelayedActionTests : IDisposable
     {
         CoroutinesCacheHelper.RunCoroutine(null, 0.1f);
         Frames(10);
-        Assert.Equal(0, _rt.Coroutines.Count);
+        Assert.Equal(0, CoroutinesCacheHelper.CoroutineBridge!.pendingCount);
     }
 }
