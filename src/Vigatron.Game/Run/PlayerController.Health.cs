@@ -115,7 +115,8 @@ public sealed partial class PlayerController
     {
         if (isDead) return;
 
-        // Single precision, truncated toward zero, as every hit has always been worked out.
+        // The reduction is a percentage of the hit, worked in single precision and cut toward zero: a small
+        // reduction still shaves a point off a big hit, and a graze can come out as nothing.
         int vl = (int)((100f - damageReductionPct) * dmg / 100f);
 
         if (!isInvulnerable)
