@@ -26,7 +26,7 @@ public sealed class WorldRenderer
         _particles = particles;
     }
 
-    private enum Kind : byte { Sprite, Rig }
+    private enum Kind : byte { Sprite, Rig, Trail }
 
     private struct Drawable
     {
@@ -73,6 +73,13 @@ public sealed class WorldRenderer
             Add(Kind.Rig, sk.sortingLayer, sk.sortingOrder, p.Y, sk);
         }
 
+        foreach (var tr in rt.ComponentsOf<TrailRenderer>())
+        {
+            if (!tr.isActiveAndEnabled || tr.pointCount < 1 || tr.time <= 0f) continue;
+            var p = tr.transform.position;
+            Add(Kind.Trail, tr.sortingLayer, tr.sortingOrder, p.Y, tr);
+        }
+
         Array.Sort(_items, 0, _count, Comparer);
         for (int i = 0; i < _count; i++)
         {
@@ -81,6 +88,7 @@ public sealed class WorldRenderer
             {
                 case Kind.Sprite: DrawSprite((SpriteRenderer)d.item, map); break;
                 case Kind.Rig: DrawRig((SkeletonAnimation)d.item, map); break;
+                case Kind.Trail: DrawTrail((TrailRenderer)d.item, map); break;
             }
             d.item = null!;
         }
@@ -164,6 +172,52 @@ public sealed class WorldRenderer
         _art.DrawRig(sk.rigName, sk.skin, entry?.animationName ?? "", entry?.time ?? 0f, entry?.loop ?? true,
             at, map.pixelsPerUnit, s.X, s.Y, ToRaylib(sk.color));
     }
+
+    /// <summary>A trail as a ribbon of quads from its oldest point to the object, thinning and fading with age.</summary>
+    private static void DrawTrail(TrailRenderer tr, in ScreenMapping map)
+    {
+        float now = Time.time;
+        var head = tr.transform.position;
+        int n = tr.pointCount;
+        Vector2 prev = map.WorldToWindow(tr.GetPoint(0).position.X, tr.GetPoint(0).position.Y);
+        float prevK = Age(tr.GetPoint(0).time, now, tr.time);
+        for (int i = 1; i <= n; i++)
+        {
+            Vector2 cur;
+            float k;
+            if (i < n)
+            {
+                var pt = tr.GetPoint(i);
+                cur = map.WorldToWindow(pt.position.X, pt.position.Y);
+                k = Age(pt.time, now, tr.time);
+            }
+            else
+            {
+                cur = map.WorldToWindow(head.X, head.Y);
+                k = 1f;
+            }
+            var seg = cur - prev;
+            float len = seg.Length();
+            if (len > 0.5f && k > 0f)
+            {
+                var nrm = new Vector2(-seg.Y / len, seg.X / len);
+                float w0 = tr.width * map.pixelsPerUnit * 0.5f * prevK, w1 = tr.width * map.pixelsPerUnit * 0.5f * k;
+                var c0 = ToRaylib(tr.color.WithAlpha(tr.color.a * prevK));
+                var c1 = ToRaylib(tr.color.WithAlpha(tr.color.a * k));
+                var a = prev + nrm * w0; var b = prev - nrm * w0;
+                var c = cur - nrm * w1; var d = cur + nrm * w1;
+                // Two triangles, both wound so that Raylib's back-face rule keeps them whatever the direction.
+                Raylib.DrawTriangle(a, b, c, c0.A > c1.A ? c0 : c1);
+                Raylib.DrawTriangle(a, c, b, c0.A > c1.A ? c0 : c1);
+                Raylib.DrawTriangle(a, c, d, c1);
+                Raylib.DrawTriangle(a, d, c, c1);
+            }
+            prev = cur;
+            prevK = k;
+        }
+    }
+
+    private static float Age(float pointTime, float now, float lifetime) => Math.Clamp(1f - (now - pointTime) / lifetime, 0f, 1f);
 
     public static RColor ToRaylib(EColor c) => new(
         (byte)Math.Clamp(c.r * 255f + 0.5f, 0f, 255f),
