@@ -1,11 +1,9 @@
 using System.Numerics;
-using System.Numerics;
 using Vigatron.Engine.Core;
 using Vigatron.Engine.Input;
 using Vigatron.Engine.Rendering;
 using Vigatron.Game.Enemies;
 using Vigatron.Game.Loot;
-using Vigatron.Game.Enemies;
 using Vigatron.Game.Run;
 
 namespace Vigatron.Game.Services;
@@ -32,12 +30,6 @@ public sealed class AutoplayBot : Behaviour
 
     /// <summary>How far from the start the bot may wander when the arena has no outline.</summary>
     public const float WanderRadius = 12f;
-
-    /// <summary>Monsters nearer than this make the bot back away.</summary>
-    public const float DangerRadius = 7f;
-
-    /// <summary>Past this distance from the middle the way home counts as much as the way out.</summary>
-    public const float HomeRadius = 25f;
 
     private const float CircleWeight = 0.8f;
     private const float PickupWeight = 1.2f;
@@ -164,28 +156,6 @@ public sealed class AutoplayBot : Behaviour
         if (p.Y < min.Y + EdgeMargin) push.Y += 1f;
         if (p.Y > max.Y - EdgeMargin) push.Y -= 1f;
         return push;
-    }
-
-    private bool Flee(Vector3 p)
-    {
-        var spawner = MonsterSpawner.Instance;
-        if (spawner == null) return false;
-        var away = Vector2.Zero;
-        var monsters = spawner.activeMonsters;
-        for (int i = 0; i < monsters.Count; i++)
-        {
-            var q = monsters[i].transform.position;
-            var d = new Vector2(p.X - q.X, p.Y - q.Y);
-            float dist2 = d.LengthSquared();
-            if (dist2 < DangerRadius * DangerRadius && dist2 > 1e-6f) away += d / dist2;
-        }
-        if (away == Vector2.Zero) return false;
-        var home = new Vector2(-p.X, -p.Y) / HomeRadius;
-        var dir = Vector2.Normalize(away) + home * (home.Length() * 1.5f);
-        if (dir.LengthSquared() < 1e-6f) return false;
-        dir = Vector2.Normalize(dir);
-        VirtualJoystick.SetOverride(dir.X, dir.Y);
-        return true;
     }
 
     protected override void OnDisable() => VirtualJoystick.ClearOverride();
