@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Vigatron.Engine.Core;
 using Vigatron.Engine.Input;
@@ -61,8 +60,6 @@ public sealed partial class PlayerController : Behaviour
     public int maxEXP = 3;
     public int level = 1;
     public float saveSpeed;
-
-    private readonly WaitForSeconds _hitFlashWait = new(HitFlashSeconds);
 
     protected override void Start()
     {
@@ -187,11 +184,6 @@ public sealed partial class PlayerController : Behaviour
     public void TurnDamagedVFXOn()
     {
         if (!isActiveAndEnabled) return;
-        StartCoroutine(DamagedFlash());
-    }
-
-    private IEnumerator DamagedFlash()
-    {
         bool moving = h != 0 || v != 0;
         if (moving)
         {
@@ -202,7 +194,27 @@ public sealed partial class PlayerController : Behaviour
             idle?.SetActive(false);
             idleDamaged?.SetActive(true);
         }
-        yield return _hitFlashWait;
+        // Each flash ends on its own, as overlapping timed sequences would; a small ring keeps hits allocation-free.
+        if (_flashCount == _flashEnds.Length) EndFlash(0);
+        _flashEnds[_flashCount] = (Time.time + HitFlashSeconds, moving);
+        _flashCount++;
+    }
+
+    private readonly (float end, bool moving)[] _flashEnds = new (float, bool)[8];
+    private int _flashCount;
+
+    private void TickFlashes()
+    {
+        float now = Time.time;
+        while (_flashCount > 0 && _flashEnds[0].end <= now) EndFlash(0);
+    }
+
+    private void EndFlash(int index)
+    {
+        bool moving = _flashEnds[index].moving;
+        for (int i = index + 1; i < _flashCount; i++) _flashEnds[i - 1] = _flashEnds[i];
+        _flashCount--;
+        // The case chosen at the start is kept: a hero that stopped mid-flash still gets the moving ending.
         if (moving)
         {
             if (bodyModel != null) bodyModel.color = Color.white;
@@ -215,8 +227,11 @@ public sealed partial class PlayerController : Behaviour
         }
     }
 
+    protected override void OnDisable() => _flashCount = 0;
+
     protected override void Update()
     {
+        TickFlashes();
         if (HPBar != null) HPBar.fillAmount = maxHP == 0 ? 0 : (float)currentHP / maxHP;
         if (EXPBar != null) EXPBar.fillAmount = maxEXP == 0 ? 0 : (float)currentEXP / maxEXP;
         RegenerationTick();
