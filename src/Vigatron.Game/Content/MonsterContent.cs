@@ -84,6 +84,9 @@ public static class MonsterContent
     public static string BossRig(MonsterClass c) => $"boss/{c}";
     public static string BossSkin(int theme) => $"ch{theme}";
 
+    /// <summary>The soles stand this share of the height below the body's centre (the art's origin).</summary>
+    public const float SoleFraction = 0.43f;
+
     public const int RunFrameCount = 4;
     public const float RunFramesPerSecond = 8f;
     public const string ShadowSprite = "fx/shadow";

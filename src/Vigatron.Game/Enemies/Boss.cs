@@ -92,6 +92,8 @@ public class Boss : Monster
         base.OnEnable();
         if (HPBar != null) HPBar.fillAmount = maxHP > 0 ? (float)currentHP / maxHP : 0f;
         if (HPBarFrame != null && !HPBarFrame.gameObject.isDestroyed) HPBarFrame.gameObject.SetActive(true);
+        // Placed at once, so the bar does not show a frame in the corner before it first follows.
+        PlaceBar();
     }
 
     protected override void OnDisable()
@@ -103,6 +105,11 @@ public class Boss : Monster
     protected override void LateUpdate()
     {
         base.LateUpdate();
+        PlaceBar();
+    }
+
+    private void PlaceBar()
+    {
         var cam = Camera2D.main;
         if (HPBarFrame != null && cam != null) HPBarFrame.anchoredPosition = cam.WorldToScreen(transform.position + HPBarOffset);
     }

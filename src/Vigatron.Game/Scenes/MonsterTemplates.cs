@@ -211,7 +211,7 @@ public static class MonsterTemplates
 
         // The shadow stays on the root so it never flips with the figure.
         var shadow = new GameObject("shadow", go.transform);
-        shadow.transform.localPosition = new Vector3(0f, -e.height * 0.5f + 0.05f, 0f);
+        shadow.transform.localPosition = new Vector3(0f, -e.height * MonsterContent.SoleFraction, 0f);
         shadow.transform.localScale = new Vector3(e.width, e.width, 1f);
         var shadowSr = shadow.AddComponent<SpriteRenderer>();
         shadowSr.sprite = MonsterContent.ShadowSprite;

@@ -167,4 +167,28 @@ public sealed class MonsterBehaviourTests : IDisposable
         }
         Assert.InRange(bursts, 40, 80);   // 30 % of 200 is 60
     }
+
+    [Fact]
+    public void ABossShowsItsBarWhileInPlayAndWithinReachTakesItsSpeedBackEveryPass()
+    {
+        var stage = Stage();
+        var boss = (Boss)stage.Spawn(MonsterClass.SummonBoss1, at: new Vector2(6f, 0f));
+        Assert.True(boss.HPBarFrame!.gameObject.activeSelf);
+        MonsterStage.Hit(boss, 1000);
+        boss.SlowApply(0.5f);
+        Assert.Equal(1.25f, boss.enemyAI!.speed);
+        stage.host.Step(1);
+        boss.Execute();
+        Assert.Equal(0.75f, boss.HPBar!.fillAmount, 4);
+        Assert.Equal(2.5f, boss.enemyAI.speed);          // the slow lasted one pass
+        Assert.True(boss.bossSkillTime1 > 0f && boss.bossSkillTime2 > 0f && boss.bossSkillTime3 > 0f);
+
+        boss.transform.position = new Vector3(200f, 0f, MonsterStage.Depth);
+        boss.SlowApply(0.5f);
+        boss.Execute();
+        Assert.Equal(1.25f, boss.enemyAI.speed);         // out of reach: left alone
+
+        boss.gameObject.SetActive(false);
+        Assert.False(boss.HPBarFrame.gameObject.activeSelf);
+    }
 }
