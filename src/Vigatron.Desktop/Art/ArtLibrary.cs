@@ -15,6 +15,10 @@ namespace Vigatron.Desktop.Art;
 /// out over its last 0.35 s so the corpse sprite underneath takes over). The skin picks the
 /// weapon look when it ends in a digit ("1".."4", "look3"); otherwise the animation's own look
 /// is used ("run3" shows look 3).
+/// Boss rigs are "boss/&lt;class&gt;" with skins "ch1".."ch5" (the chapter's palette; any other
+/// skin shows chapter 1), feet 0.45 of their height below the origin (<see cref="RigFeet"/>), and
+/// "run" (looping), "hit", "attack", "skill1", "skill2" and "die" (one-shots; "die" ends lying
+/// flat, or for the floating reaper sunk into a heap, and faded out).
 /// </remarks>
 public sealed class ArtLibrary : IDisposable
 {
@@ -54,6 +58,7 @@ public sealed class ArtLibrary : IDisposable
         var rigs = new List<Rig>();
         HeroArt.Register(recipes, rigs);
         MonsterArt.Register(recipes);
+        BossArt.Register(recipes, rigs);
         FxArt.Register(recipes);
         GroundArt.Register(recipes);
         UiArt.Register(recipes);
@@ -73,8 +78,46 @@ public sealed class ArtLibrary : IDisposable
             lib._rigs[rig.Name] = rig;
             lib._rigNames.Add(rig.Name);
         }
+        RegisterLengths(rigs);
         Vigatron.Engine.Core.Log.Info($"art: {recipes.Count} sprites and {rigs.Count} rigs on {lib._pages.Count} page(s) in {(DateTime.UtcNow - started).TotalMilliseconds:0} ms");
         return lib;
+    }
+
+    /// <summary>
+    /// Tells the engine how long every rig animation runs, so one-shots end on time headless too.
+    /// Needs no window: the rigs are plain data until their parts are painted.
+    /// </summary>
+    public static void RegisterAnimationLengths()
+    {
+        var rigs = new List<Rig>();
+        var scratch = new List<SpriteRecipe>();
+        HeroArt.Register(scratch, rigs);
+        BossArt.Register(scratch, rigs);
+        RegisterLengths(rigs);
+    }
+
+    private static void RegisterLengths(List<Rig> rigs)
+    {
+        foreach (var rig in rigs)
+        {
+            foreach (string anim in rig.AnimationNames)
+            {
+                Vigatron.Engine.Rendering.RigAnimationLengths.Register(rig.Name, anim, rig.Find(anim)!.Duration);
+            }
+        }
+    }
+
+    /// <summary>How far below a rig's origin its feet stand, in units; the heroes' depth for an unknown rig.</summary>
+    public float RigFeet(string rig) =>
+        rig is not null && _rigs.TryGetValue(rig, out var r) ? r.FeetBelow : RigFeetBelow;
+
+    /// <summary>The skins a rig answers to ("ch1".."ch5" for the bosses, "1".."4" for the heroes' looks).</summary>
+    public IReadOnlyList<string> RigSkins(string rig)
+    {
+        if (rig is null || !_rigs.TryGetValue(rig, out var r)) return Array.Empty<string>();
+        var list = new string[r.Looks];
+        for (int i = 0; i < r.Looks; i++) list[i] = (r.SkinPrefix ?? "") + (i + 1);
+        return list;
     }
 
     /// <summary>Finds a sprite; false (and a default sprite) for an unknown name.</summary>

@@ -29,6 +29,21 @@ internal sealed class ArtPainter
     private Vector2 _max;
     private float _pixelsPerUnit = 128f;
 
+    /// <summary>
+    /// While painting for real: shapes wholly outside this box (sprite units, after the transform)
+    /// are skipped. Wrapped tiles paint themselves nine times and most of each copy lies outside.
+    /// </summary>
+    public (Vector2 Min, Vector2 Max)? Cull { get; set; }
+
+    /// <summary>
+    /// Multiplies every outline width. Parts painted under a scale (the bosses are laid out small
+    /// and scaled up) set it so their outline stays near the game's 3 px instead of growing with them.
+    /// </summary>
+    public float OutlineFactor { get; set; } = 1f;
+
+    /// <summary>The outline width in the current units, after <see cref="OutlineFactor"/>.</summary>
+    public float OutlineWidth => Outline * OutlineFactor;
+
     /// <summary>Maps every colour before it is emitted (the hard chapters darken and redden this way).</summary>
     public Func<Color, Color>? Filter { get; set; }
 
@@ -93,7 +108,7 @@ internal sealed class ArtPainter
     private int Segments(float radius, int min = 10)
     {
         float px = radius * PixelScale();
-        int n = (int)MathF.Ceiling(MathF.Tau * px / 2.5f);
+        int n = (int)MathF.Ceiling(MathF.Tau * px / 5f);
         return Math.Clamp(n, min, 160);
     }
 
@@ -113,6 +128,29 @@ internal sealed class ArtPainter
         Rlgl.Vertex2f(px.X, px.Y);
     }
 
+    /// <summary>True when a disc (local centre and radius) falls outside the cull box.</summary>
+    private bool CulledDisc(Vector2 c, float r)
+    {
+        if (_measuring || Cull is not { } box) return false;
+        Vector2 p = Vector2.Transform(c, _m);
+        float rr = r * MathF.Max(MathF.Sqrt(_m.M11 * _m.M11 + _m.M12 * _m.M12), MathF.Sqrt(_m.M21 * _m.M21 + _m.M22 * _m.M22));
+        return p.X + rr < box.Min.X || p.X - rr > box.Max.X || p.Y + rr < box.Min.Y || p.Y - rr > box.Max.Y;
+    }
+
+    /// <summary>True when every point falls outside the cull box on one side.</summary>
+    private bool CulledPoints(ReadOnlySpan<Vector2> pts)
+    {
+        if (_measuring || Cull is not { } box || pts.Length == 0) return false;
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        foreach (var q in pts)
+        {
+            Vector2 p = Vector2.Transform(q, _m);
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        return max.X < box.Min.X || min.X > box.Max.X || max.Y < box.Min.Y || min.Y > box.Max.Y;
+    }
+
     private void BeginTris(int vertices)
     {
         if (_measuring) return;
@@ -129,6 +167,7 @@ internal sealed class ArtPainter
     /// <summary>One triangle with a colour per corner.</summary>
     public void Triangle(Vector2 a, Vector2 b, Vector2 c, Color ca, Color cb, Color cc)
     {
+        if (Cull is not null && CulledPoints(stackalloc Vector2[] { a, b, c })) return;
         BeginTris(3);
         Vertex(a, Map(ca));
         Vertex(b, Map(cb));
@@ -141,6 +180,7 @@ internal sealed class ArtPainter
     /// <summary>A quad a-b-c-d with a colour per corner (for gradients).</summary>
     public void Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Color ca, Color cb, Color cc, Color cd)
     {
+        if (Cull is not null && CulledPoints(stackalloc Vector2[] { a, b, c, d })) return;
         BeginTris(6);
         Color ma = Map(ca), mb = Map(cb), mc = Map(cc), md = Map(cd);
         Vertex(a, ma); Vertex(b, mb); Vertex(c, mc);
@@ -159,6 +199,7 @@ internal sealed class ArtPainter
     public void Fan(Vector2 center, ReadOnlySpan<Vector2> ring, Color centerColor, Color ringColor)
     {
         int n = ring.Length;
+        if (CulledPoints(ring)) return;
         BeginTris(n * 3);
         Color cc = Map(centerColor), rc = Map(ringColor);
         for (int i = 0; i < n; i++)
@@ -173,7 +214,7 @@ internal sealed class ArtPainter
     /// <summary>Fills any simple polygon, concave ones included (ear clipping).</summary>
     public void Fill(ReadOnlySpan<Vector2> pts, Color col)
     {
-        if (pts.Length < 3) return;
+        if (pts.Length < 3 || CulledPoints(pts)) return;
         Color c = Map(col);
         Triangulator.Triangulate(pts, _earIndices);
         BeginTris(_earIndices.Count);
@@ -183,6 +224,7 @@ internal sealed class ArtPainter
 
     public void Ellipse(Vector2 c, float rx, float ry, Color col, float rotationDeg = 0f)
     {
+        if (CulledDisc(c, MathF.Max(rx, ry))) return;
         int n = Segments(MathF.Max(rx, ry));
         Span<Vector2> ring = stackalloc Vector2[n];
         ShapePath.EllipseInto(ring, c, rx, ry, rotationDeg);
@@ -194,6 +236,7 @@ internal sealed class ArtPainter
     /// <summary>A soft spot: full colour at the centre fading to nothing at the rim.</summary>
     public void Glow(Vector2 c, float rx, float ry, Color col, float rotationDeg = 0f)
     {
+        if (CulledDisc(c, MathF.Max(rx, ry))) return;
         int n = Segments(MathF.Max(rx, ry));
         Span<Vector2> ring = stackalloc Vector2[n];
         ShapePath.EllipseInto(ring, c, rx, ry, rotationDeg);
@@ -217,6 +260,7 @@ internal sealed class ArtPainter
     /// <summary>A ring between two radii.</summary>
     public void Ring(Vector2 c, float rInner, float rOuter, Color col, Color? outerColor = null)
     {
+        if (CulledDisc(c, rOuter)) return;
         int n = Segments(rOuter);
         Color ci = Map(col), co = Map(outerColor ?? col);
         BeginTris(n * 6);
@@ -289,12 +333,14 @@ internal sealed class ArtPainter
     /// <summary>A filled polygon with the dark outline around it.</summary>
     public void OFill(ReadOnlySpan<Vector2> pts, Color col, float outline = Outline)
     {
+        outline *= OutlineFactor;
         Stroke(pts, true, outline * 2f, Ink);
         Fill(pts, col);
     }
 
     public void OEllipse(Vector2 c, float rx, float ry, Color col, float rotationDeg = 0f, float outline = Outline)
     {
+        outline *= OutlineFactor;
         Ellipse(c, rx + outline, ry + outline, Ink, rotationDeg);
         Ellipse(c, rx, ry, col, rotationDeg);
     }
@@ -303,6 +349,7 @@ internal sealed class ArtPainter
 
     public void OLine(Vector2 a, Vector2 b, float width, Color col, float outline = Outline)
     {
+        outline *= OutlineFactor;
         Line(a, b, width + outline * 2f, Ink);
         Line(a, b, width, col);
     }
@@ -310,18 +357,21 @@ internal sealed class ArtPainter
     /// <summary>An outlined polyline (a limb, a tail, a horn).</summary>
     public void OStroke(ReadOnlySpan<Vector2> pts, float width, Color col, float outline = Outline)
     {
+        outline *= OutlineFactor;
         Stroke(pts, false, width + outline * 2f, Ink);
         Stroke(pts, false, width, col);
     }
 
     public void OTaper(ReadOnlySpan<Vector2> pts, float w0, float w1, Color col, float outline = Outline)
     {
+        outline *= OutlineFactor;
         Taper(pts, w0 + outline * 2f, w1 + outline * 2f, Ink);
         Taper(pts, w0, w1, col);
     }
 
     public void ORoundRect(float x, float y, float w, float h, float r, Color col, float outline = Outline)
     {
+        outline *= OutlineFactor;
         RoundRect(x - outline, y - outline, w + outline * 2f, h + outline * 2f, r + outline, Ink);
         RoundRect(x, y, w, h, r, col);
     }

@@ -144,6 +144,7 @@ internal static class AtlasBuilder
                 // Paint the tile with its eight neighbours so features crossing an edge come back
                 // on the other side, and the padding holds the wrap for seamless filtering.
                 float tw = c.W / (float)PixelsPerUnit, th = c.H / (float)PixelsPerUnit;
+                painter.Cull = (new Vector2(c.MinX - e, c.MinY - e) / PixelsPerUnit, new Vector2(c.MinX + c.W + e, c.MinY + c.H + e) / PixelsPerUnit);
                 for (int j = -1; j <= 1; j++)
                 {
                     for (int i = -1; i <= 1; i++)
@@ -153,6 +154,7 @@ internal static class AtlasBuilder
                         c.Recipe.Paint(painter);
                     }
                 }
+                painter.Cull = null;
             }
             else
             {

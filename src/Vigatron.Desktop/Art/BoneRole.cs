@@ -26,4 +26,8 @@ internal enum BoneRole
     Cape,
     /// <summary>Moves only with its parent.</summary>
     Fixed,
+    /// <summary>A boss's cast glow overhead: hidden unless a cast shows it (its alternate part).</summary>
+    Aura,
+    /// <summary>A boss's burst at the weapon's tip: hidden unless a thrust shows it (its alternate part).</summary>
+    Burst,
 }

@@ -161,7 +161,7 @@ internal static class MonsterParts
         float len = r * (back ? 0.75f : 0.9f);
         Vector2[] spine = { root, root + up * len * 0.55f - right * len * 0.05f, root + up * len * 0.9f + right * len * 0.35f };
         Color col = back ? ArtColor.Darken(t.Accent, 0.18f) : t.Accent;
-        HeroParts.Tube(p, spine, u => r * (0.34f - 0.3f * u), ArtPainter.Ink, 0, -1, ArtPainter.Outline * 2f);
+        HeroParts.Tube(p, spine, u => r * (0.34f - 0.3f * u), ArtPainter.Ink, 0, -1, p.OutlineWidth * 2f);
         HeroParts.Tube(p, spine, u => r * (0.34f - 0.3f * u), col);
         HeroParts.Tube(p, spine, u => r * (0.34f - 0.3f * u), t.Accent2, 2, 2);
         p.Circle(spine[2], r * 0.05f, t.Accent2);
@@ -190,9 +190,9 @@ internal static class MonsterParts
         Span<Vector2> b1 = stackalloc Vector2[] { new(0, -size * 0.3f), new(size * 0.35f, -size * 0.6f), new(size * 0.36f, -size * 0.9f) };
         Span<Vector2> b2 = stackalloc Vector2[] { new(-size * 0.05f, -size * 0.55f), new(-size * 0.42f, -size * 0.62f) };
         float w = size * 0.2f;
-        p.Stroke(trunk, false, w + ArtPainter.Outline * 2, ArtPainter.Ink);
-        p.Stroke(b1, false, w * 0.8f + ArtPainter.Outline * 2, ArtPainter.Ink);
-        p.Stroke(b2, false, w * 0.7f + ArtPainter.Outline * 2, ArtPainter.Ink);
+        p.Stroke(trunk, false, w + p.OutlineWidth * 2, ArtPainter.Ink);
+        p.Stroke(b1, false, w * 0.8f + p.OutlineWidth * 2, ArtPainter.Ink);
+        p.Stroke(b2, false, w * 0.7f + p.OutlineWidth * 2, ArtPainter.Ink);
         p.Stroke(trunk, false, w, col);
         p.Stroke(b1, false, w * 0.8f, col);
         p.Stroke(b2, false, w * 0.7f, col);

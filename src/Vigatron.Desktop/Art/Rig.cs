@@ -40,6 +40,15 @@ internal sealed class Rig
     /// <summary>How many weapon looks (skins) the figure has, numbered from 1.</summary>
     public int Looks { get; }
 
+    /// <summary>How far below the origin the figure's feet stand, units (where its shadow goes).</summary>
+    public float FeetBelow { get; init; } = HeroDesign.FeetBelow;
+
+    /// <summary>
+    /// The skins' names are this prefix and the look's number ("ch" for the bosses' chapter skins:
+    /// "ch1".."ch5"); null when the skins are only numbered.
+    /// </summary>
+    public string? SkinPrefix { get; init; }
+
     public IReadOnlyList<string> AnimationNames => _animationNames;
 
     public ReadOnlySpan<Matrix3x2> World => _world;
@@ -64,11 +73,19 @@ internal sealed class Rig
     }
 
     /// <summary>
-    /// The look to draw: a skin ending in a digit ("2", "look3", "weapon4") picks it, anything else
-    /// ("", "default") follows the animation, so "run3" shows the third weapon.
+    /// The look to draw: a skin named with the rig's prefix ("ch3") or ending in a digit ("2",
+    /// "look3", "weapon4") picks it, anything else ("", "default") follows the animation, so "run3"
+    /// shows the third weapon.
     /// </summary>
     public int ResolveLook(string? skin, RigAnimation? animation)
     {
+        if (SkinPrefix is { } prefix && skin is not null && skin.Length > prefix.Length
+            && skin.StartsWith(prefix, StringComparison.Ordinal)
+            && int.TryParse(skin.AsSpan(prefix.Length), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n)
+            && n >= 1 && n <= Looks)
+        {
+            return n;
+        }
         if (!string.IsNullOrEmpty(skin))
         {
             char c = skin[^1];
