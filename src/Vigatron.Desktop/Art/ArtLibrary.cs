@@ -60,6 +60,9 @@ public sealed class ArtLibrary : IDisposable
         MonsterArt.Register(recipes);
         BossArt.Register(recipes, rigs);
         FxArt.Register(recipes);
+        EffectArt.Register(recipes);
+        ShotArt.Register(recipes);
+        PickupArt.Register(recipes);
         GroundArt.Register(recipes);
         UiArt.Register(recipes);
 
