@@ -132,6 +132,7 @@ public sealed partial class PlayerController : Behaviour
         {
             ShowRunning();
         }
+        AttackStep();
     }
 
     private void Face(float sign)

@@ -20,8 +20,30 @@ public static class CarrierTemplates
     public const int BossSkillPoolSize = 24;
     public const int MonstersSkillPoolSize = 30;
 
-    /// <summary>Base speed of the hero shots; each kind multiplies it by its own factor.</summary>
+    /// <summary>Base speed of the hero missiles; they fly at 12.5 times it, so about 19 m in their 1.5 s.</summary>
     public const float HeroShotSpeed = 1f;
+
+    /// <summary>Base speed of Capricorn's darts: at twice it for 2.5 s they reach a little past the screen's edge.</summary>
+    public const float DartSpeed = 4f;
+
+    /// <summary>Base speed of the Pistol card's missiles (they fly at ten times it).</summary>
+    public const float PistolSpeed = 1f;
+
+    /// <summary>How big a hero missile is drawn (at size factor 1), pointing along +x.</summary>
+    public static readonly Vector2 HeroShotDrawnSize = new(0.5f, 0.3f);
+
+    /// <summary>How big a dart is drawn, and its reach, once it has put itself at its own scale.</summary>
+    public static readonly Vector2 DartDrawnSize = new(0.45f, 0.18f);
+    public const float DartRadius = 0.15f;
+
+    public const string PistolArt = "shot/pistol";
+    public const string HeroBlastArt = "fx/blast";
+
+    // The Pistol missile's trail in its gun-metal tone; the ultimate's two extra trails burn gold.
+    private static readonly Color PistolTrailColor = Color.FromBytes(200, 215, 230, 200);
+    private const float PistolTrailWidth = 0.14f;
+    private static readonly Color UltimateTrailColor = Color.FromBytes(0xFB, 0xC7, 0x10, 210);
+    private const float UltimateTrailWidth = 0.08f;
 
     /// <summary>Metres per second of a boss bolt, unless the boss says otherwise.</summary>
     public const float BossBoltSpeed = 4f;
@@ -128,19 +150,23 @@ public static class CarrierTemplates
     // ---- hero shots ------------------------------------------------------------------------------
 
     /// <summary>
-    /// The hero's shot. For now a placeholder that carries the right component and art: it does nothing until
-    /// the signature attacks fire it.
+    /// The hero's shot: a missile of the hero's type, or Capricorn's dart. Signature missiles carry no trail:
+    /// theirs would be erased when they first start and never given back.
     /// </summary>
     public static Func<GameObject> HeroShot(int hero) => () =>
     {
-        var go = FlyingBody("Shot " + HeroShotArt[hero], PhysicsLayers.PlayerShot, ShotRadius, HeroShotArt[hero], new Vector2(0.45f, 0.3f));
         if (hero == CapricornIndex)
         {
-            var dart = go.AddComponent<ThrowingDart>();
-            dart.speed = HeroShotSpeed;
-            return go;
+            // The dart draws itself at half scale whatever it is thrown at: art and shape are made twice as big.
+            var dartGo = FlyingBody("Shot " + HeroShotArt[hero], PhysicsLayers.PlayerShot, DartRadius / ThrowingDart.DrawnScale,
+                HeroShotArt[hero], DartDrawnSize / ThrowingDart.DrawnScale);
+            var dart = dartGo.AddComponent<ThrowingDart>();
+            dart.speed = DartSpeed;
+            dart.lifetime = ThrowingDart.DefaultLifetime;
+            dart.rb = dartGo.GetComponent<Rigidbody2D>();
+            return dartGo;
         }
-        // No trail: a signature shot's trails are erased for good when it first starts.
+        var go = FlyingBody("Shot " + HeroShotArt[hero], PhysicsLayers.PlayerShot, ShotRadius, HeroShotArt[hero], HeroShotDrawnSize);
         var shot = go.AddComponent<GunSteelProjectile>();
         shot.type = HeroShotType[hero];
         shot.speed = HeroShotSpeed;
@@ -148,19 +174,48 @@ public static class CarrierTemplates
         return go;
     };
 
+    /// <summary>The Pistol card's missile: its own trail, and two more that only the ultimate form wears.</summary>
+    public static GameObject PistolMissile()
+    {
+        var go = FlyingBody("Skill Pistol", PhysicsLayers.PlayerShot, ShotRadius, PistolArt, HeroShotDrawnSize);
+        var main = Trail(go, PistolTrailColor, PistolTrailWidth);
+        var left = Trail(Child(go, "trail1", new Vector3(-0.05f, 0.12f, 0f)), UltimateTrailColor, UltimateTrailWidth);
+        var right = Trail(Child(go, "trail2", new Vector3(-0.05f, -0.12f, 0f)), UltimateTrailColor, UltimateTrailWidth);
+        // Only the ultimate form shows the two extra trails; the missile switches them on when it is fired so.
+        left.gameObject.SetActive(false);
+        right.gameObject.SetActive(false);
+        var missile = go.AddComponent<GunSteelProjectile>();
+        missile.type = 1;
+        missile.isSkill = true;
+        missile.speed = PistolSpeed;
+        missile.rb = go.GetComponent<Rigidbody2D>();
+        missile.trails = new TrailRenderer?[] { main, left, right };
+        return go;
+    }
+
+    private static GameObject Child(GameObject parent, string name, Vector3 at)
+    {
+        var go = new GameObject(name, parent.transform);
+        go.transform.localPosition = at;
+        return go;
+    }
+
+    private static TrailRenderer Trail(GameObject go, Color color, float width)
+    {
+        var trail = go.AddComponent<TrailRenderer>();
+        trail.color = color;
+        trail.width = width;
+        trail.time = TrailReset.ShotTrailSeconds;
+        trail.sortingLayer = SortingLayer.Carriers;
+        return trail;
+    }
+
     // ---- skills ----------------------------------------------------------------------------------
 
     /// <summary>The skill of a kind. The blasts are whole; the other kinds are shells their cards fill in.</summary>
     public static Func<GameObject> Skill(int kind) => kind switch
     {
-        BulletPooling.SkillPistol => () =>
-        {
-            var go = Shell<GunSteelProjectile>("Skill Pistol", PhysicsLayers.PlayerShot);
-            var missile = go.GetComponent<GunSteelProjectile>()!;
-            missile.type = 1;
-            missile.isSkill = true;
-            return go;
-        },
+        BulletPooling.SkillPistol => PistolMissile,
         BulletPooling.SkillTeslaField => () => Shell<TeslaField>("Skill TeslaField", PhysicsLayers.PlayerShot),
         BulletPooling.SkillKnife => () => Shell<Knife>("Skill Knife", PhysicsLayers.PlayerShot),
         BulletPooling.SkillStunGrenade => () => Shell<StunGrenade>("Skill StunGrenade", PhysicsLayers.PlayerShot),
@@ -265,7 +320,7 @@ public static class CarrierTemplates
         sr.size = new Vector2(drawn, drawn);
         var ring = go.AddComponent<Animator>();
         // The ring flashes, then leaves the stage to the particles until the blast is put away.
-        ring.AddState("Blast", 1f / BlastRingSeconds, false, BlowUpArt, "");
+        ring.AddState("Blast", 1f / BlastRingSeconds, false, isOwnedByPlayer ? HeroBlastArt : BlowUpArt, "");
         var fx = go.AddComponent<ParticleEffect>();
         fx.preset = BlastParticles;
         fx.duration = 0.4f;

@@ -64,6 +64,7 @@ public static class GameplaySceneBuilder
         HeroHealthBuilder.Build(ctx);
         ItemTemplates.Build(ctx);
         HeroGrowthBuilder.Build(ctx);
+        HeroAttackBuilder.Build(ctx);
     }
 
     private static PlayerController BuildHero(HeroCatalog.Entry entry)

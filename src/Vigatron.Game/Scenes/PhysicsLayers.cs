@@ -27,6 +27,9 @@ public static class PhysicsLayers
     /// <summary>The arena walls and the screen-edge strips.</summary>
     public const int Border = 14;
 
+    /// <summary>Sensor areas that look for monsters (the hero's radar): they meet monsters and bosses only.</summary>
+    public const int Radar = 15;
+
     /// <summary>The bit of one layer, for masks.</summary>
     public static int Bit(int layer) => 1 << layer;
 }

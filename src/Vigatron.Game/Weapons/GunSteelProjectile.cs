@@ -3,20 +3,53 @@ using Vigatron.Engine.Core;
 using Vigatron.Engine.Physics;
 using Vigatron.Engine.Rendering;
 using Vigatron.Game.Run;
+using Vigatron.Game.Save;
 
 namespace Vigatron.Game.Weapons;
 
 /// <summary>
 /// A straight shot: the heroes' missiles, the Pistol card's missiles, the reaper's bolts and the red-hood
-/// zombies' sling stones. A shot the player does not own flies along <see cref="Projectile.dir"/> at its speed,
-/// hurts the hero on touching it and is gone after <see cref="HostileLifetime"/> seconds.
+/// zombies' sling stones. A hero's shot flies fast along <see cref="Projectile.dir"/>, hits the first monster it
+/// touches with the effects its hero's grade unlocks and is gone; it falls after <see cref="PlayerLifetime"/> s.
+/// A shot the player does not own flies at its plain speed, hurts the hero on touching it and is gone after
+/// <see cref="HostileLifetime"/> seconds.
 /// </summary>
 public class GunSteelProjectile : Projectile, ITriggerEnter2D
 {
     /// <summary>A monster's or boss's shot falls after this many seconds of flight.</summary>
     public const float HostileLifetime = 3f;
 
+    /// <summary>A hero's shot or Pistol missile that found nothing falls after this long.</summary>
+    public const float PlayerLifetime = 1.5f;
+
+    /// <summary>A signature shot flies this many times its template speed; a Pistol missile <see cref="SkillSpeedFactor"/>.</summary>
+    public const float SignatureSpeedFactor = 12.5f;
+
+    public const float SkillSpeedFactor = 10f;
+
+    /// <summary>Seconds a rooting hit holds a monster.</summary>
+    public const float RootedSeconds = 1f;
+
+    /// <summary>The ultimate Pistol missile's blast.</summary>
+    public const int UltimateBlastDamage = 15;
+
+    /// <summary>The ultimate blast is drawn at twice the hero's size factor; a strong shot's at once.</summary>
+    public const float UltimateBlastScale = 2f, ShotBlastScale = 1f;
+
+    /// <summary>From this grade on a signature shot bursts on its hit.</summary>
+    public const int BlastGrade = 4;
+
+    /// <summary>Mr. Wiz's grade-3 second roll: this chance of double damage on a shot that was not critical.</summary>
+    public const float UpgradeCritChance = 0.1f;
+
+    /// <summary>Raccoon at the top grade: this many hits registered by one shot give the hero a short haste.</summary>
+    public const int RaccoonHasteHits = 2;
+
+    public const float RaccoonHasteSeconds = 1f;
+
     public const string PlayerTag = "Player";
+    public const string EnemyTag = "Enemy";
+    public const string BossTag = "Boss";
 
     /// <summary>1 Wiz, 2 Raccoon, 3 Spidey Lad, 4 Steel Captain.</summary>
     public int type;
@@ -33,15 +66,17 @@ public class GunSteelProjectile : Projectile, ITriggerEnter2D
     /// <summary>Set by the Pistol card for its ultimate form.</summary>
     public bool isUltimate;
 
-    // On-hit effects of the hero's shots; the signature attacks set them.
+    // On-hit effects of the hero's shots, set at activation from the grade. They are only ever switched on:
+    // grades only rise within a run, and a pooled shot lives one run.
     public bool isKnockBackAppliable, isSuddenDeadAppliable, isLifestealAppliable, isRootingAppliable, isSlowAppliable, isExhaustAppliable;
 
     /// <summary>The hero's size factor, copied in when fired.</summary>
     public float bonusSkillSizePct = 1f;
 
-    /// <summary>The firing hero.</summary>
+    /// <summary>The firing hero (a follow-up shot keeps whoever fired it last).</summary>
     public PlayerController? player;
 
+    /// <summary>Hits registered during this flight.</summary>
     public int hitCounter;
 
     /// <summary>Heading in radians and in degrees.</summary>
@@ -52,12 +87,20 @@ public class GunSteelProjectile : Projectile, ITriggerEnter2D
     public Rigidbody2D? rb;
 
     private TrailReset? _trailReset;
+    private Collider2D? _col;
+    private Vector3 _shapeScale = Vector3.One;
+
+    // A hero's shot that has hit goes back to the pool before the next physics step rather than inside the
+    // contact callbacks, so every monster it entered in that same step is hit (and counted), as it is meant to.
+    private bool _spent;
 
     private TrailReset Trails => _trailReset ??= new TrailReset(trails, TrailReset.ShotTrailSeconds, clearPoints: true);
 
     protected override void Awake()
     {
         rb ??= GetComponent<Rigidbody2D>();
+        _col = GetComponent<Collider2D>();
+        _shapeScale = transform.localScale;
     }
 
     protected override void Start()
@@ -70,8 +113,9 @@ public class GunSteelProjectile : Projectile, ITriggerEnter2D
     {
         aliveTime = 0f;
         hitCounter = 0;
+        _spent = false;
         if (!isOwnedByPlayer || isSkill) grade = 1;
-        // The grade and on-hit effects of a hero's signature shot come with the signature attacks.
+        else ApplyGradeEffects();
 
         if (isOwnedByPlayer && isSkill)
         {
@@ -85,33 +129,162 @@ public class GunSteelProjectile : Projectile, ITriggerEnter2D
             }
             Trails.RequestRestore();
         }
+        FollowScale();
         SetHeading();
+    }
+
+    /// <summary>The grade of the hero's signature attack and what it unlocks on this shot's hit.</summary>
+    private void ApplyGradeEffects()
+    {
+        switch (type)
+        {
+            case 1:
+                grade = PlayerData.G_SpellDart;
+                if (grade == 5) isRootingAppliable = true;
+                break;
+            case 2:
+                grade = PlayerData.G_RaccoonBlast;
+                if (grade >= 2) isSlowAppliable = true;
+                if (grade >= 4) isExhaustAppliable = true;
+                break;
+            case 3:
+                grade = PlayerData.G_BlastWeb;
+                if (grade >= 4) isLifestealAppliable = true;
+                if (grade == 5) isSuddenDeadAppliable = true;
+                break;
+            case 4:
+                grade = PlayerData.G_SuperBlast;
+                if (grade >= 3) isKnockBackAppliable = true;
+                if (grade == 5) isSuddenDeadAppliable = true;
+                break;
+            default:
+                grade = 1;
+                break;
+        }
+    }
+
+    /// <summary>
+    /// Mr. Wiz's second chance at a double hit on a shot that was not critical: sets <see cref="Bullet.damage"/>
+    /// to twice <paramref name="vl"/> one time in ten, else to <paramref name="vl"/>.
+    /// </summary>
+    public void UpgradeCrit(int vl)
+    {
+        damage = GameRandom.value <= UpgradeCritChance ? 2 * vl : vl;
     }
 
     protected override void FixedUpdate()
     {
         aliveTime += Time.fixedDeltaTime;
-        if (isOwnedByPlayer) return; // the hero's shots fly with the signature attacks
+        if (isOwnedByPlayer)
+        {
+            if (_spent)
+            {
+                gameObject.SetActive(false);
+                return;
+            }
+            SetHeading();
+            float factor = isSkill ? SkillSpeedFactor : SignatureSpeedFactor;
+            if (rb != null) rb.velocity = new Vector2(dir.X, dir.Y) * (speed * factor);
+            if (aliveTime >= PlayerLifetime) gameObject.SetActive(false);
+            return;
+        }
 
         if (rb != null) rb.velocity = new Vector2(dir.X, dir.Y) * speed;
         if (aliveTime >= HostileLifetime) gameObject.SetActive(false);
     }
 
+    protected override void Update()
+    {
+        // After this frame's steps: a shot that hit is not drawn where it hit.
+        if (_spent) gameObject.SetActive(false);
+    }
+
     public void OnTriggerEnter2D(Collider2D other)
     {
-        // Two contacts can arrive in one step; a shot that already hit is back in the pool.
-        if (!gameObject.activeSelf || isOwnedByPlayer) return;
+        // Two contacts can arrive in one step; a hostile shot that already hit is back in the pool.
+        if (!gameObject.activeSelf) return;
+        if (isOwnedByPlayer)
+        {
+            HitMonster(other);
+            return;
+        }
         if (other.gameObject.tag != PlayerTag) return;
         var hero = HitTargets.HeroOf(other);
         hero?.Damaged(damage);
         gameObject.SetActive(false);
     }
 
+    private void HitMonster(Collider2D other)
+    {
+        string tag = other.gameObject.tag;
+        if (tag != EnemyTag && tag != BossTag) return;
+        var monster = HitTargets.MonsterOf(other);
+
+        if (isSkill)
+        {
+            monster?.Damaged(damage, false, false, false, RootedSeconds, false, false, false, false, SHero.Wiz);
+            if (isUltimate) Blast(BulletPooling.SkillBigBlast, UltimateBlastScale, UltimateBlastDamage);
+            _spent = true;
+            return;
+        }
+
+        if (monster != null)
+        {
+            switch (type)
+            {
+                case 1:
+                    monster.Damaged(damage, false, false, isRootingAppliable, RootedSeconds, false, false, false, false, SHero.Wiz);
+                    break;
+                case 2:
+                    monster.Damaged(damage, false, false, false, RootedSeconds, false, isSlowAppliable, false, isExhaustAppliable, SHero.RC);
+                    break;
+                case 3:
+                    monster.Damaged(damage, false, isSuddenDeadAppliable, false, RootedSeconds, isLifestealAppliable, false, false, false, SHero.SpL);
+                    break;
+                case 4:
+                    monster.Damaged(damage, isKnockBackAppliable, isSuddenDeadAppliable, false, RootedSeconds, false, false, false, false, SHero.Steel);
+                    break;
+            }
+        }
+        // The burst only shows the hit: it touches every monster around for nothing.
+        if (grade >= BlastGrade) Blast(BulletPooling.SkillShotBlast, ShotBlastScale, 0);
+        _spent = true;
+        if (type == 2 && grade == 5)
+        {
+            hitCounter++;
+            if (hitCounter == RaccoonHasteHits) player?.SpeedBoostUp(RaccoonHasteSeconds);
+        }
+    }
+
+    private void Blast(int kind, float scale, int blastDamage)
+    {
+        var go = BulletPooling.Instance?.GetPooledSkill(kind);
+        if (go == null) return;
+        var t = go.transform;
+        t.position = transform.position;
+        t.rotation = 0f;
+        float s = scale * bonusSkillSizePct;
+        t.localScale = new Vector3(s, s, s);
+        var blast = go.GetComponent<Bullet>();
+        if (blast != null) blast.damage = blastDamage;
+        go.SetActive(true);
+    }
+
     protected override void OnDisable()
     {
         target = null;
         aliveTime = 0f;
+        _spent = false;
         Trails.Erase();
+    }
+
+    /// <summary>The contact shape follows the size the firer gave the shot (the hero's size factor).</summary>
+    private void FollowScale()
+    {
+        var s = transform.localScale;
+        if (s == _shapeScale) return;
+        _shapeScale = s;
+        _col?.Refresh();
     }
 
     private void SetHeading()
