@@ -28,7 +28,7 @@ internal static class PhysicsFigure
     public static int Run(string[] args)
     {
         Console.WriteLine("Physics: one fixed step (0.02 s) with N dynamic discs (r 0.4) chasing the origin at 3 m/s");
-        Console.WriteLine($"  {Machine()}");
+        Console.WriteLine($"  {BenchMachine.Describe()}");
         Console.WriteLine($"  {WarmupSteps} warm-up steps, then the median of {MeasuredSteps} steps; bytes are per step on the stepping thread");
         Console.WriteLine("  raw      = Aether alone, velocities set in a plain loop");
         Console.WriteLine("  runtime  = GameRuntime fixed step: FixedUpdate behaviours, physics step, write-back, contact dispatch");
@@ -158,22 +158,5 @@ internal static class PhysicsFigure
             ? sorted[sorted.Length / 2]
             : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2.0;
         return mid * 1000.0 / Stopwatch.Frequency;
-    }
-
-    private static string Machine()
-    {
-        string cpu = "unknown CPU";
-        try
-        {
-            foreach (var line in File.ReadLines("/proc/cpuinfo"))
-                if (line.StartsWith("model name", StringComparison.Ordinal))
-                {
-                    cpu = line[(line.IndexOf(':') + 1)..].Trim();
-                    break;
-                }
-        }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
-        return $"{cpu}, {Environment.ProcessorCount} logical processors, .NET {Environment.Version}, one thread";
     }
 }

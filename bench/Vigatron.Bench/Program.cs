@@ -9,6 +9,7 @@ public static class Program
     private static readonly (string name, string about, Func<string[], int> run)[] Figures =
     {
         ("physics", "one fixed physics step: the runtime against raw Aether, 100 / 500 / 1000 chasing bodies", PhysicsFigure.Run),
+        ("monsters", "the real run scene with 300 / 600 / 1000 monsters: a one-step frame against raw Aether, bytes per frame", MonstersFigure.Run),
     };
 
     public static int Main(string[] args)

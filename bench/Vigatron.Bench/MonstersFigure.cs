@@ -1,0 +1,162 @@
+using System.Diagnostics;
+using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics;
+using Vigatron.Engine.Core;
+using Vigatron.Engine.Physics;
+using Vigatron.Engine.Storage;
+using Vigatron.Game.Enemies;
+using Vigatron.Game.Run;
+using Vigatron.Game.Services;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Vigatron.Bench;
+
+/// <summary>
+/// The real "Gameplay" scene with N monsters of every regular class crowding a hero that stands still:
+/// the cost of a frame that holds exactly one fixed step (the monsters' steering, the spawner's pass, the
+/// contacts and attacks, the physics step) against raw Aether stepping the same bodies, and the bytes the
+/// game allocates over 600 steady frames.
+/// </summary>
+internal static class MonstersFigure
+{
+    private static readonly int[] Counts = { 300, 600, 1000 };
+    private const int WarmupFrames = 600;
+    private const int MeasuredFrames = 600;
+    private const float RingInner = 6f, RingOuter = 26f;
+
+    public static int Run(string[] args)
+    {
+        bool why = args.Contains("--why");
+        Console.WriteLine("Monsters: the real run scene, N monsters chasing a hero that stands still at the origin");
+        Console.WriteLine($"  {BenchMachine.Describe()}");
+        Console.WriteLine($"  {WarmupFrames} warm-up frames, then the median of {MeasuredFrames}; bytes over {MeasuredFrames} steady 1/60 s frames");
+        Console.WriteLine("  game     = one GameRuntime frame of exactly one 0.02 s fixed step in the Gameplay scene");
+        Console.WriteLine("  raw      = Aether alone, the same bodies (radius, mass) chasing the origin in a plain loop");
+        Console.WriteLine();
+        Console.WriteLine("     N | raw ms | game ms | ratio | game B/frame (600 frames) | in play | touching pairs");
+        Console.WriteLine("  -----+--------+---------+-------+---------------------------+---------+---------------");
+        foreach (int n in Counts)
+        {
+            using var sampler = why ? new AllocationSampler() : null;
+            var game = RunGame(n, sampler, out var bodies, out double bytesPerFrame, out int inPlay, out int touching);
+            double raw = RunRaw(bodies);
+            Console.WriteLine($"  {n,5} | {raw,6:0.000} | {game,7:0.000} | {game / raw,5:0.00} | {bytesPerFrame,25:0.0} | {inPlay,7} | {touching,13}");
+            if (sampler != null)
+                foreach (var (type, bytes) in sampler.Top(8)) Console.WriteLine($"          ~{bytes / 1024,8} KB  {type}");
+        }
+        return 0;
+    }
+
+    private readonly record struct BodySpec(Vector2 position, float radius, float mass, float speed);
+
+    private static double RunGame(int n, AllocationSampler? sampler, out BodySpec[] specs, out double bytesPerFrame, out int inPlay, out int touching)
+    {
+        var options = new GameOptions { map = 4 };
+        using var host = new GameHost(seed: 11, store: new MemoryKeyValueStore(), options: options);
+        host.LoadScene("Gameplay");
+        host.Step(1);
+        var spawner = MonsterSpawner.Instance!;
+        foreach (var r in spawner.spawn.rules) r.isSpawned = true; // the bench places its own crowd
+        host.Step(1);
+        for (int i = spawner.activeMonsters.Count - 1; i >= 0; i--) spawner.activeMonsters[i].gameObject.SetActive(false);
+        spawner.activeMonsters.Clear();
+        host.runtime.timeScale = 1;
+
+        var hero = GameController.Instance!.currentPlayerController!;
+        var rng = new Random(77 + n);
+        specs = new BodySpec[n + 1];
+        for (int i = 0; i < n; i++)
+        {
+            var m = MonsterPooling.Instance!.GetPooledMonster(i % 8)!;
+            float a = (float)(rng.NextDouble() * Math.PI * 2);
+            float r = RingInner + (RingOuter - RingInner) * MathF.Sqrt((float)rng.NextDouble());
+            var p = new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r);
+            m.transform.position = new Vector3(p.X, p.Y, 50f);
+            m.gameObject.SetActive(true);
+            spawner.activeMonsters.Add(m);
+            var col = m.GetComponent<CircleCollider2D>();
+            float radius = (col?.radius ?? 0.4f) * MathF.Max(m.transform.lossyScale.X, m.transform.lossyScale.Y);
+            specs[i] = new BodySpec(p, radius, m.rb2D?.mass ?? 1f, m.enemyAI?.speed ?? 1.5f);
+        }
+        var heroCol = hero.GetComponent<CircleCollider2D>();
+        specs[n] = new BodySpec(Vector2.Zero, heroCol?.radius ?? 0.35f, 1f, 0f);
+
+        void KeepHeroUp()
+        {
+            // The bench measures a crowd, not a death: the hero shrugs off every hit.
+            hero.currentHP = hero.maxHP = 1_000_000;
+        }
+
+        for (int i = 0; i < WarmupFrames; i++) { KeepHeroUp(); host.runtime.Step(GameRuntime.FixedStep); }
+        var ticks = new long[MeasuredFrames];
+        Settle();
+        for (int i = 0; i < MeasuredFrames; i++)
+        {
+            KeepHeroUp();
+            long t0 = Stopwatch.GetTimestamp();
+            host.runtime.Step(GameRuntime.FixedStep);
+            ticks[i] = Stopwatch.GetTimestamp() - t0;
+        }
+        Settle();
+        if (sampler != null) sampler.recording = true;
+        long bytes0 = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < MeasuredFrames; i++) { KeepHeroUp(); host.Step(1); }
+        if (sampler != null) sampler.recording = false;
+        bytesPerFrame = (double)(GC.GetAllocatedBytesForCurrentThread() - bytes0) / MeasuredFrames;
+        inPlay = spawner.activeMonsters.Count;
+        touching = host.runtime.Physics.touchingPairCount;
+        return MedianMs(ticks);
+    }
+
+    private static double RunRaw(BodySpec[] specs)
+    {
+        var world = new World(AVector2.Zero);
+        var bodies = new Body[specs.Length];
+        for (int i = 0; i < specs.Length; i++)
+        {
+            var s = specs[i];
+            var b = world.CreateBody(new AVector2(s.position.X, s.position.Y), 0f, BodyType.Dynamic);
+            b.CreateCircle(s.radius, 1f);
+            b.FixedRotation = true;
+            b.SleepingAllowed = false;
+            b.Mass = s.mass;
+            bodies[i] = b;
+        }
+        void Step()
+        {
+            for (int i = 0; i < bodies.Length; i++)
+            {
+                var b = bodies[i];
+                var p = b.Position;
+                float len = p.Length();
+                float speed = specs[i].speed;
+                b.LinearVelocity = len > 1e-4f && speed > 0 ? -p * (speed / len) : AVector2.Zero;
+            }
+            world.Step(GameRuntime.FixedStep);
+        }
+        for (int i = 0; i < WarmupFrames; i++) Step();
+        var ticks = new long[MeasuredFrames];
+        Settle();
+        for (int i = 0; i < MeasuredFrames; i++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            Step();
+            ticks[i] = Stopwatch.GetTimestamp() - t0;
+        }
+        return MedianMs(ticks);
+    }
+
+    private static void Settle()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+    }
+
+    private static double MedianMs(long[] ticks)
+    {
+        var sorted = (long[])ticks.Clone();
+        Array.Sort(sorted);
+        return sorted[sorted.Length / 2] * 1000.0 / Stopwatch.Frequency;
+    }
+}
