@@ -63,6 +63,7 @@ public sealed class ArtLibrary : IDisposable
         EffectArt.Register(recipes);
         ShotArt.Register(recipes);
         PickupArt.Register(recipes);
+        EquipmentArt.Register(recipes);
         GroundArt.Register(recipes);
         UiArt.Register(recipes);
 
