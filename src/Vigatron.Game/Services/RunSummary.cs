@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Vigatron.Engine.Core;
+using Vigatron.Game.Enemies;
 using Vigatron.Game.Run;
 
 namespace Vigatron.Game.Services;
@@ -26,11 +27,31 @@ public sealed class RunSummary
     public int frames { get; private set; }
     public double heroDistance { get; private set; }
     public float simSeconds => frames / 60f;
+
+    /// <summary>True once a run's spawner has been seen; the monster counts are reported from then on.</summary>
+    public bool sawSpawner { get; private set; }
+
+    /// <summary>Monsters placed by the spawn rules and summoned by bosses.</summary>
+    public int spawned { get; private set; }
+
+    /// <summary>The most monsters in play at once.</summary>
+    public int peakActive { get; private set; }
+
+    /// <summary>Monsters in play on the last frame.</summary>
+    public int active { get; private set; }
     public double gameSeconds => _rt.time - _gameTimeAtStart;
 
     private void OnFrameEnded()
     {
         frames++;
+        var spawner = MonsterSpawner.Instance;
+        if (spawner != null && !spawner.gameObject.isDestroyed)
+        {
+            sawSpawner = true;
+            spawned = spawner.spawned;
+            peakActive = Math.Max(peakActive, spawner.peakActive);
+            active = spawner.activeMonsters.Count;
+        }
         var hero = GameController.Instance?.currentPlayerController;
         if (hero == null || hero.gameObject.isDestroyed) { _lastHero = null; return; }
         var pos = hero.transform.position;
@@ -53,6 +74,12 @@ public sealed class RunSummary
         Field(sb, "gameSeconds", Math.Round(gameSeconds, 3));
         Field(sb, "frames", frames);
         Field(sb, "heroDistance", Math.Round(heroDistance, 2));
+        if (sawSpawner)
+        {
+            Field(sb, "spawned", spawned);
+            Field(sb, "peakActive", peakActive);
+            Field(sb, "active", active);
+        }
         var hero = GameController.Instance?.currentPlayerController;
         if (hero != null && !hero.gameObject.isDestroyed)
         {

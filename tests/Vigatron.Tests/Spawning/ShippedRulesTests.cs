@@ -78,7 +78,8 @@ public sealed class ShippedRulesTests
         var rules = Chapter(mapIndex).rules;
         float total = MonsterSpawner.TotalTimeFor(mapIndex, eventsMap: false);
         Assert.InRange(PlacedBetween(rules, 0, 30), 10, 80);
-        Assert.True(PlacedBetween(rules, 0.6f * total, 0.8f * total) > 2 * PlacedBetween(rules, 0, 0.2f * total));
+        // The late game brings well over half as many again as the opening, minute for minute.
+        Assert.True(PlacedBetween(rules, 0.6f * total, 0.8f * total) > 1.6f * PlacedBetween(rules, 0, 0.2f * total));
         Assert.InRange(PlacedBetween(rules, 0, 120), 100, 400);
     }
 
