@@ -66,6 +66,8 @@ public sealed class ArtLibrary : IDisposable
         EquipmentArt.Register(recipes);
         GroundArt.Register(recipes);
         UiArt.Register(recipes);
+        HudArt.Register(recipes);
+        ParallaxArt.Register(recipes);
 
         var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var r in recipes)

@@ -51,7 +51,7 @@ internal sealed class ChapterTheme
         {
             Number = 1, Kind = ChapterAccent.Circuits,
             Skin = ArtColor.Hex("#7DC48C"), SkinDark = ArtColor.Hex("#4C8F68"),
-            Cloth = ArtColor.Hex("#2E7281"), ClothDark = ArtColor.Hex("#1D4D5C"),
+            Cloth = ArtColor.Hex("#4D5A9C"), ClothDark = ArtColor.Hex("#323C70"),
             Bone = ArtColor.Hex("#E9F4EA"), BoneDark = ArtColor.Hex("#A9C9B8"),
             Metal = ArtColor.Hex("#B9CDCB"), MetalDark = ArtColor.Hex("#6E8C8C"),
             Accent = ArtColor.Hex("#5CF5DD"), Accent2 = ArtColor.Hex("#C8FFF4"),
@@ -60,8 +60,8 @@ internal sealed class ChapterTheme
         new()
         {
             Number = 2, Kind = ChapterAccent.Horns,
-            Skin = ArtColor.Hex("#CE8A62"), SkinDark = ArtColor.Hex("#955238"),
-            Cloth = ArtColor.Hex("#6B3324"), ClothDark = ArtColor.Hex("#47201A"),
+            Skin = ArtColor.Hex("#D2BFA4"), SkinDark = ArtColor.Hex("#947C66"),
+            Cloth = ArtColor.Hex("#8E3B22"), ClothDark = ArtColor.Hex("#5A2418"),
             Bone = ArtColor.Hex("#F4E4CC"), BoneDark = ArtColor.Hex("#C9A98A"),
             Metal = ArtColor.Hex("#D29A62"), MetalDark = ArtColor.Hex("#8A5A34"),
             Accent = ArtColor.Hex("#F2DEB8"), Accent2 = ArtColor.Hex("#5A3226"),
@@ -70,8 +70,8 @@ internal sealed class ChapterTheme
         new()
         {
             Number = 3, Kind = ChapterAccent.Crystals,
-            Skin = ArtColor.Hex("#AE90E4"), SkinDark = ArtColor.Hex("#7559BA"),
-            Cloth = ArtColor.Hex("#4A3890"), ClothDark = ArtColor.Hex("#30246A"),
+            Skin = ArtColor.Hex("#E2BDF2"), SkinDark = ArtColor.Hex("#A47ED0"),
+            Cloth = ArtColor.Hex("#3A2C7E"), ClothDark = ArtColor.Hex("#241A58"),
             Bone = ArtColor.Hex("#F0EAFC"), BoneDark = ArtColor.Hex("#BBAEDD"),
             Metal = ArtColor.Hex("#C4BCEB"), MetalDark = ArtColor.Hex("#7A70B0"),
             Accent = ArtColor.Hex("#78ECFF"), Accent2 = ArtColor.Hex("#FF9DEB"),
@@ -90,8 +90,8 @@ internal sealed class ChapterTheme
         new()
         {
             Number = 5, Kind = ChapterAccent.Neon,
-            Skin = ArtColor.Hex("#646B7E"), SkinDark = ArtColor.Hex("#3E4354"),
-            Cloth = ArtColor.Hex("#262838"), ClothDark = ArtColor.Hex("#17182A"),
+            Skin = ArtColor.Hex("#A7AFC4"), SkinDark = ArtColor.Hex("#6B728A"),
+            Cloth = ArtColor.Hex("#585C80"), ClothDark = ArtColor.Hex("#36394F"),
             Bone = ArtColor.Hex("#D6DBE8"), BoneDark = ArtColor.Hex("#8F97AE"),
             Metal = ArtColor.Hex("#7C8498"), MetalDark = ArtColor.Hex("#3A3F52"),
             Accent = ArtColor.Hex("#FF3DF2"), Accent2 = ArtColor.Hex("#3DF4FF"),
