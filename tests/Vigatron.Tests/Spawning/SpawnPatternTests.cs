@@ -22,12 +22,11 @@ public sealed class SpawnPatternTests : IDisposable
     /// </summary>
     private static List<T> WatchPlacements<T>(SpawnStage stage, int frames, Func<Monster, T> snap, Action<List<T>>? afterFrame = null)
     {
-        var seen = new HashSet<Monster>();
+        // Read at the end of the frame that placed them: physics moves them only in the next one.
         var placed = new List<T>();
         for (int f = 0; f <= frames; f++)
         {
-            foreach (var m in stage.spawner.activeMonsters)
-                if (seen.Add(m)) placed.Add(snap(m));
+            for (int i = placed.Count; i < stage.taken.Count; i++) placed.Add(snap(stage.taken[i]));
             afterFrame?.Invoke(placed);
             stage.Frames(1);
         }

@@ -26,6 +26,13 @@ internal sealed class SpawnStage : IDisposable
         GameRuntime.RethrowFaults = true;
         host.LoadScene("Gameplay");
         if (rules != null) spawner.spwTxts = events ? new string?[] { rules } : Enumerable.Repeat<string?>(rules, 5).ToArray();
+        // Still the real pool; the stage only notes every monster handed out, in order.
+        spawner.monsterSource = c =>
+        {
+            var m = MonsterPooling.Instance?.GetPooledMonster(c);
+            if (m != null) taken.Add(m);
+            return m;
+        };
         beforeFirstFrame?.Invoke(spawner);
         host.Step(1);
         host.runtime.timeScale = 1;
@@ -34,6 +41,9 @@ internal sealed class SpawnStage : IDisposable
     public GameHost host { get; }
 
     public MonsterSpawner spawner => MonsterSpawner.Instance!;
+
+    /// <summary>Every monster the rules took from the pool, in order (one that came back counts again).</summary>
+    public List<Monster> taken { get; } = new();
 
     public PlayerController hero => GameController.Instance!.currentPlayerController!;
 

@@ -168,6 +168,31 @@ public sealed class SpawnTimelineTests : IDisposable
     }
 
     [Fact]
+    public void InAGameWithADataFolderTheRulesAreWrittenThereAndReadBack()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "vigatron-data-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var options = new GameOptions { dataDir = dir, scene = "Gameplay", map = 1, headless = true, seed = 3 };
+            using (var session = GameSession.Create(options, out string error) ?? throw new InvalidOperationException(error))
+            {
+                Assert.True(session.Start(out error), error);
+                var sp = MonsterSpawner.Instance!;
+                Assert.Equal(Path.Combine(dir, "Data", "SpawnRules1.json"), sp.spwPath);
+                session.Step(1f / 60f);
+                Assert.Equal(SpawnRulesReader.BuiltInMapText(1), File.ReadAllText(sp.spwPath!));
+                Assert.True(SpawnRulesReader.TryParse(SpawnRulesReader.BuiltInMapText(1), out var ch2, out _));
+                Assert.Equal(ch2.rules.Select(r => r.sec), sp.spawn.rules.Select(r => r.sec));
+            }
+        }
+        finally
+        {
+            Log.CloseFile();
+            try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    [Fact]
     public void AMonsterThatLeavesStaysFindableForHalfASecond()
     {
         var stage = Stage(SpawnStage.Rule(0, MonsterClass.N1, 3, 0, 0));
