@@ -6,11 +6,12 @@ namespace Vigatron.Desktop.Art;
 /// <summary>
 /// The art review sheet (<c>--art-sheet FILE</c>): every named sprite at its true size
 /// (64 px per unit) with its name under it, and every rig animation as a strip of poses,
-/// grouped by family, rendered off-screen and written as one PNG.
+/// grouped by family (monsters by class), rendered off-screen and written as one PNG. Bosses
+/// show every motion in their first skin and each other chapter skin in four poses, near game scale.
 /// </summary>
 public static class ArtSheet
 {
-    private const int SheetWidth = 1880;
+    private const int SheetWidth = 2560;
     private const int Margin = 16;
     private const int CellGap = 14;
     private const float LabelSize = 15f;
@@ -110,6 +111,7 @@ public static class ArtSheet
         }
 
         items.Add(Heading(font, $"Vigatron art sheet - {art.SpriteNames.Count} sprites, {art.RigNames.Count} rigs, {art.Pages.Count} atlas page(s), 64 px per unit"));
+        var shown = new HashSet<string>(StringComparer.Ordinal);
         foreach (string g in groups)
         {
             items.Add(Heading(font, g));
@@ -118,11 +120,22 @@ public static class ArtSheet
                 if (art.TryGet(name, out var sprite)) items.Add(SpriteCell(font, name, sprite, g));
             }
             string rigName = g.EndsWith(" parts", StringComparison.Ordinal) ? g[..^6] : g;
-            if (!g.EndsWith(" parts", StringComparison.Ordinal) && art.HasRig(rigName))
+            if (!g.EndsWith(" parts", StringComparison.Ordinal) && art.HasRig(rigName) && shown.Add(rigName))
             {
                 items.Add(new Item { Break = true, Draw = (_, _) => { } });
-                foreach (string anim in art.RigAnimations(rigName)) items.Add(RigStrip(art, font, rigName, anim));
+                foreach (string anim in art.RigAnimations(rigName)) items.Add(RigStrip(art, font, rigName, "", anim));
             }
+        }
+        // Rigs without sprites of their own (the bosses): every motion in the first skin, then each
+        // other skin in four telling poses, so every chapter's palette of every boss is on the sheet.
+        foreach (string rig in art.RigNames)
+        {
+            if (!shown.Add(rig)) continue;
+            items.Add(Heading(font, rig));
+            var skins = art.RigSkins(rig);
+            string first = skins.Count > 0 ? skins[0] : "";
+            foreach (string anim in art.RigAnimations(rig)) items.Add(RigStrip(art, font, rig, first, anim));
+            for (int i = 1; i < skins.Count; i++) items.Add(SkinStrip(art, font, rig, skins[i]));
         }
         return items;
     }
@@ -130,10 +143,12 @@ public static class ArtSheet
     private static string GroupOf(string name)
     {
         string[] parts = name.Split('/');
-        if (parts[0] == "hero" && parts.Length > 2)
+        if ((parts[0] == "hero" || parts[0] == "boss") && parts.Length > 2)
         {
-            return parts.Length > 3 && parts[2] == "rig" ? $"hero/{parts[1]} parts" : $"hero/{parts[1]}";
+            return parts.Length > 3 && parts[2] == "rig" ? $"{parts[0]}/{parts[1]} parts" : $"{parts[0]}/{parts[1]}";
         }
+        // Monsters by class, so each class's five chapters sit together under one heading.
+        if (parts[0] == "monster" && parts.Length > 2) return $"monster/{parts[1]}";
         return parts[0];
     }
 
@@ -180,38 +195,73 @@ public static class ArtSheet
         return i >= 0 ? name[(i + 5)..] : name;
     }
 
-    private static Item RigStrip(ArtLibrary art, Font font, string rig, string anim)
+    /// <summary>Pose cell size and drawing scale for a rig: heroes at true size, bosses near game scale.</summary>
+    private static (int W, int H, float Ppu, float OriginY) Cell(ArtLibrary art, string rig)
+    {
+        float feet = art.RigFeet(rig);
+        if (feet <= ArtLibrary.RigFeetBelow + 0.01f) return (PoseWidth, PoseHeight, ArtLibrary.PixelsPerUnit, 62f);
+        float height = feet / 0.45f;
+        const int h = 230;
+        float ppu = (h - 40) / height;
+        return (230, h, ppu, 30f + height * 0.55f * ppu);
+    }
+
+    private static Item RigStrip(ArtLibrary art, Font font, string rig, string skin, string anim)
     {
         float d = art.AnimationDuration(rig, anim);
         bool loops = anim.StartsWith("run", StringComparison.Ordinal) || anim.StartsWith("idle", StringComparison.Ordinal);
-        int w = PoseWidth * PosesPerStrip;
-        int h = PoseHeight + 8 + (int)LabelSize + 4;
-        string label = $"{rig} : {anim}  ({d:0.00} s, {(loops ? "loop" : "once")})";
-        art.TryGet("fx/shadow", out var shadow);
-        bool hasShadow = art.TryGet("fx/shadow", out _);
+        var (pw, ph, ppu, oy) = Cell(art, rig);
+        int w = pw * PosesPerStrip;
+        int h = ph + 8 + (int)LabelSize + 4;
+        string label = $"{rig} : {anim}{(skin.Length > 0 ? " [" + skin + "]" : "")}  ({d:0.00} s, {(loops ? "loop" : "once")})";
+        var times = new float[PosesPerStrip];
+        for (int i = 0; i < PosesPerStrip; i++) times[i] = loops ? d * i / PosesPerStrip : d * (i + 1) / (PosesPerStrip + 1);
+        var anims = new string[PosesPerStrip];
+        Array.Fill(anims, anim);
+        return PoseRow(art, font, rig, skin, anims, times, loops, label, pw, ph, ppu, oy);
+    }
+
+    /// <summary>One skin of a rig in four poses: advancing, mid-swing and the two casts.</summary>
+    private static Item SkinStrip(ArtLibrary art, Font font, string rig, string skin)
+    {
+        var (pw, ph, ppu, oy) = Cell(art, rig);
+        string[] anims = { "run", "attack", "skill1", "skill2" };
+        float[] at = { 0.1f, 0.5f, 0.55f, 0.5f };
+        var times = new float[anims.Length];
+        for (int i = 0; i < anims.Length; i++) times[i] = art.AnimationDuration(rig, anims[i]) * at[i];
+        return PoseRow(art, font, rig, skin, anims, times, false, $"{rig} [{skin}] : run, attack, skill1, skill2", pw, ph, ppu, oy);
+    }
+
+    private static Item PoseRow(ArtLibrary art, Font font, string rig, string skin, string[] anims, float[] times, bool loops,
+        string label, int pw, int ph, float ppu, float oy)
+    {
+        int w = pw * anims.Length;
+        int h = ph + 8 + (int)LabelSize + 4;
+        bool hasShadow = art.TryGet("fx/shadow", out var shadow);
+        float feet = art.RigFeet(rig);
+        float figure = feet / 0.45f;
         return new Item
         {
             W = w,
             H = h,
             Draw = (x, y) =>
             {
-                Checker(x, y, w, PoseHeight);
-                for (int i = 0; i < PosesPerStrip; i++)
+                Checker(x, y, w, ph);
+                for (int i = 0; i < anims.Length; i++)
                 {
-                    float t = loops ? d * i / PosesPerStrip : d * (i + 1) / (PosesPerStrip + 1);
-                    var origin = new Vector2(x + i * PoseWidth + 58, y + 62);
-                    float ppu = ArtLibrary.PixelsPerUnit;
+                    float t = times[i];
+                    var origin = new Vector2(x + i * pw + pw * 0.42f, y + oy);
                     if (hasShadow)
                     {
-                        float sw = shadow.WidthUnits * ppu * 0.9f, sh = shadow.HeightUnits * ppu * 0.9f;
+                        float sw = shadow.WidthUnits * ppu * 0.75f * figure, sh = shadow.HeightUnits * ppu * 0.75f * figure;
                         Raylib.DrawTexturePro(shadow.Texture, shadow.Source,
-                            new Rectangle(origin.X, origin.Y + HeroDesign.FeetBelow * ppu, sw, sh),
+                            new Rectangle(origin.X, origin.Y + feet * ppu, sw, sh),
                             new Vector2(shadow.Pivot.X * sw, shadow.Pivot.Y * sh), 0f, Color.White);
                     }
-                    art.DrawRig(rig, "", anim, t, loops, origin, ppu, 1f, 1f, Color.White);
-                    Raylib.DrawTextEx(font, $"{t:0.00}", new Vector2(x + i * PoseWidth + 4, y + PoseHeight - SmallSize - 2), SmallSize, 1f, DimLabel);
+                    art.DrawRig(rig, skin, anims[i], t, loops, origin, ppu, 1f, 1f, Color.White);
+                    Raylib.DrawTextEx(font, $"{t:0.00}", new Vector2(x + i * pw + 4, y + ph - SmallSize - 2), SmallSize, 1f, DimLabel);
                 }
-                Raylib.DrawTextEx(font, label, new Vector2(x, y + PoseHeight + 6), LabelSize, 1f, LabelColor);
+                Raylib.DrawTextEx(font, label, new Vector2(x, y + ph + 6), LabelSize, 1f, LabelColor);
             },
         };
     }
