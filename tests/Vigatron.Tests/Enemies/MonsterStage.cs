@@ -27,6 +27,8 @@ internal sealed class MonsterStage : IDisposable
         host.Step(2);
         host.runtime.timeScale = 1;
         var h = this.hero;
+        // The hero holds its fire: these tests hit monsters themselves.
+        h.autofireRateDelay = float.PositiveInfinity;
         h.damageEvasionPct = 0;
         h.bonusAgilityEvasionPct = 0;
         h.damageReductionPct = 0;

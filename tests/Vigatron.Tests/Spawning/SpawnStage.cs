@@ -36,6 +36,8 @@ internal sealed class SpawnStage : IDisposable
         beforeFirstFrame?.Invoke(spawner);
         host.Step(1);
         host.runtime.timeScale = 1;
+        // The hero holds its fire: a shot monster would leave the patterns these tests measure.
+        GameController.Instance!.currentPlayerController!.autofireRateDelay = float.PositiveInfinity;
     }
 
     public GameHost host { get; }

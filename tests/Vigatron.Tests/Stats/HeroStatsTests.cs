@@ -197,8 +197,10 @@ public sealed class HeroStatsTests : IDisposable
     public void EverySkillTimerAndCardLevelStartsAtZero()
     {
         var hero = Start(SHero.Capricorn);
-        Assert.Equal(new float[8], new[] { hero.SC_PistolTime, hero.SC_TeslaFieldTime, hero.SC_MortarTime, hero.SC_AxeTime, hero.SC_KnifeTime,
-            hero.SC_StunGrenadeTime, hero.SC_BoomerangsTime, hero.time });
+        Assert.Equal(new float[7], new[] { hero.SC_PistolTime, hero.SC_TeslaFieldTime, hero.SC_MortarTime, hero.SC_AxeTime, hero.SC_KnifeTime,
+            hero.SC_StunGrenadeTime, hero.SC_BoomerangsTime });
+        // The signature interval started from zero on the first frame and has counted the one physics step since.
+        Assert.InRange(hero.time, 0f, 0.021f);
         Assert.Equal(new int[11], new[] { hero.SC_Pistol, hero.SC_TeslaField, hero.SC_SpinningBlade, hero.SC_Knife, hero.SC_StunGrenade, hero.SC_Mortar,
             hero.SC_ChainLightning, hero.SC_Axe, hero.SC_ElectricCore, hero.SC_Boomerangs, hero.SC_Damage });
         Assert.Equal(0f, hero.SC_SkillDmg);

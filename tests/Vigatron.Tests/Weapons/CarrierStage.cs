@@ -26,6 +26,8 @@ internal sealed class CarrierStage : IDisposable
         host.Find("MonsterSpawner")?.SetActive(false);
         host.Step(2);
         host.runtime.timeScale = 1;
+        // The hero holds its fire: only what a test fires flies (a grade set by a test brings the interval back).
+        hero.autofireRateDelay = float.PositiveInfinity;
     }
 
     public GameHost host { get; }
