@@ -36,6 +36,9 @@ public sealed class GameBordersHolder : Behaviour
     /// <summary>Receives the strips; null hands them to the run's item pool.</summary>
     public ItemPooling? itemPooling;
 
+    /// <summary>Physics layer of the strips (set by the scene, so the shots and pickups that ignore them can).</summary>
+    public int stripLayer;
+
     /// <summary>The camera whose screen the strips frame; null uses the main camera.</summary>
     public Camera2D? mainCamera;
 
@@ -93,7 +96,7 @@ public sealed class GameBordersHolder : Behaviour
 
     private Transform Strip(string name, string tag)
     {
-        var go = new GameObject(name, transform) { tag = tag };
+        var go = new GameObject(name, transform) { tag = tag, layer = stripLayer };
         var box = go.AddComponent<BoxCollider2D>();
         box.size = Vector2.One;
         box.isTrigger = true;

@@ -14,7 +14,10 @@ namespace Vigatron.Game.Scenes;
 /// </summary>
 public static class ArenaBuilder
 {
-    /// <summary>The physics layer of the arena's edge walls, which stop the hero and nothing else.</summary>
+    /// <summary>
+    /// The physics layer of the arena's edge walls, which stop the hero and nothing else: not the shots, and not
+    /// the monsters that some patterns place outside (they must walk in).
+    /// </summary>
     public const int ArenaWallLayer = 30;
 
     /// <summary>Thickness of the edge walls.</summary>
@@ -72,6 +75,7 @@ public static class ArenaBuilder
         holder.itemPooling = ctx.controller.itemPooling;
         holder.mainCamera = cam;
         holder.zPosition = GameplaySceneBuilder.ArenaDepth;
+        holder.stripLayer = PhysicsLayers.Border;
 
         var shaker = new GameObject("CameraShaker").AddComponent<CameraShaker>();
         shaker.vcam = cam;
@@ -196,6 +200,6 @@ public static class ArenaBuilder
     private static void KeepWallsForTheHero(PhysicsWorld world)
     {
         for (int layer = 0; layer < 32; layer++)
-            world.IgnoreLayerCollision(ArenaWallLayer, layer, layer != GameplaySceneBuilder.PlayerLayer);
+            world.IgnoreLayerCollision(ArenaWallLayer, layer, layer != PhysicsLayers.Player);
     }
 }

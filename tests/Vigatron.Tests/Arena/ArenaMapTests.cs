@@ -121,6 +121,7 @@ public sealed class ArenaMapTests : IDisposable
         host.Step(95);
         Assert.All(pool.borders, b => Assert.NotNull(b));
         Assert.Equal("Top Border", pool.borders[0]!.gameObject.name);
+        Assert.All(pool.borders, b => Assert.Equal(PhysicsLayers.Border, b!.gameObject.layer));
         var cam = host.session.runtime.ComponentsOf<Camera2D>()[0];
         // Built once the opening zoom has settled, so they hug the screen the player plays on.
         Assert.Equal(cam.halfWidth + 2f, pool.borders[2]!.position.X - cam.transform.position.X, 2);
