@@ -179,14 +179,19 @@ internal static class AtlasBuilder
     }
 
     /// <summary>2x2 box filter of premultiplied pixels, flipped upright, back to straight alpha.</summary>
+    /// <remarks>
+    /// Rows are independent, so the filter and the bleed run in parallel: on a software-GL machine
+    /// these two loops over a few mostly empty 2048 px pages were the biggest part of start-up.
+    /// </remarks>
     private static unsafe void Downsample(Image big, Image small)
     {
         if (big.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref big, PixelFormat.UncompressedR8G8B8A8);
         int bw = big.Width, bh = big.Height, w = small.Width, h = small.Height;
-        byte* src = (byte*)big.Data;
-        byte* dst = (byte*)small.Data;
-        for (int y = 0; y < h; y++)
+        nint srcPtr = (nint)big.Data, dstPtr = (nint)small.Data;
+        Parallel.For(0, h, y =>
         {
+            byte* src = (byte*)srcPtr;
+            byte* dst = (byte*)dstPtr;
             // The render texture's rows come bottom first.
             byte* r0 = src + (long)(bh - 1 - 2 * y) * bw * 4;
             byte* r1 = src + (long)(bh - 2 - 2 * y) * bw * 4;
@@ -194,9 +199,6 @@ internal static class AtlasBuilder
             for (int x = 0; x < w; x++)
             {
                 int o = x * 8;
-                int r = r0[o] + r0[o + 4] + r1[o] + r1[o + 4];
-                int g = r0[o + 1] + r0[o + 5] + r1[o + 1] + r1[o + 5];
-                int b = r0[o + 2] + r0[o + 6] + r1[o + 2] + r1[o + 6];
                 int a = r0[o + 3] + r0[o + 7] + r1[o + 3] + r1[o + 7];
                 int q = x * 4;
                 if (a == 0)
@@ -204,24 +206,29 @@ internal static class AtlasBuilder
                     d[q] = d[q + 1] = d[q + 2] = d[q + 3] = 0;
                     continue;
                 }
+                int r = r0[o] + r0[o + 4] + r1[o] + r1[o + 4];
+                int g = r0[o + 1] + r0[o + 5] + r1[o + 1] + r1[o + 5];
+                int b = r0[o + 2] + r0[o + 6] + r1[o + 2] + r1[o + 6];
                 // Un-premultiply: colour sums over alpha sum; alpha is their average.
                 d[q] = (byte)Math.Min(255, (r * 255 + a / 2) / a);
                 d[q + 1] = (byte)Math.Min(255, (g * 255 + a / 2) / a);
                 d[q + 2] = (byte)Math.Min(255, (b * 255 + a / 2) / a);
                 d[q + 3] = (byte)((a + 2) / 4);
             }
-        }
-        Bleed(dst, w, h);
+        });
+        Bleed(dstPtr, w, h);
     }
 
     /// <summary>
     /// Gives fully transparent pixels the colour of a covered neighbour, so bilinear sampling at a
-    /// sprite's rim fades to its own edge colour instead of toward black.
+    /// sprite's rim fades to its own edge colour instead of toward black. Only transparent pixels
+    /// are written and only covered ones are read, so rows can go in parallel.
     /// </summary>
-    private static unsafe void Bleed(byte* px, int w, int h)
+    private static unsafe void Bleed(nint pixels, int w, int h)
     {
-        for (int y = 0; y < h; y++)
+        Parallel.For(0, h, y =>
         {
+            byte* px = (byte*)pixels;
             for (int x = 0; x < w; x++)
             {
                 byte* p = px + ((long)y * w + x) * 4;
@@ -243,6 +250,6 @@ internal static class AtlasBuilder
                 if (n == 0) continue;
                 p[0] = (byte)(r / n); p[1] = (byte)(g / n); p[2] = (byte)(b / n);
             }
-        }
+        });
     }
 }
