@@ -30,14 +30,16 @@ public static class ArenaBuilder
     public static readonly Color HardLight = new(0.82f, 0.64f, 0.62f, 1f);
 
     /// <summary>
-    /// One endless background layer: its art name's last part, the side of its tile, and its order on the
-    /// background layer. Two tile sides that share no factor keep the pattern from lining up with itself.
+    /// The near layer: props fixed to the floor, a block of tiles that jumps ahead of the camera. Its tile is
+    /// drawn a little under the art's own size, so that no tile reaches more than the renderer's margin past
+    /// its centre and none pops in at the screen's edge.
     /// </summary>
-    private static readonly (string name, float tile, int order)[] Layers =
-    {
-        ("specks", 5f, 0),
-        ("props", 6f, 1),
-    };
+    public const float NearTile = 6f;
+
+    /// <summary>The far layer: faint motes that lag behind the camera and drift, so the floor reads as deep.</summary>
+    public const float FarTile = 8f;
+    public const float FarParallax = 0.85f;
+    public static readonly Vector2 FarDrift = new(0.12f, 0.08f);
 
     /// <summary>
     /// The arena outlines, as half width, half height and corner cut, per map index. Every one holds the
@@ -123,10 +125,17 @@ public static class ArenaBuilder
 
         BuildWalls(root.transform, outline);
 
-        var layers = new ParallaxBackground[Layers.Length];
-        for (int i = 0; i < Layers.Length; i++)
-            layers[i] = BuildLayer(root.transform, $"{parallaxFamily}/{Layers[i].name}", Layers[i].tile, Layers[i].order, tint);
-        root.AddComponent<MapGO>().backgrounds = layers;
+        var farGo = new GameObject("Background far", root.transform);
+        var far = farGo.AddComponent<TiledSprite>();
+        far.sprite = $"{parallaxFamily}/far";
+        far.tileSize = new Vector2(FarTile, FarTile);
+        far.sortingLayer = SortingLayer.Parallax;
+        far.parallax = FarParallax;
+        far.scroll = FarDrift;
+        far.color = tint;
+
+        var near = BuildLayer(root.transform, $"{parallaxFamily}/near", NearTile, 1, tint);
+        root.AddComponent<MapGO>().backgrounds = new[] { near };
     }
 
     /// <summary>

@@ -86,12 +86,14 @@ public sealed class ArenaMapTests : IDisposable
         // Every outline holds the farthest scatter spot, so monsters always walk in from inside.
         Assert.True(InsideConvex(outline, new Vector2(37, 37)) && InsideConvex(outline, new Vector2(-37, -37)));
         var layers = Manager.currentMap!.GetComponent<MapGO>()!.backgrounds;
-        Assert.Equal(2, layers.Length);
-        Assert.All(layers, l =>
-        {
-            Assert.Same(cam.transform, l.BGCamera);
-            Assert.StartsWith($"parallax/ch{map + 1}/", l.background!.sprite);
-        });
+        var near = Assert.Single(layers);
+        Assert.Same(cam.transform, near.BGCamera);
+        Assert.Equal($"parallax/ch{map + 1}/near", near.background!.sprite);
+        var tiles = new List<TiledSprite>();
+        Manager.currentMap.GetComponentsInChildren(tiles);
+        var far = Assert.Single(tiles, t => t.sortingLayer == SortingLayer.Parallax);
+        Assert.Equal($"parallax/ch{map + 1}/far", far.sprite);
+        Assert.True(far.parallax < 1f);
 
         // Walk the hero far past the edge: the camera stops at the outline and the hero at the wall.
         host.SetJoystick(1, 0);
