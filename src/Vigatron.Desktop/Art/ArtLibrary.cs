@@ -34,6 +34,7 @@ public sealed class ArtLibrary : IDisposable
     private readonly List<string> _names = new();
     private readonly Dictionary<string, Rig> _rigs = new(StringComparer.Ordinal);
     private readonly List<string> _rigNames = new();
+    private readonly List<string> _aliases = new();
     private List<Texture2D> _pages = new();
     private bool _disposed;
 
@@ -85,9 +86,35 @@ public sealed class ArtLibrary : IDisposable
             lib._rigNames.Add(rig.Name);
         }
         RegisterLengths(rigs);
+        AddAliases(lib);
         Vigatron.Engine.Core.Log.Info($"art: {recipes.Count} sprites and {rigs.Count} rigs on {lib._pages.Count} page(s) in {(DateTime.UtcNow - started).TotalMilliseconds:0} ms");
         return lib;
     }
+
+    /// <summary>
+    /// Other names the game may ask for, resolving to painted sprites: a monster's class and
+    /// chapter alone ("monster/N2/ch2", the style guide's example) shows its first walk frame, and
+    /// the reaper's bolt without a chapter shows chapter 1's. Aliases are not listed in
+    /// <see cref="SpriteNames"/>, so the sheet shows every picture once.
+    /// </summary>
+    private static void AddAliases(ArtLibrary lib)
+    {
+        foreach (var d in MonsterArt.All)
+        {
+            foreach (var t in ChapterTheme.Chapters) lib.Alias($"monster/{d.Id}/ch{t.Number}", $"monster/{d.Id}/ch{t.Number}/run1");
+        }
+        lib.Alias("shot/boss_bolt", "shot/boss_bolt/ch1");
+    }
+
+    private void Alias(string alias, string target)
+    {
+        if (_sprites.ContainsKey(alias) || !_sprites.TryGetValue(target, out var s)) return;
+        _sprites[alias] = s;
+        _aliases.Add(alias);
+    }
+
+    /// <summary>The alias names (see <see cref="AddAliases"/>).</summary>
+    public IReadOnlyList<string> AliasNames => _aliases;
 
     /// <summary>
     /// Tells the engine how long every rig animation runs, so one-shots end on time headless too.

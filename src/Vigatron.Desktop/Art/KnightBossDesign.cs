@@ -90,14 +90,18 @@ internal sealed class KnightBossDesign : BossDesign
     {
         Color m = t.Metal, md = t.MetalDark;
         Vector2 c = new(0f, -0.15f);
-        // The gorget, then the great helm: a tall rounded bucket with a T slit.
+        // The gorget, the skull's bare jaw grinning under the helm, then the great helm itself.
         p.ORoundRect(-0.09f, -0.05f, 0.18f, 0.06f, 0.02f, md);
+        var jaw = new ShapePath().MoveTo(c + new Vector2(-0.13f, 0.08f)).LineTo(c + new Vector2(-0.12f, 0.18f)).LineTo(c + new Vector2(0.02f, 0.19f)).LineTo(c + new Vector2(0.07f, 0.1f));
+        Vector2[] jw = jaw;
+        p.OFill(jw, t.Bone);
+        for (int i = 0; i < 4; i++) p.Line(c + new Vector2(-0.11f + i * 0.033f, 0.13f), c + new Vector2(-0.11f + i * 0.033f, 0.18f), 0.011f, ArtPainter.Ink, false);
         var helm = new ShapePath()
-            .MoveTo(c + new Vector2(-0.13f, 0.12f))
+            .MoveTo(c + new Vector2(-0.13f, 0.13f))
             .LineTo(c + new Vector2(-0.14f, -0.05f))
             .QuadTo(c + new Vector2(-0.13f, -0.18f), c + new Vector2(0.0f, -0.19f), 8)
             .QuadTo(c + new Vector2(0.13f, -0.18f), c + new Vector2(0.14f, -0.05f), 8)
-            .LineTo(c + new Vector2(0.13f, 0.12f));
+            .LineTo(c + new Vector2(0.13f, 0.08f));
         Vector2[] h = helm;
         p.OFill(h, m);
         p.Fill(ShapePath.ClipX(h, c.X + 0.05f, 1f), md);
@@ -130,8 +134,9 @@ internal sealed class KnightBossDesign : BossDesign
         Color m = front ? t.Metal : t.MetalDark, md = front ? t.MetalDark : ArtColor.Darken(t.MetalDark, 0.2f);
         HeroParts.Limb(p, 0.22f, 0.085f, 0.075f, md);
         p.ORoundRect(-0.05f, 0.09f, 0.1f, 0.11f, 0.03f, m);
-        // The gauntlet.
-        p.OCircle(new Vector2(0, ArmLength), 0.055f, m);
+        // A bony hand out of the vambrace.
+        p.OCircle(new Vector2(0, ArmLength), 0.05f, t.Bone);
+        for (int i = -1; i <= 1; i++) p.OLine(new Vector2(i * 0.022f, ArmLength + 0.01f), new Vector2(i * 0.03f - 0.012f, ArmLength + 0.06f), 0.016f, t.Bone, ArtPainter.Outline * 0.6f);
         // A round pauldron over the shoulder.
         var pauldron = new ShapePath().ArcTo(new Vector2(0, 0.0f), 0.11f, 0.095f, 180, 360, 14).QuadTo(new Vector2(0.0f, 0.12f), new Vector2(-0.11f, 0.0f), 8);
         Vector2[] pl = pauldron;
