@@ -7,7 +7,8 @@ namespace Vigatron.Desktop.Art;
 /// The drifting layers over each arena floor: "parallax/ch&lt;k&gt;/far" (small, faint, slow) and
 /// "parallax/ch&lt;k&gt;/near" (bigger, still translucent), and the events arena's pair. Each is an
 /// 8 x 8 unit tile that wraps seamlessly and is mostly empty, so the floor shows through and the
-/// layers only add depth as the camera moves.
+/// layers only add depth as the camera moves. The pivot is the tile's centre, so a layer laid as a
+/// block of sprites (the near props) reaches only half a tile past each sprite's position.
 /// </summary>
 internal static class ParallaxArt
 {
@@ -27,7 +28,7 @@ internal static class ParallaxArt
     }
 
     private static SpriteRecipe TileRecipe(string name, Action<ArtPainter> paint) =>
-        new(name, paint) { Frame = (Vector2.Zero, new Vector2(Tile, Tile)), Tiling = true };
+        new(name, paint) { Frame = (new Vector2(-Tile / 2), new Vector2(Tile / 2)), Tiling = true };
 
     private static float R(Random rng, float a, float b) => a + (float)rng.NextDouble() * (b - a);
 
