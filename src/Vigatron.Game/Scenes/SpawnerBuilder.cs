@@ -18,7 +18,7 @@ public static class SpawnerBuilder
     public const string BossWarningText = "BOSS INCOMING!";
 
     /// <summary>What the notification says once the banner has gone.</summary>
-    public const string BossNotificationText = "A boss walks the arena. Hold your ground!";
+    public const string BossNotificationText = "A boss walks the arena!";
 
     public static void Build(RunSceneContext ctx)
     {
@@ -61,9 +61,11 @@ public static class SpawnerBuilder
 
     private static void BuildBossNotification(Transform hud, MonsterSpawner spawner)
     {
-        var noti = UIFactory.Image(hud, MonsterSpawner.BossNotiAnimation, "ui/banner/boss_noti", new Vector2(360, 330), new Vector2(560, 96));
+        // A dark panel with the boss's mark, the way every in-run notice looks.
+        var noti = UIFactory.Image(hud, MonsterSpawner.BossNotiAnimation, "ui/panel", new Vector2(360, 330), new Vector2(600, 110));
         noti.sortingOrder = 5;
-        var label = UIFactory.Label(noti.transform, "BossNotiLabel", BossNotificationText, Vector2.Zero, new Vector2(520, 80), 30f);
+        UIFactory.Image(noti.transform, "BossNotiIcon", "ui/icon/boss", new Vector2(-240, 0), new Vector2(84, 84));
+        var label = UIFactory.Label(noti.transform, "BossNotiLabel", BossNotificationText, new Vector2(45, 0), new Vector2(470, 90), 34f);
         label.bold = true;
         // The notification pops in: a quick overshoot, on real time like every HUD animation.
         var pop = noti.gameObject.AddComponent<TweenScale>();
