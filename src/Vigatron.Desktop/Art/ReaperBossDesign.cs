@@ -46,6 +46,8 @@ internal sealed class ReaperBossDesign : BossDesign
 
     protected override void PaintCape(ArtPainter p, ChapterTheme t)
     {
+        // A cold halo behind the whole figure, so the black robe keeps its shape on the darkest floor.
+        p.Glow(new Vector2(0.05f, 0.3f), 0.42f, 0.62f, ArtColor.Alpha(ArtColor.Lighten(t.Magic, 0.2f), 0.3f));
         // A torn cloak streaming behind.
         var cape = new ShapePath()
             .MoveTo(new Vector2(-0.1f, 0.0f))
