@@ -19,6 +19,13 @@ namespace Vigatron.Desktop.Art;
 /// skin shows chapter 1), feet 0.45 of their height below the origin (<see cref="RigFeet"/>), and
 /// "run" (looping), "hit", "attack", "skill1", "skill2" and "die" (one-shots; "die" ends lying
 /// flat, or for the floating reaper sunk into a heap, and faded out).
+/// Sprites: "monster/&lt;Class&gt;/ch&lt;k&gt;/run1".."run4" and "/hit" (pivot at the body's centre, facing
+/// left); "fx/status/slow|rooted|suddendeath", "fx/puff", "fx/hitspark", "fx/slash" and "fx/slash/1".."4",
+/// "fx/blowup", "fx/blast", "fx/explosion", "fx/bomb", "fx/levelup"; "shot/wiz|raccoon|spidey|capricorn|steel|pistol",
+/// "shot/monster_bolt", "shot/boss_bolt/ch&lt;k&gt;" (pointing along +x, framed at the size the game draws
+/// them); "pickup/&lt;RSItem&gt;"; "equipment/&lt;Weapon|Helmet|Armor|Boots&gt;/1".."4"; "parallax/ch&lt;k&gt;/far|near"
+/// and "parallax/events/far|near" (8 x 8 wrapped tiles); "ui/bar/progress_frame|progress_fill",
+/// "ui/banner/boss_warning", "ui/icon/boss", "ui/icon/skull".
 /// </remarks>
 public sealed class ArtLibrary : IDisposable
 {

@@ -139,18 +139,20 @@ internal static class EffectArt
     // ------------------------------------------------------------------ the crescent cut
 
     /// <summary>
-    /// A crescent bulging toward +x, swept from the top down: <paramref name="reach"/> is how much
-    /// of the arc is drawn so far, the leading edge bright, the trailing part thinning to nothing.
+    /// A crescent arching over the front of the striker, swept from left to right: <paramref name="reach"/>
+    /// is how much of the arc is drawn so far, the leading edge bright, the trailing part thinning to
+    /// nothing. It is symmetric left to right because the game mirrors the cut vertically, never
+    /// sideways, to swing it the other way.
     /// </summary>
     private static void Slash(ArtPainter p, float reach, float alpha, bool fading = false)
     {
-        const float from = -70f, span = 140f;
+        const float from = 195f, span = 150f;
         float to = from + span * reach;
         float start = fading ? from + span * 0.55f : from;
         int n = 28;
         var outer = new Vector2[n + 1];
         var inner = new Vector2[n + 1];
-        Vector2 c = new(-0.35f, 0f);
+        Vector2 c = new(0f, 0.4f);
         for (int i = 0; i <= n; i++)
         {
             float u = i / (float)n;
@@ -158,8 +160,8 @@ internal static class EffectArt
             // Thickest just behind the leading edge, tapering toward the tail.
             float w = 0.42f * MathF.Pow(u, 0.7f) * (1f - 0.5f * MathF.Pow(u, 6f));
             Vector2 d = new(MathF.Cos(a), MathF.Sin(a));
-            outer[i] = c + d * 1.35f;
-            inner[i] = c + d * (1.35f - w);
+            outer[i] = c + d * 1.05f;
+            inner[i] = c + d * (1.05f - w);
         }
         Color glow = new(255, 255, 255, (int)(120 * alpha)), edge = new(255, 255, 255, (int)(255 * alpha));
         Color body = new(190, 230, 255, (int)(220 * alpha)), tail = new(150, 200, 255, 0);

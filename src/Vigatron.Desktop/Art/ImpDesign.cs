@@ -24,7 +24,7 @@ internal sealed class ImpDesign : MonsterDesign
     protected override void PaintFigure(ArtPainter p, ChapterTheme t, float ph, bool hit)
     {
         float s = MathF.Sin(ph);
-        Color body = ArtColor.Lighten(ArtColor.Mix(t.Skin, t.Accent, 0.3f), 0.08f);
+        Color body = ArtColor.Lighten(ArtColor.Mix(t.Skin, t.Accent, 0.45f), 0.16f);
         Color bodyDark = ArtColor.Darken(body, 0.28f);
         Vector2 c = new(0, -0.01f);
         const float r = 0.22f;
