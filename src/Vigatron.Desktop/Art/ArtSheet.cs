@@ -11,7 +11,7 @@ namespace Vigatron.Desktop.Art;
 /// </summary>
 public static class ArtSheet
 {
-    private const int SheetWidth = 2560;
+    private const int SheetWidth = 3072;
     private const int Margin = 16;
     private const int CellGap = 14;
     private const float LabelSize = 15f;
