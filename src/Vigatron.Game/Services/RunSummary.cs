@@ -86,6 +86,17 @@ public sealed class RunSummary
             Field(sb, "heroHP", hero.currentHP);
             Field(sb, "dead", hero.isDead);
         }
+        if (hero != null && !hero.gameObject.isDestroyed)
+        {
+            Field(sb, "level", hero.level);
+            Field(sb, "accountLevel", hero.playerLevel);
+        }
+        var hud = RunUI.InUIController.Instance;
+        if (hud != null && !hud.gameObject.isDestroyed)
+        {
+            Field(sb, "kills", hud.monsterKills);
+            Field(sb, "runGold", hud.goldAmount);
+        }
         var pool = Loot.ItemPooling.Instance;
         if (pool != null && !pool.gameObject.isDestroyed) Field(sb, "pickups", pool.pickups);
         var ui = RunUI.InUIController.Instance;
