@@ -52,7 +52,11 @@ public abstract class Collider2D : Component
         set { if (_enabled != value) { _enabled = value; MarkDirty(); } }
     }
 
-    /// <summary>A trigger (an Aether sensor) reports overlaps but pushes nothing.</summary>
+    /// <summary>
+    /// A trigger reports overlaps but pushes nothing. Its shapes are ordinary Aether fixtures that the world
+    /// switches off before every solve (Aether sensors would build a fresh distance proxy, two arrays, for every
+    /// overlap test, every step).
+    /// </summary>
     public bool isTrigger
     {
         get => _isTrigger;
@@ -100,6 +104,12 @@ public abstract class Collider2D : Component
 
     /// <summary>In the world: has fixtures on an enabled body.</summary>
     internal bool isInWorld => fixtures.Count > 0 && body != null && body.Enabled;
+
+    /// <summary>
+    /// Whether the live fixtures were built as a trigger. The world reads this, not <see cref="isTrigger"/>:
+    /// a callback may flip the property mid-dispatch, and the fixtures only change at the next flush.
+    /// </summary>
+    internal bool builtTrigger => _builtTrigger;
 
     internal override void OnAttached()
     {
@@ -188,6 +198,7 @@ public abstract class Collider2D : Component
         rigidbody = rb;
         ComputeFrame(rb);
         _target = body;
+        _builtTrigger = _isTrigger;
         try
         {
             BuildShapes(scale);
@@ -198,7 +209,6 @@ public abstract class Collider2D : Component
                 $"{GetType().Name} on '{gameObject.name}' could not build its shape: {e.GetType().Name}: {e.Message}");
         }
         _target = null;
-        _builtTrigger = _isTrigger;
         ApplyFilter();
         rb?.ApplyMass();
     }
@@ -265,8 +275,8 @@ public abstract class Collider2D : Component
     private void AddFixture(Shape shape)
     {
         var f = _target!.CreateFixture(shape);
+        // Never an Aether sensor, even for a trigger: the world turns trigger contacts off itself (see isTrigger).
         f.Tag = this;
-        f.IsSensor = _isTrigger;
         fixtures.Add(f);
     }
 

@@ -17,6 +17,9 @@ namespace Vigatron.Engine.Physics;
 /// calls the behaviours of both objects (enter and exit in the order they happened, then stay for every pair
 /// still touching), so game code never runs while the world is locked. Layers 0..31 map to Aether categories
 /// through a collision matrix where every layer meets every layer until told otherwise.
+/// Triggers are ordinary fixtures whose contacts are switched off before every solve, never Aether sensors:
+/// a sensor contact tests its overlap through two freshly allocated distance proxies every step, and a radar
+/// over a crowd holds hundreds of them. A solid contact's manifold is worked out without allocating.
 /// </summary>
 public sealed class PhysicsWorld : IDisposable
 {
@@ -39,6 +42,9 @@ public sealed class PhysicsWorld : IDisposable
     private readonly Collision2D _collision = new();
     private ExceptionDispatchInfo? _fault;
 
+    // Aether's own pair maker, which we wrap to switch new trigger contacts off at birth.
+    private readonly BroadphaseDelegate _addPair;
+
     private readonly QueryReportFixtureDelegate _queryCallback;
     private bool _queryCapsule;
     private AVector2 _queryA, _queryB;
@@ -57,6 +63,9 @@ public sealed class PhysicsWorld : IDisposable
         aether = new World(AVector2.Zero);
         aether.ContactManager.BeginContact = OnBeginContact;
         aether.ContactManager.EndContact = OnEndContact;
+        aether.ContactManager.PreSolve = OnPreSolve;
+        _addPair = aether.ContactManager.OnBroadphaseCollision;
+        aether.ContactManager.OnBroadphaseCollision = OnBroadphasePair;
         _pairingPump = aether.CreateBody(AVector2.Zero, 0f, BodyType.Static);
         Array.Fill(_matrix, uint.MaxValue);
         _queryCallback = OnQueryFixture;
@@ -205,7 +214,7 @@ public sealed class PhysicsWorld : IDisposable
             a = flip ? cb : ca,
             b = flip ? ca : cb,
             begin = true,
-            trigger = fa.IsSensor || fb.IsSensor,
+            trigger = ca.builtTrigger || cb.builtTrigger,
         };
         if (!e.trigger)
         {
@@ -216,6 +225,36 @@ public sealed class PhysicsWorld : IDisposable
         _events.Add(e);
         return true;
     }
+
+    /// <summary>
+    /// Runs after every contact update, touching or not, on every step (Aether sets each contact enabled again
+    /// at the start of its update). A trigger contact is switched off here, so the solver never pushes it and
+    /// the time-of-impact pass skips it; it still counts as touching for enter, stay and exit.
+    /// </summary>
+    private static void OnPreSolve(Contact contact, ref Manifold oldManifold)
+    {
+        if (IsTrigger(contact.FixtureA) || IsTrigger(contact.FixtureB)) contact.Enabled = false;
+    }
+
+    /// <summary>
+    /// A contact made at the end of a solve meets the time-of-impact pass before its first update, still enabled,
+    /// and that pass builds two distance proxies (two arrays) for it when one side is static or kinematic: a border
+    /// strip or pickup meeting a stream of monsters. Switching a new trigger contact off at once spares that; its
+    /// first update turns it on again for the overlap test, and PreSolve off.
+    /// </summary>
+    private void OnBroadphasePair(int proxyA, int proxyB)
+    {
+        var manager = aether.ContactManager;
+        int before = manager.ContactCount;
+        _addPair(proxyA, proxyB);
+        if (manager.ContactCount == before) return;
+        // Aether links a new contact in at the head of its list. Should that ever change, this at worst switches
+        // off some other trigger contact, which is off in every solve anyway.
+        var c = manager.ContactList.Next;
+        if (IsTrigger(c.FixtureA) || IsTrigger(c.FixtureB)) c.Enabled = false;
+    }
+
+    private static bool IsTrigger(Fixture f) => f.Tag is Collider2D c && c.builtTrigger;
 
     private void OnEndContact(Contact contact)
     {
@@ -334,7 +373,7 @@ public sealed class PhysicsWorld : IDisposable
             var fa = c.FixtureA;
             var fb = c.FixtureB;
             if (fa.Tag is not Collider2D ca || fb.Tag is not Collider2D cb) continue;
-            int wanted = fa.IsSensor || fb.IsSensor ? ContactReceivers.TriggerStay : ContactReceivers.CollisionStay;
+            int wanted = ca.builtTrigger || cb.builtTrigger ? ContactReceivers.TriggerStay : ContactReceivers.CollisionStay;
             // Most of a crowd listens to nothing: skip before any lookup.
             if ((ca.receivers & wanted) == 0 && (cb.receivers & wanted) == 0) continue;
             bool flip = ca.id > cb.id;
