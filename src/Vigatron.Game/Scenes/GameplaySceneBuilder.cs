@@ -26,6 +26,12 @@ public static class GameplaySceneBuilder
     /// <summary>Layer of the hero's body, for the physics layer masks.</summary>
     public const int PlayerLayer = 8;
 
+    /// <summary>
+    /// How far the hero reaches for pickups. Wider than its body, as players expect gems to come to them when
+    /// they brush past; on its own layer, so monsters never take it for the hero.
+    /// </summary>
+    public const float PickupReachRadius = 1.2f;
+
     /// <summary>Scale of the standing look: the art is drawn at hero size already.</summary>
     public const float IdleCoef = 1f;
 
@@ -55,6 +61,11 @@ public static class GameplaySceneBuilder
         // The HP bar rides under the hero; the follower needs to know whom to follow once the controller chose.
         hpBar.uiParent!.gameObject.AddComponent<HeroBarFollower>().offset = new Vector3(0, -0.85f, 0);
 
+        // The pickup reach meets pickups and nothing else.
+        var physics = GameRuntime.Current!.Physics;
+        for (int layer = 0; layer < 32; layer++)
+            physics.IgnoreLayerCollision(PhysicsLayers.PickupReach, layer, layer != PhysicsLayers.Pickup);
+
         // The rest of the run, each part by its own builder.
         var ctx = new RunSceneContext(gc, cam, hud.transform);
         ArenaBuilder.Build(ctx);
@@ -78,6 +89,11 @@ public static class GameplaySceneBuilder
         rb.bodyType = RigidbodyType2D.Dynamic;
         var col = go.AddComponent<CircleCollider2D>();
         col.radius = entry.colliderRadius;
+
+        var reach = new GameObject("Pickup Reach", go.transform) { layer = PhysicsLayers.PickupReach };
+        var reachCol = reach.AddComponent<CircleCollider2D>();
+        reachCol.radius = PickupReachRadius;
+        reachCol.isTrigger = true;
 
         var shadow = new GameObject("shadow", go.transform);
         shadow.transform.localPosition = new Vector3(0, -0.55f, 0);

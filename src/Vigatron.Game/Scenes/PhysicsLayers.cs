@@ -30,6 +30,9 @@ public static class PhysicsLayers
     /// <summary>Sensor areas that look for monsters (the hero's radar): they meet monsters and bosses only.</summary>
     public const int Radar = 15;
 
+    /// <summary>The hero's reach for pickups: a wider ring than its body that meets pickups only.</summary>
+    public const int PickupReach = 16;
+
     /// <summary>The bit of one layer, for masks.</summary>
     public static int Bit(int layer) => 1 << layer;
 }

@@ -9,35 +9,56 @@ using Vigatron.Game.Run;
 namespace Vigatron.Game.Services;
 
 /// <summary>
-/// The built-in player of <c>--autoplay</c>. It steers like a cautious player: away from the monsters
-/// that come close, sideways around the crowd rather than straight back (so it does not back into a
-/// wall), toward experience gems and pickups when no monster stands near them, and back toward the
-/// middle of the arena when it nears an edge. With nothing around it wanders.
+/// The built-in player of <c>--autoplay</c>. Each frame it weighs sixteen headings and takes the best one,
+/// the way a cautious player reads the screen: headings toward monsters cost (the nearer, the more), so
+/// it slips through the gaps of a ring and circles a crowd instead of backing into it; headings toward a
+/// pickup that no monster guards earn; headings toward the arena's edge cost; and it prefers to keep its
+/// heading, so it does not jitter. With nothing around it wanders.
 /// </summary>
 public sealed class AutoplayBot : Behaviour
 {
-    /// <summary>Monsters closer than this push the bot away.</summary>
-    public const float DangerRadius = 4.5f;
+    /// <summary>How many headings are weighed each frame.</summary>
+    public const int Headings = 16;
 
-    /// <summary>A pickup is worth walking to when no monster stands this close to it or to the hero.</summary>
-    public const float SafeRadius = 2.6f;
+    /// <summary>Monsters farther than this do not count.</summary>
+    public const float SightRadius = 13f;
+
+    /// <summary>A pickup counts as guarded when a monster stands this close to it.</summary>
+    public const float GuardRadius = 1.0f;
 
     /// <summary>Pickups farther than this are ignored.</summary>
-    public const float PickupSearchRadius = 11f;
+    public const float PickupSearchRadius = 14f;
+
+    /// <summary>Closer than this, a monster makes the bot forget pickups for the moment.</summary>
+    public const float PanicRadius = 2.8f;
 
     /// <summary>How far from the arena's edge the bot starts turning back.</summary>
-    public const float EdgeMargin = 4f;
+    public const float EdgeMargin = 5f;
 
     /// <summary>How far from the start the bot may wander when the arena has no outline.</summary>
     public const float WanderRadius = 12f;
 
-    private const float CircleWeight = 0.8f;
-    private const float PickupWeight = 1.2f;
-    private const float EdgeWeight = 2.5f;
+    private const float PickupWeight = 3f;
+    private const float EdgeWeight = 6f;
+    private const float KeepHeadingWeight = 0.35f;
 
-    private float _nextTurn;
-    private Vector2 _wander;
-    private float _circleSign = 1f;
+    private static readonly Vector2[] Directions = MakeDirections();
+
+    private readonly float[] _cost = new float[Headings];
+    private Vector2 _heading = new(1f, 0f);
+    private float _nextWanderTurn;
+    private Vector2 _wander = new(1f, 0f);
+
+    private static Vector2[] MakeDirections()
+    {
+        var d = new Vector2[Headings];
+        for (int i = 0; i < Headings; i++)
+        {
+            float a = i * MathF.PI * 2f / Headings;
+            d[i] = new Vector2(MathF.Cos(a), MathF.Sin(a));
+        }
+        return d;
+    }
 
     protected override void Update()
     {
@@ -46,67 +67,67 @@ public sealed class AutoplayBot : Behaviour
         var p3 = hero.transform.position;
         var p = new Vector2(p3.X, p3.Y);
 
-        Vector2 away = Vector2.Zero;
-        float nearest = float.MaxValue;
-        var spawner = MonsterSpawner.Instance;
-        if (spawner != null)
+        Array.Clear(_cost);
+        float nearest = WeighMonsters(p, out int seen);
+        bool pickupFound = nearest > PanicRadius && WeighPickup(p);
+        WeighEdges(p);
+
+        if (seen == 0 && !pickupFound)
         {
-            var list = spawner.activeMonsters;
-            for (int i = 0; i < list.Count; i++)
-            {
-                var m = list[i];
-                if (m == null || m.isDead || !m.gameObject.activeInHierarchy) continue;
-                var mp = m.transform.position;
-                var d = new Vector2(mp.X - p.X, mp.Y - p.Y);
-                float dist = d.Length();
-                if (dist < nearest) nearest = dist;
-                if (dist >= DangerRadius || dist < 1e-4f) continue;
-                // Closer monsters push much harder; bosses count for more.
-                float w = (DangerRadius - dist) / DangerRadius;
-                w *= w * (m.isBoss ? 3f : 1f);
-                away -= d / dist * w;
-            }
+            Wander(p);
+            VirtualJoystick.SetOverride(_wander.X, _wander.Y);
+            _heading = _wander;
+            return;
         }
 
-        Vector2 steer = Vector2.Zero;
-        if (away.LengthSquared() > 1e-6f)
+        int best = 0;
+        float bestCost = float.MaxValue;
+        for (int i = 0; i < Headings; i++)
         {
-            var a = Vector2.Normalize(away);
-            // Circle the crowd: mostly sideways, a little away.
-            var tangent = new Vector2(-a.Y, a.X) * _circleSign;
-            steer += a * 1.2f + tangent * CircleWeight;
+            float c = _cost[i] - KeepHeadingWeight * Vector2.Dot(Directions[i], _heading);
+            if (c < bestCost) { bestCost = c; best = i; }
         }
-        else if (nearest > SafeRadius && TryFindPickup(p, spawner, out var toPickup))
-        {
-            steer += toPickup * PickupWeight;
-        }
-
-        steer += EdgePush(p) * EdgeWeight;
-
-        if (steer.LengthSquared() < 1e-4f)
-        {
-            if (Time.unscaledTime >= _nextTurn)
-            {
-                var rnd = gameObject.runtime.Random;
-                _nextTurn = Time.unscaledTime + rnd.Range(0.8f, 2.2f);
-                float angle = p.LengthSquared() > WanderRadius * WanderRadius
-                    ? MathF.Atan2(-p.Y, -p.X) + rnd.Range(-0.6f, 0.6f)
-                    : rnd.Range(0f, MathF.PI * 2f);
-                _wander = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
-                if (rnd.Value < 0.3f) _circleSign = -_circleSign; // sometimes circle the other way
-            }
-            steer = _wander;
-        }
-
-        var dir = Vector2.Normalize(steer);
-        VirtualJoystick.SetOverride(dir.X, dir.Y);
+        _heading = Directions[best];
+        VirtualJoystick.SetOverride(_heading.X, _heading.Y);
     }
 
-    private static bool TryFindPickup(Vector2 p, MonsterSpawner? spawner, out Vector2 direction)
+    /// <summary>Adds each monster's threat to the headings that point at it; returns the nearest distance.</summary>
+    private float WeighMonsters(Vector2 p, out int seen)
     {
-        direction = Vector2.Zero;
+        seen = 0;
+        float nearest = float.MaxValue;
+        var spawner = MonsterSpawner.Instance;
+        if (spawner == null) return nearest;
+        var list = spawner.activeMonsters;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var m = list[i];
+            if (m == null || m.isDead || !m.gameObject.activeInHierarchy) continue;
+            var mp = m.transform.position;
+            var d = new Vector2(mp.X - p.X, mp.Y - p.Y);
+            float dist = d.Length();
+            if (dist < nearest) nearest = dist;
+            if (dist >= SightRadius || dist < 1e-4f) continue;
+            seen++;
+            var u = d / dist;
+            // Near monsters matter far more than far ones; bosses hit harder.
+            float threat = (m.isBoss ? 4f : 1f) / MathF.Max(dist - 0.5f, 0.35f);
+            for (int k = 0; k < Headings; k++)
+            {
+                float c = Vector2.Dot(Directions[k], u);
+                if (c <= 0f) continue;
+                _cost[k] += threat * c * c * c;
+            }
+        }
+        return nearest;
+    }
+
+    /// <summary>Rewards the headings toward the nearest unguarded pickup. False when there is none.</summary>
+    private bool WeighPickup(Vector2 p)
+    {
         var pool = ItemPooling.Instance;
         if (pool == null) return false;
+        var spawner = MonsterSpawner.Instance;
         float best = PickupSearchRadius * PickupSearchRadius;
         Vector2 bestPos = default;
         bool found = false;
@@ -123,8 +144,17 @@ public sealed class AutoplayBot : Behaviour
             bestPos = v;
             found = true;
         }
-        if (!found || best < 1e-6f) return false;
-        direction = Vector2.Normalize(bestPos - p);
+        if (!found) return false;
+        var to = bestPos - p;
+        float dist = to.Length();
+        if (dist < 1e-4f) return true;
+        var u = to / dist;
+        float pull = PickupWeight / (1f + 0.25f * dist);
+        for (int k = 0; k < Headings; k++)
+        {
+            float c = Vector2.Dot(Directions[k], u);
+            if (c > 0f) _cost[k] -= pull * c * c;
+        }
         return true;
     }
 
@@ -137,25 +167,45 @@ public sealed class AutoplayBot : Behaviour
             var m = list[i];
             if (m == null || m.isDead || !m.gameObject.activeInHierarchy) continue;
             var mp = m.transform.position;
-            if (Vector2.DistanceSquared(new Vector2(mp.X, mp.Y), at) < SafeRadius * SafeRadius) return true;
+            if (Vector2.DistanceSquared(new Vector2(mp.X, mp.Y), at) < GuardRadius * GuardRadius) return true;
         }
         return false;
     }
 
-    /// <summary>A push back toward the middle when the hero nears the arena's outline (the camera's bounds).</summary>
-    private static Vector2 EdgePush(Vector2 p)
+    /// <summary>Headings that lead out of the arena's outline (the camera's bounds) cost more the nearer the edge.</summary>
+    private void WeighEdges(Vector2 p)
     {
         var cam = Camera2D.main;
-        if (cam == null || !cam.hasBounds) return Vector2.Zero;
+        if (cam == null || !cam.hasBounds) return;
         var hull = cam.boundsOutline;
         Vector2 min = new(float.MaxValue), max = new(float.MinValue);
         for (int i = 0; i < hull.Length; i++) { min = Vector2.Min(min, hull[i]); max = Vector2.Max(max, hull[i]); }
-        Vector2 push = Vector2.Zero;
-        if (p.X < min.X + EdgeMargin) push.X += 1f;
-        if (p.X > max.X - EdgeMargin) push.X -= 1f;
-        if (p.Y < min.Y + EdgeMargin) push.Y += 1f;
-        if (p.Y > max.Y - EdgeMargin) push.Y -= 1f;
-        return push;
+        AddEdge(new Vector2(-1, 0), p.X - min.X);
+        AddEdge(new Vector2(1, 0), max.X - p.X);
+        AddEdge(new Vector2(0, -1), p.Y - min.Y);
+        AddEdge(new Vector2(0, 1), max.Y - p.Y);
+    }
+
+    private void AddEdge(Vector2 outward, float room)
+    {
+        if (room >= EdgeMargin) return;
+        float w = EdgeWeight * (1f - MathF.Max(room, 0f) / EdgeMargin);
+        for (int k = 0; k < Headings; k++)
+        {
+            float c = Vector2.Dot(Directions[k], outward);
+            if (c > 0f) _cost[k] += w * c;
+        }
+    }
+
+    private void Wander(Vector2 p)
+    {
+        if (Time.unscaledTime < _nextWanderTurn) return;
+        var rnd = gameObject.runtime.Random;
+        _nextWanderTurn = Time.unscaledTime + rnd.Range(0.8f, 2.2f);
+        float angle = p.LengthSquared() > WanderRadius * WanderRadius
+            ? MathF.Atan2(-p.Y, -p.X) + rnd.Range(-0.6f, 0.6f)
+            : rnd.Range(0f, MathF.PI * 2f);
+        _wander = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
     }
 
     protected override void OnDisable() => VirtualJoystick.ClearOverride();
