@@ -136,8 +136,14 @@ public sealed class GameObject
             }
             c.OnHierarchyActiveChanged(active);
         }
-        foreach (var child in transform.children)
-            if (child.gameObject._activeSelf) child.gameObject.PropagateActive(active);
+        // By index: a foreach over the read-only view boxes its enumerator, and pooled objects with children
+        // (monsters, missiles with trails) switch on and off many times a second.
+        var t = transform;
+        for (int i = 0; i < t.childCount; i++)
+        {
+            var child = t.GetChild(i).gameObject;
+            if (child._activeSelf) child.PropagateActive(active);
+        }
     }
 
     internal void SetSceneHandleRecursive(int handle)
