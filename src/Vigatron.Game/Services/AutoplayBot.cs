@@ -38,6 +38,8 @@ public sealed class AutoplayBot : Behaviour
     /// <summary>How far from the start the bot may wander when the arena has no outline.</summary>
     public const float WanderRadius = 12f;
 
+    private const float BackAimWeight = 6f;
+    private const float AimRadius = 9f;
     private const float PickupWeight = 3f;
     private const float EdgeWeight = 6f;
     private const float KeepHeadingWeight = 0.35f;
@@ -68,7 +70,9 @@ public sealed class AutoplayBot : Behaviour
         var p = new Vector2(p3.X, p3.Y);
 
         Array.Clear(_cost);
-        float nearest = WeighMonsters(p, out int seen);
+        float nearest = WeighMonsters(p, out int seen, out Vector2 nearestDir);
+        // Capricorn throws its darts behind it: walking straight away from the nearest monster aims them.
+        if (hero.characterHero == SHero.Capricorn && nearest < AimRadius) WeighBackAim(nearestDir);
         bool pickupFound = nearest > PanicRadius && WeighPickup(p);
         WeighEdges(p);
 
@@ -92,9 +96,10 @@ public sealed class AutoplayBot : Behaviour
     }
 
     /// <summary>Adds each monster's threat to the headings that point at it; returns the nearest distance.</summary>
-    private float WeighMonsters(Vector2 p, out int seen)
+    private float WeighMonsters(Vector2 p, out int seen, out Vector2 nearestDir)
     {
         seen = 0;
+        nearestDir = Vector2.Zero;
         float nearest = float.MaxValue;
         var spawner = MonsterSpawner.Instance;
         if (spawner == null) return nearest;
@@ -106,8 +111,8 @@ public sealed class AutoplayBot : Behaviour
             var mp = m.transform.position;
             var d = new Vector2(mp.X - p.X, mp.Y - p.Y);
             float dist = d.Length();
-            if (dist < nearest) nearest = dist;
             if (dist >= SightRadius || dist < 1e-4f) continue;
+            if (dist < nearest) { nearest = dist; nearestDir = d / dist; }
             seen++;
             var u = d / dist;
             // Near monsters matter far more than far ones; bosses hit harder.
@@ -120,6 +125,15 @@ public sealed class AutoplayBot : Behaviour
             }
         }
         return nearest;
+    }
+
+    private void WeighBackAim(Vector2 towardNearest)
+    {
+        for (int k = 0; k < Headings; k++)
+        {
+            float c = -Vector2.Dot(Directions[k], towardNearest);
+            if (c > 0f) _cost[k] -= BackAimWeight * c * c * c * c;
+        }
     }
 
     /// <summary>Rewards the headings toward the nearest unguarded pickup. False when there is none.</summary>
