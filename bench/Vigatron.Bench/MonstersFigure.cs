@@ -47,9 +47,9 @@ internal static class MonstersFigure
         return 0;
     }
 
-    private readonly record struct BodySpec(Vector2 position, float radius, float mass, float speed);
+    private readonly record struct CrowdBody(Vector2 position, float radius, float mass, float speed);
 
-    private static double RunGame(int n, AllocationSampler? sampler, out BodySpec[] specs, out double bytesPerFrame, out int inPlay, out int touching)
+    private static double RunGame(int n, AllocationSampler? sampler, out CrowdBody[] crowd, out double bytesPerFrame, out int inPlay, out int touching)
     {
         var options = new GameOptions { map = 4 };
         using var host = new GameHost(seed: 11, store: new MemoryKeyValueStore(), options: options);
@@ -64,7 +64,7 @@ internal static class MonstersFigure
 
         var hero = GameController.Instance!.currentPlayerController!;
         var rng = new Random(77 + n);
-        specs = new BodySpec[n + 1];
+        crowd = new CrowdBody[n + 1];
         for (int i = 0; i < n; i++)
         {
             var m = MonsterPooling.Instance!.GetPooledMonster(i % 8)!;
@@ -76,10 +76,10 @@ internal static class MonstersFigure
             spawner.activeMonsters.Add(m);
             var col = m.GetComponent<CircleCollider2D>();
             float radius = (col?.radius ?? 0.4f) * MathF.Max(m.transform.lossyScale.X, m.transform.lossyScale.Y);
-            specs[i] = new BodySpec(p, radius, m.rb2D?.mass ?? 1f, m.enemyAI?.speed ?? 1.5f);
+            crowd[i] = new CrowdBody(p, radius, m.rb2D?.mass ?? 1f, m.enemyAI?.speed ?? 1.5f);
         }
         var heroCol = hero.GetComponent<CircleCollider2D>();
-        specs[n] = new BodySpec(Vector2.Zero, heroCol?.radius ?? 0.35f, 1f, 0f);
+        crowd[n] = new CrowdBody(Vector2.Zero, heroCol?.radius ?? 0.35f, 1f, 0f);
 
         void KeepHeroUp()
         {
@@ -108,13 +108,13 @@ internal static class MonstersFigure
         return MedianMs(ticks);
     }
 
-    private static double RunRaw(BodySpec[] specs)
+    private static double RunRaw(CrowdBody[] crowd)
     {
         var world = new World(AVector2.Zero);
-        var bodies = new Body[specs.Length];
-        for (int i = 0; i < specs.Length; i++)
+        var bodies = new Body[crowd.Length];
+        for (int i = 0; i < crowd.Length; i++)
         {
-            var s = specs[i];
+            var s = crowd[i];
             var b = world.CreateBody(new AVector2(s.position.X, s.position.Y), 0f, BodyType.Dynamic);
             b.CreateCircle(s.radius, 1f);
             b.FixedRotation = true;
@@ -129,7 +129,7 @@ internal static class MonstersFigure
                 var b = bodies[i];
                 var p = b.Position;
                 float len = p.Length();
-                float speed = specs[i].speed;
+                float speed = crowd[i].speed;
                 b.LinearVelocity = len > 1e-4f && speed > 0 ? -p * (speed / len) : AVector2.Zero;
             }
             world.Step(GameRuntime.FixedStep);
