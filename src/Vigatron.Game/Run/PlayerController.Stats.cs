@@ -233,15 +233,22 @@ public sealed partial class PlayerController
         _ => 0,
     };
 
+    /// <summary>
+    /// The most boots may cut from the signature interval. The table's top boots at levels 9 and 10 would cut
+    /// 100 % and 110 %, leaving an interval of zero or less and a hero that fires every physics step; they keep
+    /// a tenth of it instead, the same as level 8.
+    /// </summary>
+    public const float MaxBootsDelayCut = 0.9f;
+
     /// <summary>Share of the signature interval that worn boots add (negative: they shorten it).</summary>
-    public static float BootsDelayFactor(int item, int lvl) => item switch
+    public static float BootsDelayFactor(int item, int lvl) => MathF.Max(-MaxBootsDelayCut, item switch
     {
         1 => -0.02f * (lvl + 1),
         2 => -0.05f * (lvl + 1),
         3 => -0.07f * (lvl + 1),
         4 => -0.1f * (lvl + 1),
         _ => 0f,
-    };
+    });
 
     /// <summary>Share of the movement speed that worn boots add.</summary>
     public static float BootsSpeedFactor(int item, int lvl) => item switch

@@ -124,6 +124,9 @@ public sealed class HeroStatsTests : IDisposable
     [InlineData("Boots", "3-0-0-0-0", "ELevelsBoots", "1-1-2-1", 70, 120, 0, 1.027f, 7.7f)]
     [InlineData("Boots", "4-0-0-0-0", "ELevelsBoots", "1-1-1-3", 70, 120, 0, 0.78f, 10.5f)]
     [InlineData("Boots", "0-2-2-2-2", "ELevelsBoots", "5-5-5-5", 70, 120, 0, 1.3f, 3.5f)]
+    // The top boots cut at most 90 % of the interval: at levels 9 and 10 the table would leave none.
+    [InlineData("Boots", "4-0-0-0-0", "ELevelsBoots", "1-1-1-8", 70, 120, 0, 0.13f, 19.25f)]
+    [InlineData("Boots", "4-0-0-0-0", "ELevelsBoots", "1-1-1-10", 70, 120, 0, 0.13f, 22.75f)]
     public void TheWornItemAtItsOwnLevelAddsWhatTheEquipmentPanelShows(string slot, string record, string levelsKey, string levels,
         int damage, int hp, int block, float interval, float speed)
     {
