@@ -35,7 +35,7 @@ public static class GameplaySceneBuilder
     /// <summary>Scale of the standing look: the art is drawn at hero size already.</summary>
     public const float IdleCoef = 1f;
 
-    public static void Build()
+    public static void Build(string? dataFolder)
     {
         var camGo = new GameObject("Follow Camera");
         var cam = camGo.AddComponent<Camera2D>();
@@ -67,7 +67,7 @@ public static class GameplaySceneBuilder
             physics.IgnoreLayerCollision(PhysicsLayers.PickupReach, layer, layer != PhysicsLayers.Pickup);
 
         // The rest of the run, each part by its own builder.
-        var ctx = new RunSceneContext(gc, cam, hud.transform);
+        var ctx = new RunSceneContext(gc, cam, hud.transform, dataFolder);
         ArenaBuilder.Build(ctx);
         CarrierTemplates.Build(ctx);
         MonsterTemplates.Build(ctx);

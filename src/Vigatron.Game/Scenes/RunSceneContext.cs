@@ -7,12 +7,16 @@ namespace Vigatron.Game.Scenes;
 /// <summary>What the run scene's builders share while they build: the controller, camera, HUD canvas and heroes.</summary>
 public sealed class RunSceneContext
 {
-    public RunSceneContext(GameController controller, Camera2D camera, Transform hud)
+    public RunSceneContext(GameController controller, Camera2D camera, Transform hud, string? dataFolder)
     {
         this.controller = controller;
         this.camera = camera;
         this.hud = hud;
+        this.dataFolder = dataFolder;
     }
+
+    /// <summary>The game's data folder, where the run writes its spawn rules; null when the save is in memory.</summary>
+    public string? dataFolder { get; }
 
     public GameController controller { get; }
     public Camera2D camera { get; }

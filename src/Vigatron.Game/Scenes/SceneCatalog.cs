@@ -15,7 +15,8 @@ public static class SceneCatalog
     public static void RegisterAll(SceneManager scenes, GameSession session)
     {
         scenes.Register(MainMenu, MainMenuSceneBuilder.Build);
-        scenes.Register(Gameplay, GameplaySceneBuilder.Build);
-        scenes.Register(Events, GameplaySceneBuilder.Build);
+        // The run writes its spawn rules into the session's data folder (none in tests on a memory store).
+        scenes.Register(Gameplay, () => GameplaySceneBuilder.Build(session.dataFolder));
+        scenes.Register(Events, () => GameplaySceneBuilder.Build(session.dataFolder));
     }
 }

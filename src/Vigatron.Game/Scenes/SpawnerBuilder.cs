@@ -29,7 +29,7 @@ public static class SpawnerBuilder
         spawner.spwTxts = PlayerData.EventsMapID != 0
             ? new[] { SpawnRulesReader.BuiltInEventsText() }
             : SpawnRulesReader.BuiltInMapTexts();
-        spawner.dataFolder = GameSession.Current?.dataFolder;
+        spawner.dataFolder = ctx.dataFolder;
 
         BuildProgressBar(ctx.hud, spawner);
         BuildBossWarning(ctx.hud, spawner);

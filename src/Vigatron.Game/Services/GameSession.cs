@@ -24,11 +24,7 @@ public sealed class GameSession : IDisposable
         _ownsStore = ownsStore;
         this.dataFolder = dataFolder;
         summary = new RunSummary(runtime);
-        Current = this;
     }
-
-    /// <summary>The session of this process (the latest one made); scenes read the data folder through it.</summary>
-    public static GameSession? Current { get; private set; }
 
     public GameOptions options { get; }
     public GameRuntime runtime { get; }
@@ -127,7 +123,6 @@ public sealed class GameSession : IDisposable
 
     public void Dispose()
     {
-        if (Current == this) Current = null;
         runtime.Dispose();
         if (_ownsStore && _store is IDisposable d) d.Dispose();
         Log.Info("Vigatron stopped.");
