@@ -6,6 +6,8 @@ using Vigatron.Game.Run;
 using Vigatron.Game.RunUI;
 using Vigatron.Game.Services;
 
+using Vigatron.Tests.Support;
+
 namespace Vigatron.Tests.Enemies;
 
 /// <summary>
@@ -19,13 +21,8 @@ internal sealed class MonsterStage : IDisposable
 
     public MonsterStage(int map = 0, bool hard = false, bool events = false, int seed = 7, int hero = 1)
     {
-        var options = new GameOptions { map = map, hard = hard, events = events, hero = hero };
-        host = new GameHost(seed: seed, store: new MemoryKeyValueStore(), options: options);
         GameRuntime.RethrowFaults = true;
-        host.LoadScene("Gameplay");
-        host.Find("MonsterSpawner")?.SetActive(false);
-        host.Step(2);
-        host.runtime.timeScale = 1;
+        host = QuietRun.Start(seed, new GameOptions { map = map, hard = hard, events = events, hero = hero });
         var h = this.hero;
         // The hero holds its fire: these tests hit monsters themselves.
         h.autofireRateDelay = float.PositiveInfinity;

@@ -4,6 +4,8 @@ using Vigatron.Game.Run;
 using Vigatron.Game.RunUI;
 using Vigatron.Game.Services;
 
+using Vigatron.Tests.Support;
+
 namespace Vigatron.Tests.Health;
 
 /// <summary>
@@ -14,14 +16,8 @@ internal sealed class HealthStage : IDisposable
 {
     public HealthStage(params (string key, string value)[] saved)
     {
-        var options = new GameOptions();
-        foreach (var (k, v) in saved) options.sets.Add(new(k, v));
-        host = new GameHost(seed: 11, store: new MemoryKeyValueStore(), options: options);
-        host.LoadScene("Gameplay");
-        // Off before its first frame: monster contact would make every HP figure below a guess.
-        host.Find("MonsterSpawner")?.SetActive(false);
-        host.Step(2);
-        host.runtime.timeScale = 1;
+        // The spawner is off: monster contact would make every HP figure below a guess.
+        host = QuietRun.Start(11, saved);
         hero.regenTime = 0;
         sfx.SFX.recentOneShots.Clear();
     }

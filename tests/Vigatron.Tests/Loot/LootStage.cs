@@ -8,6 +8,8 @@ using Vigatron.Game.Run;
 using Vigatron.Game.RunUI;
 using Vigatron.Game.Services;
 
+using Vigatron.Tests.Support;
+
 namespace Vigatron.Tests.Loot;
 
 /// <summary>
@@ -18,13 +20,7 @@ internal sealed class LootStage : IDisposable
 {
     public LootStage(params (string key, string value)[] saved)
     {
-        var options = new GameOptions();
-        foreach (var (k, v) in saved) options.sets.Add(new(k, v));
-        host = new GameHost(seed: 5, store: new MemoryKeyValueStore(), options: options);
-        host.LoadScene("Gameplay");
-        host.Find("MonsterSpawner")?.SetActive(false);
-        host.Step(2);
-        host.runtime.timeScale = 1;
+        host = QuietRun.Start(5, saved);
         hero.transform.position = new Vector3(0, 0, 50);
         sfx.SFX.recentOneShots.Clear();
     }

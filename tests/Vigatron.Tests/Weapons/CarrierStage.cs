@@ -7,6 +7,8 @@ using Vigatron.Game.Scenes;
 using Vigatron.Game.Services;
 using Vigatron.Game.Weapons;
 
+using Vigatron.Tests.Support;
+
 namespace Vigatron.Tests.Weapons;
 
 /// <summary>
@@ -19,13 +21,7 @@ internal sealed class CarrierStage : IDisposable
 
     public CarrierStage(params (string key, string value)[] saved)
     {
-        var options = new GameOptions();
-        foreach (var (k, v) in saved) options.sets.Add(new(k, v));
-        host = new GameHost(seed: 3, store: new MemoryKeyValueStore(), options: options);
-        host.LoadScene("Gameplay");
-        host.Find("MonsterSpawner")?.SetActive(false);
-        host.Step(2);
-        host.runtime.timeScale = 1;
+        host = QuietRun.Start(3, saved);
         // The hero holds its fire: only what a test fires flies (a grade set by a test brings the interval back).
         hero.autofireRateDelay = float.PositiveInfinity;
     }
