@@ -1,0 +1,114 @@
+using System.Numerics;
+using Raylib_cs;
+using Vigatron.Desktop.Art;
+using Vigatron.Desktop.Backend;
+using Vigatron.Engine.Core;
+using Vigatron.Engine.Rendering;
+using Vigatron.Engine.UI;
+
+namespace Vigatron.Bench;
+
+/// <summary>
+/// Lists the textured quads a frame of the game puts on screen, worked out from the scene's data the way the
+/// world and UI renderers place them (ground and parallax tiles, visible sprites in view, HUD images), so the
+/// bare loop can draw the same number of sprites at the same sizes. Text and particles are counted, not listed:
+/// they are not atlas sprites.
+/// </summary>
+internal sealed class DrawSnapshot
+{
+    private readonly ArtLibrary _art;
+    private readonly UIDrawList _ui = new();
+
+    public readonly List<SpriteDraw> draws = new(4096);
+    public int tiles, sprites, monsters, carriers, rigs, images, labels, glyphs;
+
+    public DrawSnapshot(ArtLibrary art) => _art = art;
+
+    public void Take(GameRuntime rt, in ScreenMapping map)
+    {
+        draws.Clear();
+        tiles = sprites = monsters = carriers = rigs = images = labels = glyphs = 0;
+        TakeTiles(rt, map);
+        TakeSprites(rt, map);
+        foreach (var sk in rt.ComponentsOf<SkeletonAnimation>())
+            if (sk.isActiveAndEnabled && !string.IsNullOrEmpty(sk.rigName)) rigs++;
+        TakeUi(rt, map);
+    }
+
+    private void TakeTiles(GameRuntime rt, in ScreenMapping map)
+    {
+        foreach (var t in rt.ComponentsOf<TiledSprite>())
+        {
+            if (!t.isVisible || !_art.TryGet(t.sprite!, out var spr)) continue;
+            float tw = t.tileSize.X, th = t.tileSize.Y;
+            if (tw <= 0.01f || th <= 0.01f) continue;
+            var half = map.HalfViewUnits;
+            float shiftX = map.viewCenter.X * (1f - t.parallax) + t.scroll.X * Time.time;
+            float shiftY = map.viewCenter.Y * (1f - t.parallax) + t.scroll.Y * Time.time;
+            float left = map.viewCenter.X - half.X - shiftX, right = map.viewCenter.X + half.X - shiftX;
+            float bottom = map.viewCenter.Y - half.Y - shiftY, top = map.viewCenter.Y + half.Y - shiftY;
+            float x0 = MathF.Floor(left / tw) * tw, y0 = MathF.Floor(bottom / th) * th;
+            float wpx = tw * map.pixelsPerUnit, hpx = th * map.pixelsPerUnit;
+            for (float x = x0; x < right; x += tw)
+                for (float y = y0; y < top; y += th)
+                {
+                    var tl = map.WorldToWindow(x + shiftX, y + th + shiftY);
+                    var dest = new Rectangle(MathF.Floor(tl.X), MathF.Floor(tl.Y), MathF.Ceiling(wpx) + 1, MathF.Ceiling(hpx) + 1);
+                    draws.Add(new SpriteDraw(spr.Texture.Id, spr.Source, dest, Vector2.Zero, 0f));
+                    tiles++;
+                }
+        }
+    }
+
+    private void TakeSprites(GameRuntime rt, in ScreenMapping map)
+    {
+        var half = map.HalfViewUnits;
+        const float margin = 3f;
+        float minX = map.viewCenter.X - half.X - margin, maxX = map.viewCenter.X + half.X + margin;
+        float minY = map.viewCenter.Y - half.Y - margin, maxY = map.viewCenter.Y + half.Y + margin;
+        foreach (var sr in rt.ComponentsOf<SpriteRenderer>())
+        {
+            if (!sr.isVisible || sr.sortingLayer == SortingLayer.HUD) continue;
+            var t = sr.transform;
+            var p = t.position;
+            if (p.X < minX || p.X > maxX || p.Y < minY || p.Y > maxY) continue;
+            if (!_art.TryGet(sr.sprite!, out var spr)) continue;
+            var s = t.lossyScale;
+            float w = (sr.size?.X ?? spr.WidthUnits) * MathF.Abs(s.X) * map.pixelsPerUnit;
+            float h = (sr.size?.Y ?? spr.HeightUnits) * MathF.Abs(s.Y) * map.pixelsPerUnit;
+            if (w < 0.5f || h < 0.5f) continue;
+            var c = map.WorldToWindow(p.X, p.Y);
+            draws.Add(new SpriteDraw(spr.Texture.Id, spr.Source, new Rectangle(c.X, c.Y, w, h), new Vector2(spr.Pivot.X * w, spr.Pivot.Y * h), -t.rotation));
+            sprites++;
+            if (sr.sortingLayer == SortingLayer.Monsters) monsters++;
+            else if (sr.sortingLayer == SortingLayer.Carriers) carriers++;
+        }
+    }
+
+    private void TakeUi(GameRuntime rt, in ScreenMapping map)
+    {
+        _ui.Rebuild(rt);
+        for (int i = 0; i < _ui.Count; i++)
+        {
+            var item = _ui[i];
+            if (item.element is UIImage img)
+            {
+                if (string.IsNullOrEmpty(img.spriteName) || img.fillAmount <= 0f || !_art.TryGet(img.spriteName!, out var spr)) continue;
+                var tl = map.CanvasToWindow(item.rect.min);
+                var dest = new Rectangle(tl.X, tl.Y, item.rect.width * map.scale, item.rect.height * map.scale);
+                draws.Add(new SpriteDraw(spr.Texture.Id, spr.Source, dest, Vector2.Zero, 0f));
+                images++;
+            }
+            else if (item.element is Label lbl)
+            {
+                var runs = lbl.GetRuns();
+                if (runs.Count == 0) continue;
+                labels++;
+                int n = 0;
+                for (int k = 0; k < runs.Count; k++) n += runs[k].length;
+                // An outlined label is drawn nine times over: eight offsets for the outline, then the text.
+                glyphs += lbl.outline ? n * 9 : n;
+            }
+        }
+    }
+}

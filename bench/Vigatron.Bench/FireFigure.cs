@@ -1,0 +1,388 @@
+using System.Diagnostics;
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
+using Vigatron.Engine.Core;
+using Vigatron.Engine.Physics;
+using Vigatron.Game.RunUI;
+using Vigatron.Game.Weapons;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Vigatron.Bench;
+
+/// <summary>
+/// Heavy fire in the real run scene: 1000 monsters in play, 300 carriers kept in flight from the bullet pools
+/// (refilled as they hit or fall) and the hero's own autofire. The cost of a frame that holds exactly one fixed
+/// step against raw Aether stepping the same bodies, where that frame's time and bytes go, and the bytes over 600
+/// steady 1/60 s frames (with <c>--why</c>, the types that allocate them).
+/// </summary>
+internal static class FireFigure
+{
+    public const int Monsters = 1000;
+    public const int Carriers = 300;
+    private const int WarmupFrames = 600;
+    private const int MeasuredFrames = 600;
+    /// <summary>With --why the sampler keeps listening this many frames more: it sees one tick per ~100 KB.</summary>
+    private const int WhyExtraFrames = 2400;
+
+    // Raw Aether's stand-ins for the layers: monsters, the hero, the hero's carriers, the hero's radar.
+    private const Category MonsterCat = Category.Cat1, HeroCat = Category.Cat2, ShotCat = Category.Cat3, RadarCat = Category.Cat4;
+
+    private readonly record struct GameSample(
+        double medianMs, double passMs, double launchMs, double physicsMs, double frameMeanMs, int hitsToKill,
+        double bytesPerFrame, double passBytesPerStep, double physicsBytesPerStep, double restBytesPerFrame,
+        double firedPerStep, double killsPerSecond, int inFlight, int newObjects, int inPlay, int touching,
+        List<KeyValuePair<string, long>>? why, int whyFrames, float shotRadius, HeavyFireScene.BodySpec[] monsters,
+        float heroRadius, float radarRadius, string heroState);
+
+    private readonly record struct RawSample(double medianMs, double bytesPerStep, double relaunchesPerStep, double killsPerSecond, int touching);
+
+    public static int Run(string[] args)
+    {
+        bool why = args.Contains("--why");
+        Console.WriteLine($"Fire: the real run scene, {Monsters} monsters in play, {Carriers} carriers kept in flight, and the hero's own autofire");
+        Console.WriteLine($"  {BenchMachine.Describe()}");
+        Console.WriteLine($"  {WarmupFrames} warm-up frames, then the median of {MeasuredFrames}; bytes over {MeasuredFrames} steady 1/60 s frames");
+        Console.WriteLine($"  carriers: hero shots from the bullet pool, every {CarrierFeeder.PistolEvery}th a Pistol missile; placed within " +
+                          $"{CarrierFeeder.PlaceRadius} m of the hero, aimed at a monster in play, put back as they hit or fall");
+        Console.WriteLine("  game      = one GameRuntime frame of exactly one 0.02 s fixed step in the Gameplay scene");
+        Console.WriteLine("  raw s     = Aether alone: the same monster discs chasing the origin, the hero's disc and radar, 300 shot discs");
+        Console.WriteLine("              as sensors flying at the shots' speed, put back on their first monster contact or after 1.5 s;");
+        Console.WriteLine("              for kills, a monster that took as many shots as one dies of in the game is put back on the ring");
+        Console.WriteLine("  raw t     = the same, the shots and radar as plain fixtures whose contacts are switched off before each solve");
+        Console.WriteLine("              (how the runtime builds triggers)");
+        Console.WriteLine("  hits      = monsters topped up to full HP every step: every carrier hits, nothing dies");
+        Console.WriteLine("  kills     = hits kill (numbers, drops, EXP, level-ups); the crowd is refilled from the monster pool as the");
+        Console.WriteLine("              spawner would; every second the magnet pulls the gems in and the other pickups are cleared away");
+        Console.WriteLine();
+
+        var results = new List<(string name, GameSample s)>();
+        foreach (bool kills in new[] { false, true })
+        {
+            using var sampler = why ? new AllocationSampler() : null;
+            results.Add((kills ? "kills" : "hits", RunGame(kills, sampler)));
+        }
+        var raws = new List<(RawSample sensors, RawSample switchedOff)>();
+        foreach (var (_, g) in results) raws.Add((RunRaw(g, sensors: true, g.hitsToKill), RunRaw(g, sensors: false, g.hitsToKill)));
+
+        Console.WriteLine(" variant | game ms | raw s ms | ratio | raw t ms | ratio | game B/frame | new objects | fired/step | left at frame end | kills/s | in play | touching pairs");
+        Console.WriteLine(" --------+---------+----------+-------+----------+-------+--------------+-------------+------------+-------------------+---------+---------+---------------");
+        for (int i = 0; i < results.Count; i++)
+        {
+            var (name, s) = results[i];
+            var (rs, rt) = raws[i];
+            Console.WriteLine(
+                $" {name,-7} | {s.medianMs,7:0.000} | {rs.medianMs,8:0.000} | {s.medianMs / rs.medianMs,5:0.00} | {rt.medianMs,8:0.000} | " +
+                $"{s.medianMs / rt.medianMs,5:0.00} | {s.bytesPerFrame,12:0.0} | {s.newObjects,11} | {s.firedPerStep,10:0.0} | {s.inFlight,17} | {s.killsPerSecond,7:0} | " +
+                $"{s.inPlay,7} | {s.touching,14}");
+        }
+        foreach (var (name, s) in results) Console.WriteLine($" {name}: {s.heroState} at the end");
+        Console.WriteLine(" new objects: objects made over the 600 steady frames (a pool that grew); fired/step: bench carriers put back");
+        Console.WriteLine(" per step (the feeder tops up to 300 before every step); left at frame end: carriers still flying after the frame");
+        Console.WriteLine();
+        Console.WriteLine(" raw     | kills after | B/step (s) | B/step (t) | shots put back/step (s / t) | kills/s (s / t) | touching contacts (s / t)");
+        Console.WriteLine(" --------+-------------+------------+------------+-----------------------------+-----------------+--------------------------");
+        for (int i = 0; i < results.Count; i++)
+        {
+            var (name, s) = results[i];
+            var (rs, rt) = raws[i];
+            string after = s.hitsToKill > 0 ? $"{s.hitsToKill} hits" : "never";
+            Console.WriteLine(
+                $" {name,-7} | {after,11} | {rs.bytesPerStep,10:0} | {rt.bytesPerStep,10:0} | {rs.relaunchesPerStep,13:0.0} / {rt.relaunchesPerStep,-13:0.0} | " +
+                $"{rs.killsPerSecond,7:0} / {rt.killsPerSecond,-7:0} | {rs.touching,12} / {rt.touching}");
+        }
+        Console.WriteLine();
+        Console.WriteLine(" where a one-step frame goes (means over the timed frames; bytes over the 600 steady frames)");
+        Console.WriteLine(" variant | FixedUpdate pass ms | of which firing ms | physics + contacts ms | rest of frame ms | pass B/step | physics B/step | rest B/frame");
+        Console.WriteLine(" --------+---------------------+--------------------+-----------------------+------------------+-------------+----------------+-------------");
+        foreach (var (name, s) in results)
+        {
+            Console.WriteLine(
+                $" {name,-7} | {s.passMs,19:0.000} | {s.launchMs,18:0.000} | {s.physicsMs,21:0.000} | {s.frameMeanMs - s.passMs - s.physicsMs,16:0.000} | " +
+                $"{s.passBytesPerStep,11:0.0} | {s.physicsBytesPerStep,14:0.0} | {s.restBytesPerFrame,12:0.0}");
+        }
+        Console.WriteLine("  pass: every FixedUpdate (the bench's refill first, then the hero, monsters, carriers); firing: the refill's");
+        Console.WriteLine("  taking carriers from the pools, placing, aiming and activating them; physics: the Aether step,");
+        Console.WriteLine("  write-back and the contact callbacks (hits, numbers, deaths); rest: starts, Update, coroutines, LateUpdate");
+
+        if (why)
+        {
+            foreach (var (name, s) in results)
+            {
+                Console.WriteLine();
+                Console.WriteLine($" {name}: top allocating types, sampled over {s.whyFrames} frames (one tick per ~100 KB; the listener's own events left out)");
+                if (s.why == null || s.why.Count == 0) Console.WriteLine("   (no allocation tick: less than ~100 KB over those frames)");
+                else
+                    foreach (var (type, bytes) in s.why)
+                        Console.WriteLine($"   ~{bytes / 1024,7} KB  ~{(double)bytes / s.whyFrames,8:0.0} B/frame  {type}");
+            }
+        }
+        return 0;
+    }
+
+    private static GameSample RunGame(bool kills, AllocationSampler? sampler)
+    {
+        using var scene = new HeavyFireScene(Monsters, Carriers, kills);
+        var feeder = scene.feeder;
+        for (int i = 0; i < WarmupFrames; i++) scene.StepFixed();
+
+        // Last in the behaviour order now that the pools have grown: it marks the end of the FixedUpdate pass.
+        new GameObject("bench pass mark").AddComponent<FixedPassMark>().feeder = feeder;
+        scene.StepFixed();
+
+        var ui = InUIController.Instance;
+        scene.SweepPickups();
+        var ticks = new long[MeasuredFrames];
+        var inFlight = new int[MeasuredFrames];
+        BenchStats.Settle();
+        long launched0 = feeder.launched;
+        int kills0 = ui?.monsterKills ?? 0;
+        feeder.ResetSums();
+        feeder.measuring = true;
+        long total = 0;
+        for (int i = 0; i < MeasuredFrames; i++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            scene.StepFixed();
+            ticks[i] = Stopwatch.GetTimestamp() - t0;
+            total += ticks[i];
+            inFlight[i] = scene.CarriersActive();
+        }
+        feeder.measuring = false;
+        double steps = Math.Max(1, feeder.steps);
+        double passMs = BenchStats.Ms(feeder.passTicks) / steps;
+        double physicsMs = BenchStats.Ms(feeder.physicsTicks) / steps;
+        double launchMs = BenchStats.Ms(feeder.launchTicks) / steps;
+        double firedPerStep = (feeder.launched - launched0) / (double)MeasuredFrames;
+        double killsPerSecond = ((ui?.monsterKills ?? 0) - kills0) / (MeasuredFrames * (double)GameRuntime.FixedStep);
+
+        scene.SweepPickups();
+        scene.StepFixed();
+        BenchStats.Settle();
+        int objects0 = CountObjects(scene.runtime);
+        feeder.ResetSums();
+        feeder.measuring = true;
+        if (sampler != null) sampler.recording = true;
+        long bytes0 = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < MeasuredFrames; i++) scene.StepFrame();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
+        feeder.measuring = false;
+        int newObjects = CountObjects(scene.runtime) - objects0;
+        int whyFrames = MeasuredFrames;
+        if (sampler != null)
+        {
+            for (int i = 0; i < WhyExtraFrames; i++)
+            {
+                if (i % MeasuredFrames == 0) scene.SweepPickups();
+                scene.StepFrame();
+            }
+            whyFrames += WhyExtraFrames;
+            sampler.recording = false;
+        }
+        double allocSteps = Math.Max(1, feeder.steps);
+        double passBytes = feeder.passBytes / allocSteps, physicsBytes = feeder.physicsBytes / allocSteps;
+        double restBytes = (bytes - feeder.passBytes - feeder.physicsBytes) / (double)MeasuredFrames;
+
+        float shotRadius = FiredShotRadius(scene);
+        var why = sampler?.Top(16).Where(kv => !kv.Key.StartsWith("System.Diagnostics.Tracing.", StringComparison.Ordinal)).Take(10).ToList();
+        return new GameSample(
+            BenchStats.MedianMs(ticks), passMs, launchMs, physicsMs, BenchStats.Ms(total) / MeasuredFrames, kills ? HitsToKill(scene) : 0,
+            (double)bytes / MeasuredFrames, passBytes, physicsBytes, restBytes,
+            firedPerStep, killsPerSecond, BenchStats.Median(inFlight), newObjects, scene.spawner.activeMonsters.Count,
+            scene.runtime.Physics.touchingPairCount, why, whyFrames, shotRadius, scene.monsterSpecs, scene.heroRadius, scene.radarRadius, HeroState(scene));
+    }
+
+    /// <summary>Where the run stands at the end: kills level the hero and raise its signature grade.</summary>
+    private static string HeroState(HeavyFireScene scene)
+    {
+        int rooted = 0;
+        var crowd = scene.spawner.activeMonsters;
+        for (int i = 0; i < crowd.Count; i++) if (crowd[i].isRooted) rooted++;
+        var h = scene.hero;
+        return $"hero level {h.level}, signature grade {Vigatron.Game.Save.PlayerData.G_SpellDart}, damage {h.damage}; {rooted} monsters rooted";
+    }
+
+    /// <summary>Shots a monster of the crowd takes to die now (its HP over the hero's damage, rounded up), on the mean.</summary>
+    private static int HitsToKill(HeavyFireScene scene)
+    {
+        var crowd = scene.spawner.activeMonsters;
+        int damage = Math.Max(1, scene.hero.damage);
+        double sum = 0;
+        for (int i = 0; i < crowd.Count; i++) sum += Math.Ceiling(crowd[i].maxHP / (double)damage);
+        return crowd.Count == 0 ? 1 : Math.Max(1, (int)Math.Round(sum / crowd.Count));
+    }
+
+    /// <summary>Objects alive in the runtime, so the figure can tell a pool that grew from a hot path that allocates.</summary>
+    private static int CountObjects(GameRuntime rt)
+    {
+        int n = 0;
+        var all = rt.objects;
+        for (int i = 0; i < all.Count; i++) if (!all[i].isDestroyed) n++;
+        return n;
+    }
+
+    /// <summary>The disc of a hero shot as fired: the template's radius at the hero's size factor.</summary>
+    private static float FiredShotRadius(HeavyFireScene scene)
+    {
+        var pool = BulletPooling.Instance;
+        var col = pool != null && pool.bullets.Count > 0 ? pool.bullets[0].GetComponent<CircleCollider2D>() : null;
+        return (col?.radius ?? 0.18f) * scene.hero.skillSizePct;
+    }
+
+    private sealed class RawShot
+    {
+        public Body body = null!;
+        public float alive;
+        public bool spent, pistol;
+    }
+
+    private sealed class RawMonster
+    {
+        public Body body = null!;
+        public int hits;
+    }
+
+    /// <summary>
+    /// Raw Aether with the same bodies. With <paramref name="hitsToKill"/> above 0 a monster that took that many
+    /// shots is put back on the ring, as the game's crowd is refilled, so the crowd stands off the hero as it does
+    /// there; 0 keeps every monster, as the hits variant does.
+    /// </summary>
+    private static RawSample RunRaw(in GameSample game, bool sensors, int hitsToKill)
+    {
+        var world = new World(AVector2.Zero);
+        var specs = game.monsters;
+        var monsters = new RawMonster[specs.Length];
+        for (int i = 0; i < specs.Length; i++)
+        {
+            var s = specs[i];
+            var b = world.CreateBody(new AVector2(s.position.X, s.position.Y), 0f, BodyType.Dynamic);
+            var f = b.CreateCircle(s.radius, 1f);
+            f.CollisionCategories = MonsterCat;
+            b.FixedRotation = true;
+            b.SleepingAllowed = false;
+            b.Mass = s.mass;
+            monsters[i] = new RawMonster { body = b };
+            f.Tag = monsters[i];
+        }
+
+        var hero = world.CreateBody(AVector2.Zero, 0f, BodyType.Dynamic);
+        var heroDisc = hero.CreateCircle(game.heroRadius, 1f);
+        heroDisc.CollisionCategories = HeroCat;
+        heroDisc.CollidesWith = MonsterCat;
+        if (game.radarRadius > 0)
+        {
+            var radar = hero.CreateCircle(game.radarRadius, 0f);
+            radar.CollisionCategories = RadarCat;
+            radar.CollidesWith = MonsterCat;
+            radar.IsSensor = sensors;
+        }
+        hero.FixedRotation = true;
+        hero.SleepingAllowed = false;
+        hero.Mass = 1f;
+
+        var rng = new Random(4242);
+        long relaunches = 0, killed = 0;
+        var shots = new RawShot[Carriers];
+        for (int i = 0; i < shots.Length; i++)
+        {
+            var b = world.CreateBody(AVector2.Zero, 0f, BodyType.Dynamic);
+            var f = b.CreateCircle(game.shotRadius, 1f);
+            f.CollisionCategories = ShotCat;
+            f.CollidesWith = MonsterCat;
+            f.IsSensor = sensors;
+            b.FixedRotation = true;
+            b.SleepingAllowed = false;
+            b.Mass = 1f;
+            var shot = new RawShot { body = b, pistol = i % CarrierFeeder.PistolEvery == CarrierFeeder.PistolEvery - 1 };
+            f.Tag = shot;
+            shots[i] = shot;
+            Relaunch(shot);
+        }
+
+        // A shot's first monster contact spends it (and counts as a hit); it is put back before the next step.
+        world.ContactManager.BeginContact = contact =>
+        {
+            var a = contact.FixtureA.Tag;
+            var b = contact.FixtureB.Tag;
+            if (a is RawShot sa && !sa.spent) { sa.spent = true; if (b is RawMonster mb) mb.hits++; }
+            if (b is RawShot sb && !sb.spent) { sb.spent = true; if (a is RawMonster ma) ma.hits++; }
+            return true;
+        };
+        if (!sensors)
+        {
+            world.ContactManager.PreSolve = (Contact contact, ref Manifold oldManifold) =>
+            {
+                const Category triggers = ShotCat | RadarCat;
+                if ((contact.FixtureA.CollisionCategories & triggers) != 0 || (contact.FixtureB.CollisionCategories & triggers) != 0)
+                    contact.Enabled = false;
+            };
+        }
+
+        void Relaunch(RawShot s)
+        {
+            float a = (float)(rng.NextDouble() * Math.PI * 2);
+            float r = CarrierFeeder.PlaceRadius * MathF.Sqrt((float)rng.NextDouble());
+            var at = new AVector2(MathF.Cos(a) * r, MathF.Sin(a) * r);
+            var target = monsters[rng.Next(monsters.Length)].body.Position;
+            var d = target - at;
+            float len = d.Length();
+            var dir = len > 1e-5f ? d / len : AVector2.Zero;
+            s.body.SetTransform(ref at, 0f);
+            float speed = s.pistol ? GunSteelProjectile.SkillSpeedFactor : GunSteelProjectile.SignatureSpeedFactor;
+            s.body.LinearVelocity = dir * speed;
+            s.alive = 0f;
+            s.spent = false;
+            relaunches++;
+        }
+
+        void Respawn(RawMonster m)
+        {
+            float a = (float)(rng.NextDouble() * Math.PI * 2);
+            float r = HeavyFireScene.RingInner + (HeavyFireScene.RingOuter - HeavyFireScene.RingInner) * MathF.Sqrt((float)rng.NextDouble());
+            var at = new AVector2(MathF.Cos(a) * r, MathF.Sin(a) * r);
+            m.body.SetTransform(ref at, 0f);
+            m.hits = 0;
+            killed++;
+        }
+
+        void Step()
+        {
+            for (int i = 0; i < monsters.Length; i++)
+            {
+                var m = monsters[i];
+                if (hitsToKill > 0 && m.hits >= hitsToKill) Respawn(m);
+                var b = m.body;
+                var p = b.Position - hero.Position;
+                float len = p.Length();
+                float speed = specs[i].speed;
+                b.LinearVelocity = len > 1e-4f && speed > 0 ? -p * (speed / len) : AVector2.Zero;
+            }
+            hero.LinearVelocity = AVector2.Zero;
+            for (int i = 0; i < shots.Length; i++)
+            {
+                var s = shots[i];
+                s.alive += GameRuntime.FixedStep;
+                if (s.spent || s.alive >= GunSteelProjectile.PlayerLifetime) Relaunch(s);
+            }
+            world.Step(GameRuntime.FixedStep);
+        }
+
+        for (int i = 0; i < WarmupFrames; i++) Step();
+        var ticks = new long[MeasuredFrames];
+        BenchStats.Settle();
+        long relaunches0 = relaunches, killed0 = killed;
+        long bytes0 = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < MeasuredFrames; i++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            Step();
+            ticks[i] = Stopwatch.GetTimestamp() - t0;
+        }
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
+        int touching = 0;
+        var head = world.ContactList;
+        for (var c = head.Next; c != head; c = c.Next) if (c.IsTouching) touching++;
+        return new RawSample(BenchStats.MedianMs(ticks), (double)bytes / MeasuredFrames, (relaunches - relaunches0) / (double)MeasuredFrames,
+            (killed - killed0) / (MeasuredFrames * (double)GameRuntime.FixedStep), touching);
+    }
+}

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Vigatron.Engine.Core;
+using Vigatron.Engine.Physics;
+using Vigatron.Engine.Storage;
+using Vigatron.Game.Enemies;
+using Vigatron.Game.Loot;
+using Vigatron.Game.Run;
+using Vigatron.Game.Services;
+using Vigatron.Game.Weapons;
+
+namespace Vigatron.Bench;
+
+/// <summary>
+/// The real "Gameplay" scene under heavy fire, for the fire and draw figures: the spawner's rules are marked
+/// started so the bench places its own crowd of regular monsters on a ring around a hero that stands still,
+/// a <see cref="CarrierFeeder"/> keeps the crowd and the carriers in flight topped up, and the hero's own
+/// autofire runs as in a run. With kills, the feeder plays the magnet every second so the gems come in and
+/// go back to their pool, and the figure sweeps the other pickups away before it measures. The hero shrugs off every hit: the figures measure a fight, not a death.
+/// </summary>
+internal sealed class HeavyFireScene : IDisposable
+{
+    /// <summary>The chapter the crowd comes from (the last one, as the monsters figure uses).</summary>
+    public const int Map = 4;
+
+    public const float RingInner = 6f, RingOuter = 26f;
+
+    /// <summary>What a monster looks like to raw Aether: where it starts, its disc, its mass and its chase speed.</summary>
+    public readonly record struct BodySpec(Vector2 position, float radius, float mass, float speed);
+
+    public readonly GameHost host;
+    public readonly MonsterSpawner spawner;
+    public readonly PlayerController hero;
+    public readonly CarrierFeeder feeder;
+    public readonly BodySpec[] monsterSpecs;
+    public readonly float heroRadius, radarRadius;
+
+    public GameRuntime runtime => host.runtime;
+
+    /// <param name="monsters">Monsters kept in play.</param>
+    /// <param name="carriers">Bench carriers kept in flight (the hero's own shots come on top).</param>
+    /// <param name="kills">True: hits kill and the feeder refills the crowd from the pool, as the spawner would;
+    /// false: every monster is topped up to full HP each step, so hits never kill.</param>
+    public HeavyFireScene(int monsters, int carriers, bool kills, int seed = 11)
+    {
+        host = new GameHost(seed: seed, store: new MemoryKeyValueStore(), options: new GameOptions { map = Map });
+        // First in the behaviour order, so its refill runs before every other FixedUpdate of the step, as the
+        // hero's firing does; it survives the scene load that follows.
+        var feederGo = new GameObject("bench feeder");
+        GameObject.DontDestroyOnLoad(feederGo);
+        feeder = feederGo.AddComponent<CarrierFeeder>();
+
+        host.LoadScene("Gameplay");
+        host.Step(1);
+        spawner = MonsterSpawner.Instance!;
+        foreach (var r in spawner.spawn.rules) r.isSpawned = true; // the bench places its own crowd
+        // The opening rule is already under way on the first frame and would drip a monster in every second.
+        spawner.StopAllCoroutines();
+        host.Step(1);
+        for (int i = spawner.activeMonsters.Count - 1; i >= 0; i--) spawner.activeMonsters[i].gameObject.SetActive(false);
+        spawner.activeMonsters.Clear();
+        host.runtime.timeScale = 1;
+
+        hero = GameController.Instance!.currentPlayerController!;
+        feeder.hero = hero;
+        feeder.spawner = spawner;
+        feeder.monsterTarget = monsters;
+        feeder.carrierTarget = carriers;
+        feeder.refillCrowd = kills;
+        feeder.keepFullHP = !kills;
+        feeder.rng = new Random(77 + monsters);
+
+        monsterSpecs = new BodySpec[monsters];
+        for (int i = 0; i < monsters; i++)
+        {
+            var m = feeder.PlaceMonster(i);
+            if (m == null) continue;
+            var col = m.GetComponent<CircleCollider2D>();
+            float radius = (col?.radius ?? 0.4f) * MathF.Max(m.transform.lossyScale.X, m.transform.lossyScale.Y);
+            var p = m.transform.position;
+            monsterSpecs[i] = new BodySpec(new Vector2(p.X, p.Y), radius, m.rb2D?.mass ?? 1f, m.enemyAI?.speed ?? 1.5f);
+        }
+        heroRadius = hero.GetComponent<CircleCollider2D>()?.radius ?? 0.35f;
+        radarRadius = hero.enemyRadar?.GetComponent<CircleCollider2D>()?.radius ?? 0f;
+        feeder.enabledFeeding = true;
+    }
+
+    /// <summary>One frame of exactly one fixed step.</summary>
+    public void StepFixed() => host.runtime.Step(GameRuntime.FixedStep);
+
+    /// <summary>One 1/60 s frame, as a window or the headless host runs it.</summary>
+    public void StepFrame() => host.Step(1);
+
+    /// <summary>
+    /// Puts away every pickup lying on the ground, as a player walking over them would (without their effects):
+    /// a hero that stands still collects nothing, and the item pool would grow by one copy per drop for ever.
+    /// </summary>
+    public void SweepPickups()
+    {
+        var items = ItemPooling.Instance?.items;
+        if (items == null) return;
+        for (int i = 0; i < items.Count; i++)
+            if (items[i].gameObject.activeSelf) items[i].gameObject.SetActive(false);
+    }
+
+    /// <summary>Hero shots and Pistol missiles active now, whoever fired them.</summary>
+    public int CarriersActive()
+    {
+        var pool = BulletPooling.Instance;
+        if (pool == null) return 0;
+        int n = 0;
+        for (int i = 0; i < pool.bullets.Count; i++) if (pool.bullets[i].gameObject.activeSelf) n++;
+        if (pool.skills.Count > BulletPooling.SkillPistol)
+        {
+            var pistols = pool.skills[BulletPooling.SkillPistol].skillsEachType;
+            for (int i = 0; i < pistols.Count; i++) if (pistols[i].activeSelf) n++;
+        }
+        return n;
+    }
+
+    public void Dispose() => host.Dispose();
+}
