@@ -82,6 +82,8 @@ internal static class DrawFigure
         long simBytes = 0, drawBytes = 0;
         var phaseTicks = new long[4];
         var phaseBytes = new long[4];
+        var particleTicks = new long[MeasuredFrames];
+        var effects = new int[MeasuredFrames];
         BenchStats.Settle();
         for (int f = 0; f < WarmupFrames + MeasuredFrames; f++)
         {
@@ -119,6 +121,14 @@ internal static class DrawFigure
             long t4 = Stopwatch.GetTimestamp(), b4 = GC.GetAllocatedBytesForCurrentThread();
             if (m >= 0)
             {
+                // The particles alone, in a frame of their own: how much of the world renderer's share is theirs.
+                long p0 = Stopwatch.GetTimestamp();
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(Backdrop);
+                particles.Draw(map);
+                Raylib.EndDrawing();
+                particleTicks[m] = Stopwatch.GetTimestamp() - p0;
+                effects[m] = PlayingEffects(rt);
                 gameTicks[m] = t4 - t0;
                 phaseTicks[0] += t1 - t0; phaseTicks[1] += t2 - t1; phaseTicks[2] += t3 - t2; phaseTicks[3] += t4 - t3;
                 phaseBytes[0] += b1 - b0; phaseBytes[1] += b2 - b1; phaseBytes[2] += b3 - b2; phaseBytes[3] += b4 - b3;
@@ -174,6 +184,8 @@ internal static class DrawFigure
         Console.WriteLine($" B/frame                             | {phaseBytes[0] / (double)MeasuredFrames,15:0.0} | " +
                           $"{phaseBytes[1] / (double)MeasuredFrames,14:0.0} | {phaseBytes[2] / (double)MeasuredFrames,11:0.0} | " +
                           $"{phaseBytes[3] / (double)MeasuredFrames,12:0.0}");
+        Console.WriteLine($" particles alone, in a frame of their own: {BenchStats.MedianMs(particleTicks):0.000} ms (median), " +
+                          $"{BenchStats.Median(effects)} particle effects playing");
         Console.WriteLine("  (the software rasteriser does most of its work when a batch is flushed: on a texture change, a full batch, the swap)");
         Console.WriteLine();
         Console.WriteLine($"  per frame (medians): {BenchStats.Median(sprites)} world sprites in view ({BenchStats.Median(monsters)} on the monster layer, " +
@@ -189,6 +201,14 @@ internal static class DrawFigure
     private const float GameHostFrame = 1f / 60f;
 
     private static double Mean(long ticks) => BenchStats.Ms(ticks) / MeasuredFrames;
+
+    private static int PlayingEffects(Vigatron.Engine.Core.GameRuntime rt)
+    {
+        int n = 0;
+        foreach (var pe in rt.ComponentsOf<Vigatron.Engine.Rendering.ParticleEffect>())
+            if (pe.isPlaying && pe.gameObject.activeInHierarchy) n++;
+        return n;
+    }
 
     private static uint MostUsedTexture(List<SpriteDraw[]> frames)
     {
