@@ -35,6 +35,7 @@ public sealed class WorldRenderer
         public int order;
         public float y;
         public int seq;
+        public uint texture;   // atlas page, so that draws of one layer and order share a batch
         public object item;
     }
 
@@ -43,7 +44,11 @@ public sealed class WorldRenderer
         public int Compare(Drawable a, Drawable b)
         {
             int c = DrawOrder.Compare(a.layer, a.order, a.y, b.layer, b.order, b.y);
-            return c != 0 ? c : a.seq.CompareTo(b.seq);
+            if (c != 0) return c;
+            // Where the order leaves a choice (not on the height-sorted monster layer), group by atlas page:
+            // every change of texture flushes the batch, which the software rasteriser pays for dearly.
+            if (!DrawOrder.SortsByHeight(a.layer) && a.texture != b.texture) return a.texture.CompareTo(b.texture);
+            return a.seq.CompareTo(b.seq);
         }
     }
 
@@ -63,21 +68,22 @@ public sealed class WorldRenderer
             if (!sr.isVisible || sr.sortingLayer == SortingLayer.HUD) continue;
             var p = sr.transform.position;
             if (p.X < minX || p.X > maxX || p.Y < minY || p.Y > maxY) continue;
-            Add(Kind.Sprite, sr.sortingLayer, sr.sortingOrder, p.Y, sr);
+            uint tex = _art.TryGet(sr.sprite!, out var art) ? art.Texture.Id : 0u;
+            Add(Kind.Sprite, sr.sortingLayer, sr.sortingOrder, p.Y, sr, tex);
         }
         foreach (var sk in rt.ComponentsOf<SkeletonAnimation>())
         {
             if (!sk.isActiveAndEnabled || string.IsNullOrEmpty(sk.rigName)) continue;
             var p = sk.transform.position;
             if (p.X < minX || p.X > maxX || p.Y < minY || p.Y > maxY) continue;
-            Add(Kind.Rig, sk.sortingLayer, sk.sortingOrder, p.Y, sk);
+            Add(Kind.Rig, sk.sortingLayer, sk.sortingOrder, p.Y, sk, 0u);
         }
 
         foreach (var tr in rt.ComponentsOf<TrailRenderer>())
         {
             if (!tr.isActiveAndEnabled || tr.pointCount < 1 || tr.time <= 0f) continue;
             var p = tr.transform.position;
-            Add(Kind.Trail, tr.sortingLayer, tr.sortingOrder, p.Y, tr);
+            Add(Kind.Trail, tr.sortingLayer, tr.sortingOrder, p.Y, tr, 0u);
         }
 
         Array.Sort(_items, 0, _count, Comparer);
@@ -96,10 +102,10 @@ public sealed class WorldRenderer
         _particles.Draw(map);
     }
 
-    private void Add(Kind kind, SortingLayer layer, int order, float y, object item)
+    private void Add(Kind kind, SortingLayer layer, int order, float y, object item, uint texture)
     {
         if (_count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
-        _items[_count] = new Drawable { kind = kind, layer = layer, order = order, y = y, seq = _count, item = item };
+        _items[_count] = new Drawable { kind = kind, layer = layer, order = order, y = y, seq = _count, texture = texture, item = item };
         _count++;
     }
 
