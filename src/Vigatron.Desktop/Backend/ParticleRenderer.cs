@@ -35,9 +35,11 @@ public sealed class ParticleRenderer
         ["levelup"] = new(0, 36, 2.5f, 1.0f, 0.11f, -0.08f, 0, 1, new RColor(120, 220, 255, 255), 1.6f),
         ["invulnerable"] = new(14, 0, 0.9f, 0.6f, 0.08f, 0f, 0, 1, new RColor(255, 255, 255, 200), 0.4f),
         ["dust"] = new(10, 0, 0.4f, 0.45f, 0.1f, 0.15f, 0, 1, new RColor(230, 220, 200, 150), 0.2f),
+        ["blast"] = new(0, 14, 4f, 0.3f, 0.1f, -0.25f, 0, 1, new RColor(255, 200, 120, 240), 0),
     };
 
-    private static readonly Preset Fallback = new(12, 8, 1.5f, 0.5f, 0.1f, -0.1f, 0, 1, new RColor(255, 255, 255, 220), 0.3f);
+    // An unknown preset bursts once and never streams: a forgotten name must not fill the screen with sparks.
+    private static readonly Preset Fallback = new(0, 8, 1.5f, 0.5f, 0.1f, -0.1f, 0, 1, new RColor(255, 255, 255, 220), 0.3f);
 
     private readonly Particle[] _pool = new Particle[Capacity];
     private readonly Dictionary<ParticleEffect, Emitter> _emitters = new();
@@ -58,7 +60,11 @@ public sealed class ParticleRenderer
                 _emitters[pe] = em;
             }
             if (!pe.gameObject.activeInHierarchy) { em.seenPlayCount = pe.playCount; continue; }
-            var preset = Presets.TryGetValue(pe.preset, out var pr) ? pr : Fallback;
+            if (!Presets.TryGetValue(pe.preset, out var preset))
+            {
+                Log.WarnOnce("particles.preset." + pe.preset, $"No particle preset named '{pe.preset}'; using a plain burst.");
+                preset = Fallback;
+            }
             var at = pe.transform.position;
             if (pe.playCount != em.seenPlayCount)
             {

@@ -20,6 +20,9 @@ public sealed class WorldRenderer
     private int _count;
     private static readonly DrawableComparer Comparer = new();
 
+    // A span sort with a cached comparison allocates nothing; Array.Sort with an IComparer wraps it anew each call.
+    private static readonly Comparison<Drawable> Comparison = Comparer.Compare;
+
     public WorldRenderer(ArtLibrary art, ParticleRenderer particles)
     {
         _art = art;
@@ -86,7 +89,7 @@ public sealed class WorldRenderer
             Add(Kind.Trail, tr.sortingLayer, tr.sortingOrder, p.Y, tr, 0u);
         }
 
-        Array.Sort(_items, 0, _count, Comparer);
+        _items.AsSpan(0, _count).Sort(Comparison);
         for (int i = 0; i < _count; i++)
         {
             ref var d = ref _items[i];
