@@ -45,10 +45,15 @@ public sealed class AudioChannelTests
     {
         var system = new AudioSystem();
         var sfx = system.CreateChannel("SFX");
-        for (int i = 0; i < 100; i++) sfx.PlayOneShot("pickupEXP"); // warm up (JIT, first wrap)
+        void Burst()
+        {
+            for (int i = 0; i < 10_000; i++) sfx.PlayOneShot(i % 2 == 0 ? "pickupEXP" : "hit", 0.5f);
+        }
+        // The same burst once first: the JIT's own work on a hot loop (tiering, on-stack replacement) is not the channel's.
+        Burst();
 
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 10_000; i++) sfx.PlayOneShot(i % 2 == 0 ? "pickupEXP" : "hit", 0.5f);
+        Burst();
         long after = GC.GetAllocatedBytesForCurrentThread();
 
         Assert.Equal(0, after - before);
