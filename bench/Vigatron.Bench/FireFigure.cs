@@ -250,11 +250,11 @@ internal static class FireFigure
     private static RawSample RunRaw(in GameSample game, bool sensors, int hitsToKill)
     {
         var world = new World(AVector2.Zero);
-        var specs = game.monsters;
-        var monsters = new RawMonster[specs.Length];
-        for (int i = 0; i < specs.Length; i++)
+        var crowd = game.monsters;
+        var monsters = new RawMonster[crowd.Length];
+        for (int i = 0; i < crowd.Length; i++)
         {
-            var s = specs[i];
+            var s = crowd[i];
             var b = world.CreateBody(new AVector2(s.position.X, s.position.Y), 0f, BodyType.Dynamic);
             var f = b.CreateCircle(s.radius, 1f);
             f.CollisionCategories = MonsterCat;
@@ -354,7 +354,7 @@ internal static class FireFigure
                 var b = m.body;
                 var p = b.Position - hero.Position;
                 float len = p.Length();
-                float speed = specs[i].speed;
+                float speed = crowd[i].speed;
                 b.LinearVelocity = len > 1e-4f && speed > 0 ? -p * (speed / len) : AVector2.Zero;
             }
             hero.LinearVelocity = AVector2.Zero;
