@@ -14,12 +14,6 @@ public static class OrvanelEventManager
     private static readonly Dictionary<string, object?> _storage = new();
     private static readonly Dictionary<string, object?> _sender = new();
 
-    /// <summary>
-    /// Where a delayed post waits. The default waits on the engine's real-time clock and calls back on the
-    /// main thread; with no runtime running (plain tooling) it calls back at once.
-    /// </summary>
-    public static Action<float, Action>? RealtimeScheduler;
-
     public static void StartListening(string eventName, Action callBack)
     {
         if (!_eventDictionary.TryGetValue(eventName, out var ev))
@@ -131,9 +125,12 @@ public static class OrvanelEventManager
         _sender.Clear();
     }
 
+    /// <summary>
+    /// A delayed post waits on the engine's real-time clock and calls back on the main thread; with no engine
+    /// running (plain tooling) it calls back at once.
+    /// </summary>
     private static void ScheduleRealtime(float seconds, Action action)
     {
-        if (RealtimeScheduler != null) { RealtimeScheduler(seconds, action); return; }
         if (GameRuntime.Current != null && CoroutinesCacheHelper.CoroutineBridge != null)
         {
             CoroutinesCacheHelper.RunRealtimeCoroutine(action, seconds);

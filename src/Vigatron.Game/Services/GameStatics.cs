@@ -20,7 +20,6 @@ public static class GameStatics
     {
         PlayerData.ResetStatics();
         OrvanelEventManager.ResetForTests();
-        OrvanelEventManager.RealtimeScheduler = null;
         CoroutinesCacheHelper.CoroutineBridge = null;
         GameController.Instance = null;
         MonsterSpawner.Instance = null;
