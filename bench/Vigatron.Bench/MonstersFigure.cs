@@ -89,7 +89,7 @@ internal static class MonstersFigure
 
         for (int i = 0; i < WarmupFrames; i++) { KeepHeroUp(); host.runtime.Step(GameRuntime.FixedStep); }
         var ticks = new long[MeasuredFrames];
-        Settle();
+        BenchStats.Settle();
         for (int i = 0; i < MeasuredFrames; i++)
         {
             KeepHeroUp();
@@ -97,7 +97,7 @@ internal static class MonstersFigure
             host.runtime.Step(GameRuntime.FixedStep);
             ticks[i] = Stopwatch.GetTimestamp() - t0;
         }
-        Settle();
+        BenchStats.Settle();
         if (sampler != null) sampler.recording = true;
         long bytes0 = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < MeasuredFrames; i++) { KeepHeroUp(); host.Step(1); }
@@ -105,7 +105,7 @@ internal static class MonstersFigure
         bytesPerFrame = (double)(GC.GetAllocatedBytesForCurrentThread() - bytes0) / MeasuredFrames;
         inPlay = spawner.activeMonsters.Count;
         touching = host.runtime.Physics.touchingPairCount;
-        return MedianMs(ticks);
+        return BenchStats.MedianMs(ticks);
     }
 
     private static double RunRaw(CrowdBody[] crowd)
@@ -136,27 +136,13 @@ internal static class MonstersFigure
         }
         for (int i = 0; i < WarmupFrames; i++) Step();
         var ticks = new long[MeasuredFrames];
-        Settle();
+        BenchStats.Settle();
         for (int i = 0; i < MeasuredFrames; i++)
         {
             long t0 = Stopwatch.GetTimestamp();
             Step();
             ticks[i] = Stopwatch.GetTimestamp() - t0;
         }
-        return MedianMs(ticks);
-    }
-
-    private static void Settle()
-    {
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
-    }
-
-    private static double MedianMs(long[] ticks)
-    {
-        var sorted = (long[])ticks.Clone();
-        Array.Sort(sorted);
-        return sorted[sorted.Length / 2] * 1000.0 / Stopwatch.Frequency;
+        return BenchStats.MedianMs(ticks);
     }
 }

@@ -93,7 +93,7 @@ internal static class PhysicsFigure
 
         for (int i = 0; i < WarmupSteps; i++) Step();
         var ticks = new long[MeasuredSteps];
-        Settle();
+        BenchStats.Settle();
         long bytes0 = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < MeasuredSteps; i++)
         {
@@ -105,7 +105,7 @@ internal static class PhysicsFigure
         int touching = 0;
         var head = world.ContactList;
         for (var c = head.Next; c != head; c = c.Next) if (c.IsTouching) touching++;
-        return new Sample(MedianMs(ticks), (double)bytes / MeasuredSteps, touching);
+        return new Sample(BenchStats.MedianMs(ticks), (double)bytes / MeasuredSteps, touching);
     }
 
     private static Sample RunRuntime(int n, bool listen)
@@ -129,7 +129,7 @@ internal static class PhysicsFigure
         // Every frame of exactly one fixed step: the frame then holds exactly one physics step.
         for (int i = 0; i < WarmupSteps; i++) rt.Step(GameRuntime.FixedStep);
         var ticks = new long[MeasuredSteps];
-        Settle();
+        BenchStats.Settle();
         int steps0 = rt.fixedStepCount;
         long bytes0 = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < MeasuredSteps; i++)
@@ -140,23 +140,6 @@ internal static class PhysicsFigure
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
         if (rt.fixedStepCount - steps0 != MeasuredSteps)
             Console.Error.WriteLine($"  (warning: {rt.fixedStepCount - steps0} fixed steps in {MeasuredSteps} frames)");
-        return new Sample(MedianMs(ticks), (double)bytes / MeasuredSteps, rt.Physics.touchingPairCount);
-    }
-
-    private static void Settle()
-    {
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
-    }
-
-    private static double MedianMs(long[] ticks)
-    {
-        var sorted = (long[])ticks.Clone();
-        Array.Sort(sorted);
-        double mid = sorted.Length % 2 == 1
-            ? sorted[sorted.Length / 2]
-            : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2.0;
-        return mid * 1000.0 / Stopwatch.Frequency;
+        return new Sample(BenchStats.MedianMs(ticks), (double)bytes / MeasuredSteps, rt.Physics.touchingPairCount);
     }
 }
