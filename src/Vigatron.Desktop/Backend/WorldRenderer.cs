@@ -39,6 +39,7 @@ public sealed class WorldRenderer
         public float y;
         public int seq;
         public uint texture;   // atlas page, so that draws of one layer and order share a batch
+        public ArtSprite art;  // looked up once, when the sprite is gathered
         public object item;
     }
 
@@ -71,8 +72,13 @@ public sealed class WorldRenderer
             if (!sr.isVisible || sr.sortingLayer == SortingLayer.HUD) continue;
             var p = sr.transform.position;
             if (p.X < minX || p.X > maxX || p.Y < minY || p.Y > maxY) continue;
-            uint tex = _art.TryGet(sr.sprite!, out var art) ? art.Texture.Id : 0u;
-            Add(Kind.Sprite, sr.sortingLayer, sr.sortingOrder, p.Y, sr, tex);
+            if (!_art.TryGet(sr.sprite!, out var art))
+            {
+                Log.WarnOnce("art.missing." + sr.sprite, $"No art named '{sr.sprite}'.");
+                continue;
+            }
+            Add(Kind.Sprite, sr.sortingLayer, sr.sortingOrder, p.Y, sr, art.Texture.Id);
+            _items[_count - 1].art = art;
         }
         foreach (var sk in rt.ComponentsOf<SkeletonAnimation>())
         {
@@ -95,7 +101,7 @@ public sealed class WorldRenderer
             ref var d = ref _items[i];
             switch (d.kind)
             {
-                case Kind.Sprite: DrawSprite((SpriteRenderer)d.item, map); break;
+                case Kind.Sprite: DrawSprite((SpriteRenderer)d.item, d.art, map); break;
                 case Kind.Rig: DrawRig((SkeletonAnimation)d.item, map); break;
                 case Kind.Trail: DrawTrail((TrailRenderer)d.item, map); break;
             }
@@ -143,13 +149,8 @@ public sealed class WorldRenderer
         }
     }
 
-    private void DrawSprite(SpriteRenderer sr, in ScreenMapping map)
+    private static void DrawSprite(SpriteRenderer sr, in ArtSprite spr, in ScreenMapping map)
     {
-        if (!_art.TryGet(sr.sprite!, out var spr))
-        {
-            Log.WarnOnce("art.missing." + sr.sprite, $"No art named '{sr.sprite}'.");
-            return;
-        }
         var t = sr.transform;
         var p = t.position;
         var s = t.lossyScale;
