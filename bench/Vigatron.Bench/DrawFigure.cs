@@ -1,9 +1,9 @@
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
-using Vigatron.Desktop;
 using Vigatron.Desktop.Art;
 using Vigatron.Desktop.Backend;
+using Vigatron.Desktop;
 using Vigatron.Engine.UI;
 using Camera2D = Vigatron.Engine.Rendering.Camera2D;
 

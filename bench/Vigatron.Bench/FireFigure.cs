@@ -1,11 +1,11 @@
 using System.Diagnostics;
-using nkast.Aether.Physics2D.Collision;
-using nkast.Aether.Physics2D.Dynamics;
-using nkast.Aether.Physics2D.Dynamics.Contacts;
 using Vigatron.Engine.Core;
 using Vigatron.Engine.Physics;
 using Vigatron.Game.RunUI;
 using Vigatron.Game.Weapons;
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
+using nkast.Aether.Physics2D.Dynamics;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Vigatron.Bench;

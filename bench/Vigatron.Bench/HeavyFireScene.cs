@@ -2,6 +2,7 @@ using System.Numerics;
 using Vigatron.Engine.Core;
 using Vigatron.Engine.Physics;
 using Vigatron.Engine.Storage;
+using Vigatron.Game.App;
 using Vigatron.Game.Enemies;
 using Vigatron.Game.Loot;
 using Vigatron.Game.Run;

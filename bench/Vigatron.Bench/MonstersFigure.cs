@@ -8,6 +8,7 @@ using Vigatron.Game.Enemies;
 using Vigatron.Game.Run;
 using Vigatron.Game.Services;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using Vigatron.Game.App;
 
 namespace Vigatron.Bench;
 

@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using System.Numerics;
-using nkast.Aether.Physics2D.Dynamics;
 using Vigatron.Engine.Core;
 using Vigatron.Engine.Physics;
+using nkast.Aether.Physics2D.Dynamics;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Vigatron.Bench;

@@ -8,6 +8,7 @@ using Vigatron.Engine.Rendering;
 using Vigatron.Engine.UI;
 using Vigatron.Game.Services;
 using Camera2D = Vigatron.Engine.Rendering.Camera2D;
+using Vigatron.Game.App;
 
 namespace Vigatron.Desktop;
 

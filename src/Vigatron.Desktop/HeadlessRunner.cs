@@ -1,3 +1,4 @@
+using Vigatron.Game.App;
 using Vigatron.Game.Services;
 
 namespace Vigatron.Desktop;

@@ -1,4 +1,5 @@
 using Vigatron.Desktop;
+using Vigatron.Game.App;
 using Vigatron.Game.Services;
 
 // Vigatron: read the command line, then either run headless (tests, CI, bots) or open the window.

@@ -1,5 +1,5 @@
-using nkast.Aether.Physics2D.Collision.Shapes;
 using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
 
 namespace Vigatron.Engine.Physics;
 

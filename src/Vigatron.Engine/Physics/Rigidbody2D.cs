@@ -1,5 +1,5 @@
-using nkast.Aether.Physics2D.Dynamics;
 using Vigatron.Engine.Core;
+using nkast.Aether.Physics2D.Dynamics;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using Transform = Vigatron.Engine.Core.Transform;
 using Vector2 = System.Numerics.Vector2;

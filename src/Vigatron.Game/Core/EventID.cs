@@ -1,4 +1,4 @@
-namespace Orvanel;
+namespace Vigatron.Game.Core;
 
 /// <summary>The names of the events the game posts on <see cref="OrvanelEventManager"/>.</summary>
 public static class EventID

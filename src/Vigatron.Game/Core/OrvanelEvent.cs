@@ -1,4 +1,4 @@
-namespace Orvanel;
+namespace Vigatron.Game.Core;
 
 /// <summary>One named event: its listeners in the order they were added.</summary>
 public sealed class OrvanelEvent

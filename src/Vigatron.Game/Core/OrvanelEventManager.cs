@@ -1,7 +1,7 @@
 using Vigatron.Engine.Core;
 using Vigatron.Game.Core;
 
-namespace Orvanel;
+namespace Vigatron.Game.Core;
 
 /// <summary>
 /// The process-wide bus of named events. Gameplay posts names without knowing who listens; the daily

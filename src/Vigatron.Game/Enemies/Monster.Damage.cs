@@ -1,5 +1,4 @@
 using System.Numerics;
-using Orvanel;
 using Vigatron.Engine.Core;
 using Vigatron.Engine.Physics;
 using Vigatron.Engine.Rendering;

@@ -3,6 +3,7 @@ using System.Numerics;
 using Vigatron.Engine.Core;
 using Vigatron.Engine.Rendering;
 using Vigatron.Engine.UI;
+using Vigatron.Game.Arena;
 using Vigatron.Game.Loot;
 using Vigatron.Game.Save;
 

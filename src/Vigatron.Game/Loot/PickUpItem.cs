@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vigatron.Engine.Core;
 using Vigatron.Engine.Physics;
+using Vigatron.Game.Arena;
 using Vigatron.Game.Content;
 using Vigatron.Game.Core;
 using Vigatron.Game.Enemies;

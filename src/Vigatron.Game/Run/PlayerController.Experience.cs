@@ -1,9 +1,9 @@
 using System.Collections;
 using System.Globalization;
-using Orvanel;
 using Vigatron.Engine.Core;
 using Vigatron.Engine.Rendering;
 using Vigatron.Engine.UI;
+using Vigatron.Game.Core;
 using Vigatron.Game.RunUI;
 using Vigatron.Game.Save;
 

@@ -2,6 +2,7 @@ using System.Collections;
 using Vigatron.Engine.Core;
 using Vigatron.Engine.Physics;
 using Vigatron.Engine.Rendering;
+using Vigatron.Game.Arena;
 using Vigatron.Game.Enemies;
 using Vigatron.Game.Loot;
 using Vigatron.Game.RunUI;

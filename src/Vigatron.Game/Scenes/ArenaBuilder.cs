@@ -2,6 +2,8 @@ using System.Numerics;
 using Vigatron.Engine.Core;
 using Vigatron.Engine.Physics;
 using Vigatron.Engine.Rendering;
+using Vigatron.Game.Arena;
+using Vigatron.Game.Core;
 using Vigatron.Game.Loot;
 using Vigatron.Game.Save;
 

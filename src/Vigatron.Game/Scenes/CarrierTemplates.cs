@@ -2,6 +2,7 @@ using System.Numerics;
 using Vigatron.Engine.Core;
 using Vigatron.Engine.Physics;
 using Vigatron.Engine.Rendering;
+using Vigatron.Game.Core;
 using Vigatron.Game.Weapons;
 
 namespace Vigatron.Game.Scenes;

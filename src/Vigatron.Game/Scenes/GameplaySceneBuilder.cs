@@ -5,6 +5,7 @@ using Vigatron.Engine.Physics;
 using Vigatron.Engine.Rendering;
 using Vigatron.Engine.UI;
 using Vigatron.Game.Content;
+using Vigatron.Game.Core;
 using Vigatron.Game.Enemies;
 using Vigatron.Game.Loot;
 using Vigatron.Game.Run;

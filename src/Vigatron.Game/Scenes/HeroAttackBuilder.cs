@@ -3,6 +3,7 @@ using Vigatron.Engine.Core;
 using Vigatron.Engine.Physics;
 using Vigatron.Engine.Rendering;
 using Vigatron.Engine.UI;
+using Vigatron.Game.Core;
 using Vigatron.Game.Enemies;
 using Vigatron.Game.Run;
 

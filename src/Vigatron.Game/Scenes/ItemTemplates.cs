@@ -3,6 +3,7 @@ using Vigatron.Engine.Core;
 using Vigatron.Engine.Physics;
 using Vigatron.Engine.Rendering;
 using Vigatron.Game.Content;
+using Vigatron.Game.Core;
 using Vigatron.Game.Loot;
 using Vigatron.Game.Weapons;
 

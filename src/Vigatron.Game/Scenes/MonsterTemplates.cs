@@ -4,6 +4,7 @@ using Vigatron.Engine.Physics;
 using Vigatron.Engine.Rendering;
 using Vigatron.Engine.UI;
 using Vigatron.Game.Content;
+using Vigatron.Game.Core;
 using Vigatron.Game.Enemies;
 using Vigatron.Game.Save;
 

@@ -1,5 +1,4 @@
 using Vigatron.Engine.Core;
-using Vigatron.Game.Services;
 
 namespace Vigatron.Game.Scenes;
 
@@ -12,11 +11,11 @@ public static class SceneCatalog
     /// <summary>The events-map run: the same run scene, which reads the kind of run from the save.</summary>
     public const string Events = "Events";
 
-    public static void RegisterAll(SceneManager scenes, GameSession session)
+    public static void RegisterAll(SceneManager scenes, string? dataFolder)
     {
         scenes.Register(MainMenu, MainMenuSceneBuilder.Build);
         // The run writes its spawn rules into the session's data folder (none in tests on a memory store).
-        scenes.Register(Gameplay, () => GameplaySceneBuilder.Build(session.dataFolder));
-        scenes.Register(Events, () => GameplaySceneBuilder.Build(session.dataFolder));
+        scenes.Register(Gameplay, () => GameplaySceneBuilder.Build(dataFolder));
+        scenes.Register(Events, () => GameplaySceneBuilder.Build(dataFolder));
     }
 }

@@ -1,4 +1,5 @@
 using Vigatron.Engine.Storage;
+using Vigatron.Game.App;
 using Vigatron.Game.Services;
 
 namespace Vigatron.Tests.Support;

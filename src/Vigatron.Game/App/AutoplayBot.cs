@@ -1,0 +1,226 @@
+using System.Numerics;
+using Vigatron.Engine.Core;
+using Vigatron.Engine.Input;
+using Vigatron.Engine.Rendering;
+using Vigatron.Game.Enemies;
+using Vigatron.Game.Loot;
+using Vigatron.Game.Run;
+
+namespace Vigatron.Game.App;
+
+/// <summary>
+/// The built-in player of <c>--autoplay</c>. Each frame it weighs sixteen headings and takes the best one,
+/// the way a cautious player reads the screen: headings toward monsters cost (the nearer, the more), so
+/// it slips through the gaps of a ring and circles a crowd instead of backing into it; headings toward a
+/// pickup that no monster guards earn; headings toward the arena's edge cost; and it prefers to keep its
+/// heading, so it does not jitter. With nothing around it wanders.
+/// </summary>
+public sealed class AutoplayBot : Behaviour
+{
+    /// <summary>How many headings are weighed each frame.</summary>
+    public const int Headings = 16;
+
+    /// <summary>Monsters farther than this do not count.</summary>
+    public const float SightRadius = 13f;
+
+    /// <summary>A pickup counts as guarded when a monster stands this close to it.</summary>
+    public const float GuardRadius = 1.0f;
+
+    /// <summary>Pickups farther than this are ignored.</summary>
+    public const float PickupSearchRadius = 14f;
+
+    /// <summary>Closer than this, a monster makes the bot forget pickups for the moment.</summary>
+    public const float PanicRadius = 2.8f;
+
+    /// <summary>How far from the arena's edge the bot starts turning back.</summary>
+    public const float EdgeMargin = 5f;
+
+    /// <summary>How far from the start the bot may wander when the arena has no outline.</summary>
+    public const float WanderRadius = 12f;
+
+    private const float BackAimWeight = 6f;
+    private const float AimRadius = 9f;
+    private const float PickupWeight = 3f;
+    private const float EdgeWeight = 6f;
+    private const float KeepHeadingWeight = 0.35f;
+
+    private static readonly Vector2[] Directions = MakeDirections();
+
+    private readonly float[] _cost = new float[Headings];
+    private Vector2 _heading = new(1f, 0f);
+    private float _nextWanderTurn;
+    private Vector2 _wander = new(1f, 0f);
+
+    private static Vector2[] MakeDirections()
+    {
+        var d = new Vector2[Headings];
+        for (int i = 0; i < Headings; i++)
+        {
+            float a = i * MathF.PI * 2f / Headings;
+            d[i] = new Vector2(MathF.Cos(a), MathF.Sin(a));
+        }
+        return d;
+    }
+
+    protected override void Update()
+    {
+        var hero = GameController.Instance?.currentPlayerController;
+        if (hero == null || hero.isDead) return;
+        var p3 = hero.transform.position;
+        var p = new Vector2(p3.X, p3.Y);
+
+        Array.Clear(_cost);
+        float nearest = WeighMonsters(p, out int seen, out Vector2 nearestDir);
+        // Capricorn throws its darts behind it: walking straight away from the nearest monster aims them.
+        if (hero.characterHero == SHero.Capricorn && nearest < AimRadius) WeighBackAim(nearestDir);
+        bool pickupFound = nearest > PanicRadius && WeighPickup(p);
+        WeighEdges(p);
+
+        if (seen == 0 && !pickupFound)
+        {
+            Wander(p);
+            VirtualJoystick.SetOverride(_wander.X, _wander.Y);
+            _heading = _wander;
+            return;
+        }
+
+        int best = 0;
+        float bestCost = float.MaxValue;
+        for (int i = 0; i < Headings; i++)
+        {
+            float c = _cost[i] - KeepHeadingWeight * Vector2.Dot(Directions[i], _heading);
+            if (c < bestCost) { bestCost = c; best = i; }
+        }
+        _heading = Directions[best];
+        VirtualJoystick.SetOverride(_heading.X, _heading.Y);
+    }
+
+    /// <summary>Adds each monster's threat to the headings that point at it; returns the nearest distance.</summary>
+    private float WeighMonsters(Vector2 p, out int seen, out Vector2 nearestDir)
+    {
+        seen = 0;
+        nearestDir = Vector2.Zero;
+        float nearest = float.MaxValue;
+        var spawner = MonsterSpawner.Instance;
+        if (spawner == null) return nearest;
+        var list = spawner.activeMonsters;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var m = list[i];
+            if (m == null || m.isDead || !m.gameObject.activeInHierarchy) continue;
+            var mp = m.transform.position;
+            var d = new Vector2(mp.X - p.X, mp.Y - p.Y);
+            float dist = d.Length();
+            if (dist >= SightRadius || dist < 1e-4f) continue;
+            if (dist < nearest) { nearest = dist; nearestDir = d / dist; }
+            seen++;
+            var u = d / dist;
+            // Near monsters matter far more than far ones; bosses hit harder.
+            float threat = (m.isBoss ? 4f : 1f) / MathF.Max(dist - 0.5f, 0.35f);
+            for (int k = 0; k < Headings; k++)
+            {
+                float c = Vector2.Dot(Directions[k], u);
+                if (c <= 0f) continue;
+                _cost[k] += threat * c * c * c;
+            }
+        }
+        return nearest;
+    }
+
+    private void WeighBackAim(Vector2 towardNearest)
+    {
+        for (int k = 0; k < Headings; k++)
+        {
+            float c = -Vector2.Dot(Directions[k], towardNearest);
+            if (c > 0f) _cost[k] -= BackAimWeight * c * c * c * c;
+        }
+    }
+
+    /// <summary>Rewards the headings toward the nearest unguarded pickup. False when there is none.</summary>
+    private bool WeighPickup(Vector2 p)
+    {
+        var pool = ItemPooling.Instance;
+        if (pool == null) return false;
+        var spawner = MonsterSpawner.Instance;
+        float best = PickupSearchRadius * PickupSearchRadius;
+        Vector2 bestPos = default;
+        bool found = false;
+        var items = pool.items;
+        for (int i = 0; i < items.Count; i++)
+        {
+            var it = items[i];
+            if (it == null || !it.gameObject.activeInHierarchy || it.isVacuumed) continue;
+            var ip = it.transform.position;
+            var v = new Vector2(ip.X, ip.Y);
+            float d2 = Vector2.DistanceSquared(v, p);
+            if (d2 >= best || IsGuarded(v, spawner)) continue;
+            best = d2;
+            bestPos = v;
+            found = true;
+        }
+        if (!found) return false;
+        var to = bestPos - p;
+        float dist = to.Length();
+        if (dist < 1e-4f) return true;
+        var u = to / dist;
+        float pull = PickupWeight / (1f + 0.25f * dist);
+        for (int k = 0; k < Headings; k++)
+        {
+            float c = Vector2.Dot(Directions[k], u);
+            if (c > 0f) _cost[k] -= pull * c * c;
+        }
+        return true;
+    }
+
+    private static bool IsGuarded(Vector2 at, MonsterSpawner? spawner)
+    {
+        if (spawner == null) return false;
+        var list = spawner.activeMonsters;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var m = list[i];
+            if (m == null || m.isDead || !m.gameObject.activeInHierarchy) continue;
+            var mp = m.transform.position;
+            if (Vector2.DistanceSquared(new Vector2(mp.X, mp.Y), at) < GuardRadius * GuardRadius) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Headings that lead out of the arena's outline (the camera's bounds) cost more the nearer the edge.</summary>
+    private void WeighEdges(Vector2 p)
+    {
+        var cam = Camera2D.main;
+        if (cam == null || !cam.hasBounds) return;
+        var hull = cam.boundsOutline;
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        for (int i = 0; i < hull.Length; i++) { min = Vector2.Min(min, hull[i]); max = Vector2.Max(max, hull[i]); }
+        AddEdge(new Vector2(-1, 0), p.X - min.X);
+        AddEdge(new Vector2(1, 0), max.X - p.X);
+        AddEdge(new Vector2(0, -1), p.Y - min.Y);
+        AddEdge(new Vector2(0, 1), max.Y - p.Y);
+    }
+
+    private void AddEdge(Vector2 outward, float room)
+    {
+        if (room >= EdgeMargin) return;
+        float w = EdgeWeight * (1f - MathF.Max(room, 0f) / EdgeMargin);
+        for (int k = 0; k < Headings; k++)
+        {
+            float c = Vector2.Dot(Directions[k], outward);
+            if (c > 0f) _cost[k] += w * c;
+        }
+    }
+
+    private void Wander(Vector2 p)
+    {
+        if (Time.unscaledTime < _nextWanderTurn) return;
+        var rnd = gameObject.runtime.Random;
+        _nextWanderTurn = Time.unscaledTime + rnd.Range(0.8f, 2.2f);
+        float angle = p.LengthSquared() > WanderRadius * WanderRadius
+            ? MathF.Atan2(-p.Y, -p.X) + rnd.Range(-0.6f, 0.6f)
+            : rnd.Range(0f, MathF.PI * 2f);
+        _wander = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+    }
+
+    protected override void OnDisable() => VirtualJoystick.ClearOverride();
+}

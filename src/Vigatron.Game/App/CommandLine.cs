@@ -1,0 +1,155 @@
+using System.Globalization;
+
+namespace Vigatron.Game.App;
+
+/// <summary>Parses the game's command line. A bad option is reported with a clear message, never guessed at.</summary>
+public static class CommandLine
+{
+    /// <summary>Exit code for a command line that cannot be understood.</summary>
+    public const int BadUsageExitCode = 2;
+
+    public const string Usage = """
+        Vigatron — a portrait arena action game.
+
+        Usage: Vigatron [options]
+
+          --data-dir DIR        the data folder (save, spawn rules, log); a fresh folder is a fresh install
+          --seed N              seed of the game's random numbers (same seed and input: same run)
+          --scene NAME          start in that scene, skipping boot ("Main Menu", "Gameplay", "Events")
+          --hero N              hero 1..5 (1 Mr. Wiz, 2 Raccoon, 3 Spidey Lad, 4 Capricorn, 5 Steel Captain)
+          --map N               chapter index 0..4
+          --hard                play the hard difficulty
+          --events              make the run an events-map run
+          --fast-boot           boot without the staged loading waits
+          --headless            no window and no audio
+          --sim-seconds S       stop after S x 60 frames and print the run summary
+          --set KEY=VALUE       store VALUE under save key KEY before the first scene (repeatable)
+          --autoplay            a built-in bot plays
+          --screenshot FILE     with --frames N: draw N frames, save the window as PNG, exit
+          --frames N            frames to draw before the screenshot
+          --art-sheet FILE      draw every sprite and rig pose on one labelled sheet, exit
+          --ads instant|simulated   how rewarded ads behave
+          --font PATH           TTF font to use for text
+          --help                this text
+        """;
+
+    /// <summary>Parses <paramref name="args"/>; on failure returns false with a message for the player.</summary>
+    public static bool TryParse(string[] args, out GameOptions options, out string error)
+    {
+        options = new GameOptions();
+        error = "";
+        for (int i = 0; i < args.Length; i++)
+        {
+            string a = args[i];
+            string? Next()
+            {
+                if (i + 1 >= args.Length) return null;
+                return args[++i];
+            }
+            switch (a)
+            {
+                case "--help": case "-h": options.help = true; break;
+                case "--headless": options.headless = true; break;
+                case "--hard": options.hard = true; break;
+                case "--events": options.events = true; break;
+                case "--fast-boot": options.fastBoot = true; break;
+                case "--autoplay": options.autoplay = true; break;
+                case "--data-dir":
+                {
+                    var v = Next();
+                    if (string.IsNullOrWhiteSpace(v)) { error = "--data-dir needs a folder"; return false; }
+                    options.dataDir = v;
+                    break;
+                }
+                case "--seed":
+                {
+                    if (!TryInt(Next(), out int s)) { error = "--seed needs a whole number"; return false; }
+                    options.seed = s; options.seedGiven = true;
+                    break;
+                }
+                case "--scene":
+                {
+                    var v = Next();
+                    if (string.IsNullOrWhiteSpace(v)) { error = "--scene needs a scene name"; return false; }
+                    options.scene = v;
+                    break;
+                }
+                case "--hero":
+                {
+                    if (!TryInt(Next(), out int h) || h < 1 || h > 5) { error = "--hero needs a hero number from 1 to 5"; return false; }
+                    options.hero = h;
+                    break;
+                }
+                case "--map":
+                {
+                    if (!TryInt(Next(), out int m) || m < 0) { error = "--map needs a chapter index (0 to 4)"; return false; }
+                    options.map = m;
+                    break;
+                }
+                case "--sim-seconds":
+                {
+                    var v = Next();
+                    if (v == null || !float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) || s <= 0 || float.IsInfinity(s))
+                    { error = "--sim-seconds needs a positive number of seconds"; return false; }
+                    options.simSeconds = s;
+                    break;
+                }
+                case "--set":
+                {
+                    var v = Next();
+                    int eq = v?.IndexOf('=') ?? -1;
+                    if (v == null || eq <= 0) { error = "--set needs KEY=VALUE"; return false; }
+                    options.sets.Add(new KeyValuePair<string, string>(v[..eq], v[(eq + 1)..]));
+                    break;
+                }
+                case "--screenshot":
+                {
+                    var v = Next();
+                    if (string.IsNullOrWhiteSpace(v)) { error = "--screenshot needs a file"; return false; }
+                    options.screenshot = v;
+                    break;
+                }
+                case "--frames":
+                {
+                    if (!TryInt(Next(), out int f) || f < 1) { error = "--frames needs a positive whole number"; return false; }
+                    options.frames = f;
+                    break;
+                }
+                case "--art-sheet":
+                {
+                    var v = Next();
+                    if (string.IsNullOrWhiteSpace(v)) { error = "--art-sheet needs a file"; return false; }
+                    options.artSheet = v;
+                    break;
+                }
+                case "--ads":
+                {
+                    var v = Next();
+                    if (v != "instant" && v != "simulated") { error = "--ads takes 'instant' or 'simulated'"; return false; }
+                    options.ads = v;
+                    break;
+                }
+                case "--font":
+                {
+                    var v = Next();
+                    if (string.IsNullOrWhiteSpace(v)) { error = "--font needs a TTF file"; return false; }
+                    options.font = v;
+                    break;
+                }
+                default:
+                    error = $"unknown option '{a}' (see --help)";
+                    return false;
+            }
+        }
+        if (options.screenshot != null && options.frames == null) options.frames = 60;
+        if (options.frames != null && options.screenshot == null) { error = "--frames goes with --screenshot FILE"; return false; }
+        if (options.headless && options.screenshot != null) { error = "--screenshot needs a window; drop --headless"; return false; }
+        return true;
+    }
+
+    private static bool TryInt(string? s, out int value)
+    {
+        value = 0;
+        return s != null && int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
+    }
+}

@@ -1,0 +1,132 @@
+using Vigatron.Engine.Audio;
+using Vigatron.Engine.Core;
+using Vigatron.Engine.Storage;
+using Vigatron.Game.Core;
+using Vigatron.Game.Save;
+using Vigatron.Game.Scenes;
+
+using Vigatron.Game.Services;
+
+namespace Vigatron.Game.App;
+
+/// <summary>
+/// One launch of the game, window or headless: the engine, the save, the persistent services, the scenes,
+/// and the command line's requests applied before the first scene loads.
+/// </summary>
+public sealed class GameSession : IDisposable
+{
+    private readonly IKeyValueStore _store;
+    private readonly bool _ownsStore;
+
+    private GameSession(GameOptions options, GameRuntime runtime, IKeyValueStore store, bool ownsStore, string? dataFolder)
+    {
+        this.options = options;
+        this.runtime = runtime;
+        _store = store;
+        _ownsStore = ownsStore;
+        this.dataFolder = dataFolder;
+        summary = new RunSummary(runtime);
+    }
+
+    public GameOptions options { get; }
+    public GameRuntime runtime { get; }
+    public RunSummary summary { get; }
+    public string? dataFolder { get; }
+    public IKeyValueStore store => _store;
+
+    /// <summary>
+    /// Boots a session. With no <paramref name="store"/> the save is the SQLite file of the data folder,
+    /// and the log goes there too. Fails (with a message) only on a bad <c>--set</c>.
+    /// </summary>
+    public static GameSession? Create(GameOptions options, out string error, IKeyValueStore? store = null, IAudioDevice? audio = null, IClock? clock = null)
+    {
+        error = "";
+        GameStatics.ResetAll();
+        var runtime = new GameRuntime(options.seed, clock);
+        if (audio != null) runtime.Audio.SetDevice(audio);
+
+        string? folder = null;
+        bool owns = false;
+        if (store == null)
+        {
+            folder = DataFolder.Resolve(options.dataDir);
+            Log.OpenFile(folder);
+            Log.Info($"Vigatron starting; data folder {folder}, seed {options.seed}");
+            store = SqliteKeyValueStore.OpenInFolder(folder);
+            owns = true;
+        }
+        PlayerData.Store = store;
+
+        var session = new GameSession(options, runtime, store, owns, folder);
+
+        // The delayed-action host and the sound manager exist before the first scene and outlive every load.
+        CoroutinesCacheHelper.Init();
+        SoundSetup.CreatePersistentManager();
+
+        if (!session.ApplyOptions(out error))
+        {
+            session.Dispose();
+            return null;
+        }
+
+        SceneCatalog.RegisterAll(runtime.Scenes, folder);
+        return session;
+    }
+
+    private bool ApplyOptions(out string error)
+    {
+        error = "";
+        if (options.hero.HasValue) PlayerData.CharacterHero = options.hero.Value;
+        if (options.map.HasValue) PlayerData.Map = options.map.Value;
+        if (options.events) PlayerData.EventsMapID = 1;
+        if (options.hard)
+        {
+            // As if the menu's hard button had been pressed: the choice lives on the menu's MapLocker.
+            var locker = new GameObject("MapLocker").AddComponent<Menu.MapLocker>();
+            locker.difficulty = 1;
+            Menu.MapLocker.Instance = locker;
+        }
+        foreach (var kv in options.sets)
+        {
+            if (!SaveCatalogue.TrySet(kv.Key, kv.Value, out string why))
+            {
+                error = $"--set {kv.Key}={kv.Value}: {why}";
+                return false;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>The scene the session starts in: the one asked for, else the main menu.</summary>
+    public string FirstScene => options.scene ?? SceneCatalog.MainMenu;
+
+    /// <summary>Builds the first scene. False when the asked-for scene does not exist.</summary>
+    public bool Start(out string error)
+    {
+        error = "";
+        string first = FirstScene;
+        if (!runtime.Scenes.IsRegistered(first))
+        {
+            error = $"unknown scene '{first}' (scenes: {string.Join(", ", runtime.Scenes.RegisteredNames)})";
+            return false;
+        }
+        runtime.Scenes.LoadSceneImmediate(first);
+        if (options.autoplay)
+        {
+            var bot = new GameObject("[Autoplay]");
+            GameObject.DontDestroyOnLoad(bot);
+            bot.AddComponent<AutoplayBot>();
+        }
+        return true;
+    }
+
+    /// <summary>Runs one frame.</summary>
+    public void Step(float realDelta) => runtime.Step(realDelta);
+
+    public void Dispose()
+    {
+        runtime.Dispose();
+        if (_ownsStore && _store is IDisposable d) d.Dispose();
+        Log.Info("Vigatron stopped.");
+    }
+}

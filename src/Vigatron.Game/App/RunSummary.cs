@@ -1,0 +1,125 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using Vigatron.Engine.Core;
+using Vigatron.Game.Enemies;
+using Vigatron.Game.Run;
+
+namespace Vigatron.Game.App;
+
+/// <summary>
+/// Watches a session frame by frame and writes the one-line JSON summary that scripted runs print last.
+/// </summary>
+public sealed class RunSummary
+{
+    private readonly GameRuntime _rt;
+    private Vector3 _lastHeroPos;
+    private PlayerController? _lastHero;
+    private double _gameTimeAtStart;
+
+    public RunSummary(GameRuntime rt)
+    {
+        _rt = rt;
+        _gameTimeAtStart = rt.time;
+        rt.FrameEnded += OnFrameEnded;
+    }
+
+    public int frames { get; private set; }
+    public double heroDistance { get; private set; }
+    public float simSeconds => frames / 60f;
+
+    /// <summary>True once a run's spawner has been seen; the monster counts are reported from then on.</summary>
+    public bool sawSpawner { get; private set; }
+
+    /// <summary>Monsters placed by the spawn rules and summoned by bosses.</summary>
+    public int spawned { get; private set; }
+
+    /// <summary>The most monsters in play at once.</summary>
+    public int peakActive { get; private set; }
+
+    /// <summary>Monsters in play on the last frame.</summary>
+    public int active { get; private set; }
+    public double gameSeconds => _rt.time - _gameTimeAtStart;
+
+    private void OnFrameEnded()
+    {
+        frames++;
+        var spawner = MonsterSpawner.Instance;
+        if (spawner != null && !spawner.gameObject.isDestroyed)
+        {
+            sawSpawner = true;
+            spawned = spawner.spawned;
+            peakActive = Math.Max(peakActive, spawner.peakActive);
+            active = spawner.activeMonsters.Count;
+        }
+        var hero = GameController.Instance?.currentPlayerController;
+        if (hero == null || hero.gameObject.isDestroyed) { _lastHero = null; return; }
+        var pos = hero.transform.position;
+        if (hero == _lastHero)
+        {
+            float dx = pos.X - _lastHeroPos.X, dy = pos.Y - _lastHeroPos.Y;
+            heroDistance += MathF.Sqrt(dx * dx + dy * dy);
+        }
+        _lastHero = hero;
+        _lastHeroPos = pos;
+    }
+
+    /// <summary>The summary as one JSON object on one line.</summary>
+    public string ToJson()
+    {
+        var sb = new StringBuilder(128);
+        sb.Append('{');
+        Field(sb, "scene", _rt.Scenes.activeSceneName);
+        Field(sb, "simSeconds", Math.Round(simSeconds, 3));
+        Field(sb, "gameSeconds", Math.Round(gameSeconds, 3));
+        Field(sb, "frames", frames);
+        Field(sb, "heroDistance", Math.Round(heroDistance, 2));
+        if (sawSpawner)
+        {
+            Field(sb, "spawned", spawned);
+            Field(sb, "peakActive", peakActive);
+            Field(sb, "active", active);
+        }
+        var hero = GameController.Instance?.currentPlayerController;
+        if (hero != null && !hero.gameObject.isDestroyed)
+        {
+            Field(sb, "heroHP", hero.currentHP);
+            Field(sb, "dead", hero.isDead);
+        }
+        if (hero != null && !hero.gameObject.isDestroyed)
+        {
+            Field(sb, "level", hero.level);
+            Field(sb, "accountLevel", hero.playerLevel);
+        }
+        var hud = RunUI.InUIController.Instance;
+        if (hud != null && !hud.gameObject.isDestroyed)
+        {
+            Field(sb, "kills", hud.monsterKills);
+            Field(sb, "runGold", hud.goldAmount);
+        }
+        var pool = Loot.ItemPooling.Instance;
+        if (pool != null && !pool.gameObject.isDestroyed) Field(sb, "pickups", pool.pickups);
+        var ui = RunUI.InUIController.Instance;
+        if (ui != null && !ui.gameObject.isDestroyed) Field(sb, "won", ui.isWon);
+        if (sb[^1] == ',') sb.Length--;
+        sb.Append('}');
+        return sb.ToString();
+    }
+
+    private static void Field(StringBuilder sb, string name, string value)
+    {
+        sb.Append('"').Append(name).Append("\":\"");
+        foreach (char c in value)
+        {
+            if (c == '"' || c == '\\') sb.Append('\\');
+            sb.Append(c);
+        }
+        sb.Append("\",");
+    }
+
+    private static void Field(StringBuilder sb, string name, bool value)
+        => sb.Append('"').Append(name).Append("\":").Append(value ? "true" : "false").Append(',');
+
+    private static void Field(StringBuilder sb, string name, double value)
+        => sb.Append('"').Append(name).Append("\":").Append(value.ToString(CultureInfo.InvariantCulture)).Append(',');
+}

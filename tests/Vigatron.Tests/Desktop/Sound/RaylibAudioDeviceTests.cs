@@ -1,0 +1,30 @@
+using Vigatron.Desktop.Sound;
+using Vigatron.Engine.Audio;
+using Vigatron.Engine.Core;
+
+namespace Vigatron.Tests.Desktop.Sound;
+
+/// <summary>The desktop device on a machine without a sound card: it must say so once and then stay out of the way.</summary>
+[Collection("Game")]
+public sealed class RaylibAudioDeviceTests
+{
+    [Fact]
+    public void WithoutASoundCardItRunsSilentAndSaysSoOnce()
+    {
+        Log.ResetMemory();
+        using var device = new RaylibAudioDevice();
+        if (!device.isSilent) return; // a machine with speakers: nothing to check here
+
+        var system = new AudioSystem(device);
+        var bgm = system.CreateChannel("BGM");
+        bgm.clip = SoundSynth.MusicMenu;
+        bgm.loop = true;
+        bgm.Play();
+        bgm.mute = true;
+        system.CreateChannel("SFX").PlayOneShot("hit");
+        system.Update();
+        bgm.Stop();
+
+        Assert.Single(Log.Recent, l => l.Contains("no audio device: running silent"));
+    }
+}

@@ -1,0 +1,198 @@
+using System.Numerics;
+using Vigatron.Engine.Core;
+using Vigatron.Engine.Physics;
+
+namespace Vigatron.Tests.Engine.Physics;
+
+/// <summary>Enter, stay and exit reach both objects, with the other collider, and end when an object leaves play.</summary>
+[Collection("Game")]
+public sealed class ContactCallbackTests : PhysicsScene
+{
+    [Theory]
+    [InlineData(true, false, "Trigger")]
+    [InlineData(false, true, "Trigger")]
+    [InlineData(true, true, "Trigger")]
+    [InlineData(false, false, "Collision")]
+    public void BothSidesHearEnterThenStayThenExit(bool moverTrigger, bool wallTrigger, string kind)
+    {
+        var mover = Disc("mover", -3, 0, trigger: moverTrigger);
+        var wall = Wall("wall", 0, 0, trigger: wallTrigger);
+        Steps(2);
+        Assert.Empty(Events(mover));
+
+        Teleport(mover, 0.8f, 0);
+        Steps(3);
+        Teleport(mover, 6, 0);
+        Steps(2);
+
+        Assert.Equal(new[] { $"{kind}Enter wall", $"{kind}Stay wall", $"{kind}Exit wall" }, Folded(mover));
+        Assert.Equal(new[] { $"{kind}Enter mover", $"{kind}Stay mover", $"{kind}Exit mover" }, Folded(wall));
+        Assert.Equal(1, Events(mover).Count(e => e.EndsWith("Enter wall")));
+        Assert.True(Events(mover).Count(e => e.Contains("Stay")) >= 3, "a stay on every step the pair touched");
+    }
+
+    [Fact]
+    public void SolidContactNormalPushesEachSideAwayFromTheOther()
+    {
+        var mover = Disc("mover", 0.8f, 0);
+        var wall = Wall("wall", 0, 0);
+        Steps(1);
+        var m = mover.GetComponent<ContactRecorder>()!;
+        var w = wall.GetComponent<ContactRecorder>()!;
+        Assert.Equal("mover", m.enterOwnCollider);
+        Assert.Equal(1f, m.enterNormal.X, 3);
+        Assert.Equal(-1f, w.enterNormal.X, 3);
+        Assert.Equal(0f, m.enterNormal.Y, 3);
+    }
+
+    public static TheoryData<string> WaysToLeavePlay => new() { "deactivate", "destroy", "disable collider", "unsimulate" };
+
+    [Theory]
+    [MemberData(nameof(WaysToLeavePlay))]
+    public void LeavingPlayEndsTouchingContactsOnTheOtherSide(string how)
+    {
+        var radar = Wall("radar", 0, 0, 4, 4, trigger: true);
+        var monster = Disc("monster", 0.5f, 0);
+        Steps(2);
+        Assert.Equal("TriggerEnter monster", Events(radar)[0]);
+        int monsterHeard = Events(monster).Count;
+
+        switch (how)
+        {
+            case "deactivate": monster.SetActive(false); break;
+            case "destroy": GameObject.Destroy(monster); break;
+            case "disable collider": monster.GetComponent<CircleCollider2D>()!.enabled = false; break;
+            case "unsimulate": monster.GetComponent<Rigidbody2D>()!.simulated = false; break;
+        }
+        Steps(2);
+
+        Assert.Equal("TriggerExit monster", Events(radar)[^1]);
+        Assert.Single(Events(radar), e => e == "TriggerExit monster");
+        if (how == "deactivate")
+            Assert.Equal(monsterHeard, Events(monster).Count); // its own behaviours are no longer live
+        var found = new List<Collider2D>();
+        rt.Physics.OverlapCircle(new Vector2(0.5f, 0), 0.1f, LayerMask.Everything, found);
+        Assert.Equal(new[] { "radar" }, found.Select(c => c.gameObject.name));
+    }
+
+    [Fact]
+    public void ReactivatedBodyComesBackWhereItsTransformNowStands()
+    {
+        var radar = Wall("radar", 0, 0, 2, 2, trigger: true);
+        var monster = Disc("monster", 0.5f, 0);
+        Steps(1);
+        monster.SetActive(false);
+        Teleport(monster, 10, 0);
+        Steps(1);
+        monster.SetActive(true);
+        Assert.Equal(new Vector2(10, 0), monster.GetComponent<Rigidbody2D>()!.position);
+        Steps(2);
+        Assert.Equal(new[] { "TriggerEnter monster", "TriggerStay monster", "TriggerExit monster" }, Folded(radar));
+
+        // Pool reuse: back inside, and the radar hears it again.
+        monster.SetActive(false);
+        Teleport(monster, 0.2f, 0);
+        monster.SetActive(true);
+        Steps(1);
+        Assert.Equal("TriggerEnter monster", Folded(radar)[3]);
+    }
+
+    [Fact]
+    public void IgnoredLayerPairsEndTheirContactAndMeetAgainWhenRestored()
+    {
+        var radar = Wall("radar", 0, 0, 2, 2, trigger: true, layer: 3);
+        var monster = Disc("monster", 0.2f, 0, layer: 4);
+        Steps(1);
+        rt.Physics.IgnoreLayerCollision(4, 3);
+        Assert.True(rt.Physics.GetIgnoreLayerCollision(3, 4));
+        Steps(2);
+        Assert.Equal("TriggerExit monster", Events(radar)[^1]);
+        rt.Physics.IgnoreLayerCollision(3, 4, false);
+        int before = Events(radar).Count;
+        Steps(1);
+        Assert.Equal("TriggerEnter monster", Events(radar)[before]);
+
+        // The layer is a plain field: a change is picked up at the next step.
+        rt.Physics.IgnoreLayerCollision(3, 5);
+        monster.layer = 5;
+        Steps(2);
+        Assert.Equal("TriggerExit monster", Events(radar)[^1]);
+    }
+
+    [Fact]
+    public void GrowingARadarKeepsWhatIsInsideAndFindsWhatItNowReaches()
+    {
+        var radar = At("radar", 0, 0);
+        var disc = radar.AddComponent<CircleCollider2D>();
+        disc.isTrigger = true;
+        disc.radius = 1;
+        radar.AddComponent<ContactRecorder>();
+        Disc("near", 0.5f, 0, radius: 0.1f);
+        Disc("far", 0, 1.6f, radius: 0.1f);
+        Steps(1);
+        disc.radius = 2;
+        Steps(2);
+        var folded = Folded(radar).Where(e => !e.Contains("Stay")).ToList();
+        Assert.Equal(new[] { "TriggerEnter near", "TriggerEnter far" }, folded);
+    }
+
+    [Fact]
+    public void AShapeMadeOfSeveralPartsEntersAndLeavesOnce()
+    {
+        var pill = At("pill", 0, 0);
+        var capsule = pill.AddComponent<CapsuleCollider2D>(); // a box and two discs
+        capsule.size = new Vector2(1, 3);
+        capsule.isTrigger = true;
+        pill.AddComponent<ContactRecorder>();
+        var disc = Disc("disc", 0, 0, radius: 1.6f);          // overlaps all three parts
+        Steps(2);
+        Teleport(disc, 9, 0);
+        Steps(1);
+        Assert.Equal(new[] { "TriggerEnter disc", "TriggerStay disc", "TriggerStay disc", "TriggerExit disc" }, Events(pill));
+    }
+
+    [Fact]
+    public void ChildCollidersRideTheParentBodyAndTellTheParentToo()
+    {
+        var ship = At("ship", -5, 0);
+        ship.AddComponent<Rigidbody2D>().velocity = new Vector2(10, 0);
+        ship.AddComponent<ContactRecorder>();
+        var wing = new GameObject("wing", ship.transform);
+        wing.transform.localPosition = new Vector3(0, 2, 0);
+        wing.AddComponent<CircleCollider2D>().radius = 0.3f;
+        var post = Wall("post", 0, 2, 0.2f, 0.2f, trigger: true);
+        Steps(60);
+        Assert.Contains("TriggerEnter wing", Events(post));
+        Assert.Contains("TriggerEnter post", Events(ship));
+        Assert.Contains("TriggerExit post", Events(ship));
+    }
+
+    private sealed class Faulty : Behaviour, ITriggerEnter2D
+    {
+        public void OnTriggerEnter2D(Collider2D other) => throw new InvalidOperationException("boom");
+    }
+
+    [Fact]
+    public void AFaultyHandlerIsLoggedAndTheOthersStillHear()
+    {
+        GameRuntime.RethrowFaults = false;
+        var radar = Wall("radar", 0, 0, 2, 2, trigger: true);
+        radar.AddComponent<Faulty>();
+        var monster = Disc("monster", 0, 0);
+        Steps(1);
+        Assert.Contains("TriggerEnter radar", Events(monster));
+        Assert.Contains(Log.Recent, l => l.Contains("OnTriggerEnter2D") && l.Contains("boom"));
+    }
+
+    [Fact]
+    public void DisabledBehavioursHearNothingButTheirNeighboursDo()
+    {
+        var radar = Wall("radar", 0, 0, 2, 2, trigger: true);
+        var deaf = radar.AddComponent<ContactRecorder>();
+        deaf.enabled = false;
+        Disc("monster", 0, 0);
+        Steps(1);
+        Assert.Empty(deaf.events);
+        Assert.Contains("TriggerEnter monster", Events(radar));
+    }
+}

@@ -1,0 +1,101 @@
+using System.Diagnostics;
+using System.Text;
+using Vigatron.Engine.Storage;
+
+namespace Vigatron.Tests.Engine.Storage;
+
+/// <summary>
+/// The save must hold up to the worst way a game ends: the process killed outright. The real
+/// game stores values from its command line, keeps running, and is killed with SIGKILL; a new
+/// start must read every value.
+/// </summary>
+public sealed class ProcessKillTests : IDisposable
+{
+    private static readonly TimeSpan VisibleWithin = TimeSpan.FromSeconds(60);
+    private readonly TempFolder _dir = new();
+
+    public void Dispose() => _dir.Dispose();
+
+    // key, text given on the command line, and how the value must read back
+    private static readonly (string key, string text, Func<IKeyValueStore, object> read, object expected)[] Values =
+    {
+        ("Gold", "777", s => s.GetFloat("Gold", -1f), 777f),
+        ("Username", "Killed", s => s.GetString("Username", ""), "Killed"),
+        ("WizTrophy", "7", s => s.GetInt("WizTrophy", -1), 7),
+        ("RaccoonTrophy", "30", s => s.GetInt("RaccoonTrophy", -1), 25), // through the game's clamp
+        ("Weapon", "2-1-0-0-3", s => s.GetString("Weapon", ""), "2-1-0-0-3"),
+        ("Armor1", "3.5", s => s.GetFloat("Armor1", -1f), 3.5f),
+        ("NextTimeRoulette", "05/17/2024 13:45:00", s => s.GetString("NextTimeRoulette", ""), "05/17/2024 13:45:00"),
+        ("DailyLogin", "3:05/17/2024", s => s.GetString("DailyLogin", ""), "3:05/17/2024"),
+        ("Music", "0", s => s.GetInt("Music", -1), 0),
+    };
+
+    [Fact]
+    public void Every_value_set_before_a_SIGKILL_reads_back_when_the_game_starts_again()
+    {
+        if (OperatingSystem.IsWindows()) return; // Kill is TerminateProcess there, not a signal; the point is the same but the test is about SIGKILL.
+
+        string game = Path.Combine(AppContext.BaseDirectory, "Vigatron.dll");
+        Assert.True(File.Exists(game), $"the game is not built next to the tests: {game}");
+
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            WorkingDirectory = _dir.Path,
+        };
+        foreach (string a in new[] { game, "--headless", "--data-dir", _dir.Path }) start.ArgumentList.Add(a);
+        foreach (var v in Values)
+        {
+            start.ArgumentList.Add("--set");
+            start.ArgumentList.Add($"{v.key}={v.text}");
+        }
+        start.ArgumentList.Add("--sim-seconds");
+        start.ArgumentList.Add("100000");
+
+        var output = new StringBuilder();
+        using var child = new Process { StartInfo = start };
+        child.OutputDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };
+        child.ErrorDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };
+        Assert.True(child.Start());
+        child.BeginOutputReadLine();
+        child.BeginErrorReadLine();
+
+        try
+        {
+            // Watch the file from outside, read-only, until the game has stored everything.
+            var watch = Stopwatch.StartNew();
+            string missing = "";
+            while (true)
+            {
+                using (var look = new SqliteKeyValueStore(_dir.SaveFile, readOnly: true))
+                    missing = string.Join(", ", Values.Where(v => !Equals(v.read(look), v.expected)).Select(v => v.key));
+                if (missing.Length == 0) break;
+                if (child.HasExited)
+                    Assert.Fail($"the game ended (code {child.ExitCode}) before storing {missing}; output:\n{Snapshot(output)}");
+                if (watch.Elapsed > VisibleWithin)
+                    Assert.Fail($"after {VisibleWithin.TotalSeconds} s the save still lacks {missing}; output:\n{Snapshot(output)}");
+                Thread.Sleep(100);
+            }
+
+            Assert.False(child.HasExited, $"the game finished before it could be killed; output:\n{Snapshot(output)}");
+            child.Kill(entireProcessTree: true); // SIGKILL: no shutdown code runs
+            Assert.True(child.WaitForExit(10_000), "the killed game did not go away");
+        }
+        finally
+        {
+            if (!child.HasExited) child.Kill(entireProcessTree: true);
+        }
+
+        // The next start opens the file read-write, as the game does, journal and all.
+        using var reopened = new SqliteKeyValueStore(_dir.SaveFile);
+        Assert.Null(reopened.MovedAsidePath);
+        Assert.All(Values, v => Assert.Equal(v.expected, v.read(reopened)));
+    }
+
+    private static string Snapshot(StringBuilder sb)
+    {
+        lock (sb) return sb.ToString();
+    }
+}

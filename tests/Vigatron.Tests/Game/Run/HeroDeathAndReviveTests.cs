@@ -1,0 +1,232 @@
+using Vigatron.Engine.Physics;
+using Vigatron.Engine.Storage;
+using Vigatron.Game.App;
+using Vigatron.Game.Run;
+using Vigatron.Game.Save;
+using Vigatron.Game.Services;
+
+namespace Vigatron.Tests.Game.Run;
+
+/// <summary>The hero's fall: the automatic revive of the upgrade tree, the ad revive, and the final death.</summary>
+[Collection("Game")]
+public sealed class HeroDeathAndReviveTests : IDisposable
+{
+    // The HUD's offer is a stand-in for now that refuses at once; its log line tells an offer from a plain defeat.
+    private const string OfferLine = "revive offer";
+    private const string DefeatLine = "Run lost.";
+
+    // Frames of 1/60 s: just short of and just past the 0.25 s wait and the 2.5 s of invulnerability.
+    private const int BeforeRevive = 13;
+    private const int AfterRevive = 18;
+    private const int BeforeInvulnerabilityEnds = 13 + 150 - 6;
+    private const int AfterInvulnerabilityEnds = 18 + 150 + 6;
+
+    private HealthStage? _stage;
+
+    public void Dispose() => _stage?.Dispose();
+
+    private HealthStage Stage(params (string, string)[] saved) => _stage = new HealthStage(saved);
+
+    [Theory]
+    // Revive grade, HP after the revive (max HP 150, fallen to -10)
+    [InlineData(1f, 37)]
+    [InlineData(2f, 75)]
+    [InlineData(3f, 112)]
+    [InlineData(4f, 150)]
+    [InlineData(2.5f, -10)] // a grade off the tree gives nothing back
+    [InlineData(0f, -10)]
+    public void TheAutomaticReviveGivesBackHPByGradeAndAShortInvulnerableSprint(float grade, int revivedHP)
+    {
+        var stage = Stage();
+        var hero = stage.Hero(maxHP: 150, currentHP: 10, saveSpeed: 3f);
+        hero.isImmortal = true;
+        hero.reviveGrade = grade;
+
+        hero.Damaged(20);
+
+        // Down, but not dead: the body stays in play and no offer is made.
+        Assert.False(hero.isDead);
+        Assert.Equal(0f, hero.speed);
+        Assert.True(hero.die!.activeSelf);
+        Assert.Equal(1, stage.Played(stage.sfx.revive));
+        Assert.Equal(0, stage.Played(stage.sfx.dead));
+        Assert.False(hero.isWatchVideoReviveAvailable);
+        Assert.Equal(RigidbodyType2D.Dynamic, hero.rb!.bodyType);
+
+        stage.host.Step(BeforeRevive);
+        Assert.Equal(-10, hero.currentHP);
+        Assert.False(hero.isInvulnerable);
+
+        stage.host.Step(AfterRevive - BeforeRevive);
+        Assert.Equal(revivedHP, hero.currentHP);
+        Assert.True(hero.isInvulnerable);
+        Assert.Equal(6f, hero.speed);
+        Assert.False(hero.die.activeSelf);
+        Assert.True(hero.idle!.activeSelf);
+        Assert.Equal(1, hero.reviveLight!.playCount);
+        Assert.True(hero.invulnerableEffect!.isPlaying);
+
+        stage.host.Step(BeforeInvulnerabilityEnds - AfterRevive);
+        Assert.True(hero.isInvulnerable);
+        Assert.True(hero.isImmortal);
+
+        stage.host.Step(AfterInvulnerabilityEnds - BeforeInvulnerabilityEnds);
+        Assert.False(hero.isInvulnerable);
+        Assert.False(hero.isImmortal);
+        Assert.Equal(3f, hero.speed);
+        Assert.False(hero.invulnerableEffect.isPlaying);
+    }
+
+    [Fact]
+    public void AfterTheAutomaticReviveTheNextFallOpensTheOffer()
+    {
+        var stage = Stage();
+        var hero = stage.Hero(maxHP: 150, currentHP: 10);
+        hero.isImmortal = true;
+        hero.reviveGrade = 2;
+        hero.Damaged(20);
+        stage.host.Step(AfterInvulnerabilityEnds);
+        Assert.Equal(75, hero.currentHP);
+
+        hero.Damaged(100);
+
+        Assert.True(hero.isDead);
+        Assert.True(hero.isWatchVideoReviveAvailable);
+        Assert.Equal(1, HealthStage.LogLines(OfferLine));
+    }
+
+    [Fact]
+    public void EachFallDuringTheWaitStartsOneMoreRevive()
+    {
+        var stage = Stage();
+        var hero = stage.Hero(maxHP: 100, currentHP: 10);
+        hero.isImmortal = true;
+        hero.reviveGrade = 1;
+
+        hero.Damaged(20);
+        stage.host.Step(6);
+        hero.Damaged(20); // not yet invulnerable: it lands and falls again
+
+        Assert.Equal(-30, hero.currentHP);
+        Assert.Equal(2, stage.Played(stage.sfx.hit));
+        Assert.Equal(2, stage.Played(stage.sfx.revive));
+
+        stage.host.Step(AfterRevive - 6);
+        Assert.Equal(1, hero.reviveLight!.playCount);
+        stage.host.Step(6);
+        Assert.Equal(2, hero.reviveLight.playCount);
+        Assert.Equal(25, hero.currentHP);
+
+        // Once up and invulnerable, a hit is nothing, and starts nothing.
+        hero.Damaged(20);
+        Assert.Equal(2, stage.Played(stage.sfx.revive));
+
+        stage.host.Step(AfterInvulnerabilityEnds);
+        Assert.False(hero.isInvulnerable);
+        Assert.False(hero.isImmortal);
+        Assert.Equal(hero.saveSpeed, hero.speed);
+    }
+
+    [Fact]
+    public void TheFirstDeathOpensTheOfferAnAdRevivesToFullAndTheSecondDeathEndsTheRun()
+    {
+        var stage = Stage();
+        var hero = stage.Hero(maxHP: 120, currentHP: 10);
+
+        hero.Damaged(50);
+
+        Assert.True(hero.isDead);
+        Assert.Equal(0f, hero.speed);
+        Assert.Equal(RigidbodyType2D.Static, hero.rb!.bodyType);
+        Assert.True(hero.die!.activeSelf);
+        Assert.False(hero.idle!.activeSelf);
+        Assert.Equal(1, stage.Played(stage.sfx.dead));
+        Assert.True(hero.isWatchVideoReviveAvailable);
+        Assert.Equal(1, HealthStage.LogLines(OfferLine));
+        // The stand-in offer is refused at once: the run stops where it stands.
+        Assert.True(stage.hud.isRunOver);
+        Assert.Equal(0f, stage.host.runtime.timeScale);
+        Assert.Equal(GameState.POSTGAME, GameController.Instance!.gameState);
+
+        // The ad revive waits on game time: nothing happens while the clock stands still for the ad.
+        GameController.Instance.ReviveCall();
+        stage.host.Step(60);
+        Assert.True(hero.isDead);
+
+        // As if the ad had paid out and the offer closed: the clock runs again and the run goes on.
+        stage.hud.isRunOver = false;
+        stage.host.runtime.timeScale = 1;
+        stage.host.Step(AfterRevive);
+        Assert.False(hero.isDead);
+        Assert.Equal(120, hero.currentHP);
+        Assert.True(hero.isInvulnerable);
+        Assert.Equal(RigidbodyType2D.Dynamic, hero.rb.bodyType);
+        stage.host.Step(AfterInvulnerabilityEnds - AfterRevive);
+        Assert.False(hero.isInvulnerable);
+
+        hero.Damaged(500);
+
+        Assert.True(hero.isDead);
+        Assert.Equal(1, HealthStage.LogLines(OfferLine)); // no second offer
+        Assert.Equal(2, HealthStage.LogLines(DefeatLine));
+        Assert.True(stage.hud.isRunOver);
+    }
+
+    [Fact]
+    public void DeathWritesTheAccountExperienceFromTheHero()
+    {
+        var stage = Stage(("CharacterLevel", "7"), ("CharacterCurrentEXP", "12"), ("CharacterMaxEXP", "40"));
+        var hero = stage.Hero(maxHP: 100, currentHP: 5);
+        Assert.Equal((12, 40, 7), (hero.playerCurrentEXP, hero.playerMaxEXP, hero.playerLevel));
+        hero.playerCurrentEXP = 30;
+
+        hero.Damaged(50);
+
+        Assert.Equal((30, 40, 7), (PlayerData.PlayerCurrentEXP, PlayerData.PlayerMaxEXP, PlayerData.PlayerLevel));
+    }
+
+    [Fact]
+    public void TheSummaryTellsTheHerosHPAndWhetherItFell()
+    {
+        var stage = Stage();
+        string alive = stage.host.session.summary.ToJson();
+        Assert.Contains("\"heroHP\":120,", alive);
+        Assert.Contains("\"dead\":false", alive);
+
+        stage.hero.Damaged(150);
+        double gameSeconds = stage.host.session.summary.gameSeconds;
+        stage.host.Step(120);
+
+        string dead = stage.host.session.summary.ToJson();
+        Assert.DoesNotContain('\n', dead);
+        Assert.Contains("\"heroHP\":-30,", dead);
+        Assert.Contains("\"dead\":true", dead);
+        Assert.Equal(gameSeconds, stage.host.session.summary.gameSeconds);
+    }
+
+    [Fact]
+    public void AHeroLeftStandingInChapterOneFallsToTheCrowdLongBeforeTheRunEnds()
+    {
+        // No stick, no spawner switched off: the chapter's own monsters do the work.
+        var host = new GameHost(seed: 3, store: new MemoryKeyValueStore());
+        try
+        {
+            host.LoadScene("Gameplay");
+            host.Step(2);
+            host.runtime.timeScale = 1;
+            var hero = GameController.Instance!.currentPlayerController!;
+            int startHP = hero.currentHP;
+
+            double fellAt = -1;
+            for (int second = 0; second < 120 && fellAt < 0; second++)
+            {
+                host.Step(60);
+                if (hero.isDead) fellAt = host.session.summary.gameSeconds;
+            }
+
+            Assert.True(fellAt > 0, $"still standing after two minutes with {hero.currentHP}/{startHP} HP");
+            Assert.Contains("\"dead\":true", host.session.summary.ToJson());
+        }
+        finally { host.Dispose(); }
+    }
+}
