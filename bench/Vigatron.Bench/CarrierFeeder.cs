@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Vigatron.Engine.Core;
 using Vigatron.Game.Content;
+using Vigatron.Game.Core;
 using Vigatron.Game.Enemies;
 using Vigatron.Game.Loot;
 using Vigatron.Game.Run;
@@ -137,7 +138,7 @@ internal sealed class CarrierFeeder : Behaviour
         float a = (float)(rng.NextDouble() * Math.PI * 2);
         float r = HeavyFireScene.RingInner + (HeavyFireScene.RingOuter - HeavyFireScene.RingInner) * MathF.Sqrt((float)rng.NextDouble());
         var centre = hero?.transform.position ?? Vector3.Zero;
-        m.transform.position = new Vector3(centre.X + MathF.Cos(a) * r, centre.Y + MathF.Sin(a) * r, MonsterSpawner.ArenaDepth);
+        m.transform.position = new Vector3(centre.X + MathF.Cos(a) * r, centre.Y + MathF.Sin(a) * r, WorldDepth.Arena);
         m.transform.rotation = 0f;
         if (m.enemyAI != null) m.enemyAI.player = spawner.playerPos ?? hero?.transform;
         m.gameObject.SetActive(true);

@@ -10,8 +10,11 @@ namespace Vigatron.Engine.Core;
 /// </summary>
 public sealed class GameRuntime : IDisposable
 {
+    /// <summary>Physics steps per second of game time. Velocities tuned per step (speed × step × rate) read it too.</summary>
+    public const float FixedStepsPerSecond = 50f;
+
     /// <summary>Length of one physics step in game seconds.</summary>
-    public const float FixedStep = 0.02f;
+    public const float FixedStep = 1f / FixedStepsPerSecond;
 
     /// <summary>Most physics steps run in one frame; beyond that the backlog is dropped rather than spiralling.</summary>
     public const int MaxFixedStepsPerFrame = 8;

@@ -1,3 +1,4 @@
+using Vigatron.Game.Core;
 using System.Collections;
 using System.Numerics;
 using Vigatron.Engine.Core;
@@ -17,9 +18,6 @@ public sealed class GameBordersHolder : Behaviour
 {
     /// <summary>The strips wait for the opening zoom to settle, so they hug the screen the player plays on.</summary>
     public const float BuildDelay = 1.5f;
-
-    public const string HorizontalTag = "HBorder";
-    public const string VerticalTag = "VBorder";
 
     /// <summary>Thickness of each strip.</summary>
     public float colDepth = 4f;
@@ -55,10 +53,10 @@ public sealed class GameBordersHolder : Behaviour
     /// <summary>Creates the four strips around the camera's current screen and hands them to the item pool.</summary>
     public void BuildBorders()
     {
-        var top = Strip("Top Border", HorizontalTag);
-        var bot = Strip("Bot Border", HorizontalTag);
-        var right = Strip("Right Border", VerticalTag);
-        var left = Strip("Left Border", VerticalTag);
+        var top = Strip("Top Border", Tags.HorizontalBorder);
+        var bot = Strip("Bot Border", Tags.HorizontalBorder);
+        var right = Strip("Right Border", Tags.VerticalBorder);
+        var left = Strip("Left Border", Tags.VerticalBorder);
         topBorder = top;
         botBorder = bot;
         rightBorder = right;

@@ -14,9 +14,6 @@ public sealed class EnemyAI : Behaviour
     /// <summary>Below this distance the target counts as reached and the chase direction is zero.</summary>
     public const float ArrivedDistance = 0.00001f;
 
-    /// <summary>The steering was tuned at 50 steps a second; this keeps speeds in world units per second.</summary>
-    public const float StepsPerSecond = 50f;
-
     public Transform? player;
     public float speed;
     public Rigidbody2D? rb2D;
@@ -41,6 +38,6 @@ public sealed class EnemyAI : Behaviour
         {
             dir = Vector3.Zero;
         }
-        if (rb2D != null) rb2D.velocity = new Vector2(dir.X, dir.Y) * (speed * Time.fixedDeltaTime * StepsPerSecond);
+        if (rb2D != null) rb2D.velocity = new Vector2(dir.X, dir.Y) * (speed * Time.fixedDeltaTime * GameRuntime.FixedStepsPerSecond);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vigatron.Engine.Core;
 using Vigatron.Engine.Physics;
+using Vigatron.Game.Core;
 
 namespace Vigatron.Game.Enemies;
 
@@ -12,9 +13,6 @@ namespace Vigatron.Game.Enemies;
 /// </summary>
 public sealed class EnemyRadar : Behaviour, ITriggerEnter2D, ITriggerStay2D, ITriggerExit2D
 {
-    public const string EnemyTag = "Enemy";
-    public const string BossTag = "Boss";
-
     /// <summary>Monsters whose bodies entered and have not left; one entry per shape that entered.</summary>
     public List<Transform> triggeredMonsters = new(64);
 
@@ -80,6 +78,6 @@ public sealed class EnemyRadar : Behaviour, ITriggerEnter2D, ITriggerStay2D, ITr
     {
         if (other.isTrigger) return false;
         string tag = other.gameObject.tag;
-        return tag == EnemyTag || tag == BossTag;
+        return tag == Tags.Enemy || tag == Tags.Boss;
     }
 }

@@ -44,9 +44,6 @@ public partial class Monster : ICollisionEnter2D, ICollisionStay2D, ITriggerEnte
     public const int BoltDamagePercent = 12;
     public const int BoltDamageFlat = 5;
 
-    /// <summary>Every arena object stands at this depth.</summary>
-    public const float ArenaDepth = 50f;
-
     private int _lastContactStep = -1;
 
     /// <summary>
@@ -118,7 +115,7 @@ public partial class Monster : ICollisionEnter2D, ICollisionStay2D, ITriggerEnte
     /// <summary>The skeleton warrior's cut in front of it (monster skill 0 of the bullet pools).</summary>
     public void SkeletonWarrior_Slash()
     {
-        var go = BulletPooling.Instance?.GetPooledMonsterSkill(SlashSkill);
+        var go = BulletPooling.Instance?.GetPooledMonsterSkill(MonsterSkillKind.Slash);
         var slash = go?.GetComponent<Slash>();
         if (go == null || slash == null) return;
         var p = transform.position;
@@ -126,12 +123,12 @@ public partial class Monster : ICollisionEnter2D, ICollisionStay2D, ITriggerEnte
         bool facingLeft = sprite == null || sprite.transform.localScale.X >= 0f;
         if (facingLeft)
         {
-            go.transform.position = new Vector3(p.X - SlashReach, p.Y, ArenaDepth);
+            go.transform.position = new Vector3(p.X - SlashReach, p.Y, WorldDepth.Arena);
             slash.SlashReverse();
         }
         else
         {
-            go.transform.position = new Vector3(p.X + SlashReach, p.Y, ArenaDepth);
+            go.transform.position = new Vector3(p.X + SlashReach, p.Y, WorldDepth.Arena);
             slash.SlashForward();
         }
         go.transform.rotation = 0f;
@@ -144,11 +141,11 @@ public partial class Monster : ICollisionEnter2D, ICollisionStay2D, ITriggerEnte
     /// <summary>The red-hood zombie's sling bolt at the hero (monster skill 2 of the bullet pools).</summary>
     public void RedhoodZombie_Blast()
     {
-        var go = BulletPooling.Instance?.GetPooledMonsterSkill(BoltSkill);
+        var go = BulletPooling.Instance?.GetPooledMonsterSkill(MonsterSkillKind.Bolt);
         var bolt = go?.GetComponent<GunSteelProjectile>();
         if (go == null || bolt == null) return;
         var p = transform.position;
-        go.transform.position = new Vector3(p.X, p.Y, ArenaDepth);
+        go.transform.position = new Vector3(p.X, p.Y, WorldDepth.Arena);
         var hero = player != null ? player.transform : null;
         bolt.target = hero;
         var d = hero != null ? hero.position - go.transform.position : Vector3.Zero;
@@ -166,7 +163,7 @@ public partial class Monster : ICollisionEnter2D, ICollisionStay2D, ITriggerEnte
     /// </summary>
     public void Attack(Collider2D other)
     {
-        if (other.gameObject.tag != PlayerTag) return;
+        if (other.gameObject.tag != Tags.Player) return;
         // A hero with a sensor beside its solid body would report both; one step is one push.
         int step = gameObject.runtime.fixedStepCount;
         if (_lastContactStep == step) return;

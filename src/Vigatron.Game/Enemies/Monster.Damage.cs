@@ -61,9 +61,6 @@ public partial class Monster
     /// <summary>Scale of the death effect of the three middle bosses and the final boss.</summary>
     public const float BossDeathEffectScale = 2f;
 
-    /// <summary>Monster-skill indexes of the bullet pools.</summary>
-    public const int SlashSkill = 0, BlowUpSkill = 1, BoltSkill = 2;
-
     private bool _hitResetPending;
     private double _hitResetAt;
 
@@ -85,7 +82,7 @@ public partial class Monster
         float dodgeRoll = GameRandom.value;
 
         bool executed = false;
-        if (isSuddenDead && gameObject.tag == EnemyTag)
+        if (isSuddenDead && gameObject.tag == Tags.Enemy)
         {
             if (character == SHero.Steel)
             {
@@ -234,7 +231,7 @@ public partial class Monster
     /// <summary>The exploding zombie's death blast: a pooled burst at its feet, with a share of its HP added to its damage.</summary>
     public void Zombie_BlowUp()
     {
-        var go = BulletPooling.Instance?.GetPooledMonsterSkill(BlowUpSkill);
+        var go = BulletPooling.Instance?.GetPooledMonsterSkill(MonsterSkillKind.BlowUp);
         var blast = go?.GetComponent<BlowUp>();
         if (go == null || blast == null) return;
         var p = transform.position;

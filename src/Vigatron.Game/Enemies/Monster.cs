@@ -19,15 +19,6 @@ namespace Vigatron.Game.Enemies;
 /// </remarks>
 public partial class Monster : Behaviour
 {
-    /// <summary>Tag of ordinary monsters (sudden death only works on these).</summary>
-    public const string EnemyTag = "Enemy";
-
-    /// <summary>Tag of bosses.</summary>
-    public const string BossTag = "Boss";
-
-    /// <summary>Tag of the hero's body: the only thing a monster attacks.</summary>
-    public const string PlayerTag = "Player";
-
     /// <summary>Animation state of a regular monster on the move.</summary>
     public const string RunState = "Run";
 

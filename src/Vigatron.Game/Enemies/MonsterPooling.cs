@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vigatron.Engine.Core;
 using Vigatron.Game.Content;
+using Vigatron.Game.Core;
 using Vigatron.Game.Run;
 using Vigatron.Game.Save;
 
@@ -146,7 +147,7 @@ public sealed class MonsterPooling : Behaviour
             if (!biteTheDustList[i].activeSelf) return biteTheDustList[i];
         if (biteTheDustGO == null) return null;
         var fx = GameObject.Instantiate(biteTheDustGO);
-        fx.transform.position = new Vector3(0f, 0f, Monster.ArenaDepth);
+        fx.transform.position = new Vector3(0f, 0f, WorldDepth.Arena);
         fx.transform.rotation = 0f;
         if (biteTheDustParent != null && !biteTheDustParent.isDestroyed) fx.transform.SetParent(biteTheDustParent.transform);
         biteTheDustList.Add(fx);

@@ -4,6 +4,7 @@ using Vigatron.Engine.Core;
 using Vigatron.Engine.Rendering;
 using Vigatron.Engine.UI;
 using Vigatron.Game.Arena;
+using Vigatron.Game.Core;
 using Vigatron.Game.Loot;
 using Vigatron.Game.Save;
 
@@ -17,9 +18,6 @@ namespace Vigatron.Game.Enemies;
 /// </summary>
 public sealed class MonsterSpawner : Behaviour
 {
-    /// <summary>Everything in the arena stands at this depth.</summary>
-    public const float ArenaDepth = 50f;
-
     /// <summary>Run length before the map is known, and of every map the table does not name.</summary>
     public const float DefaultTotalTime = 400f;
 
@@ -310,7 +308,7 @@ public sealed class MonsterSpawner : Behaviour
                 else if (index == 0) { x = IntRange(7, 19); y = IntRange(10, 19); }
                 else { x = IntRange(10, 37); y = IntRange(17, 37); }
                 var at = Quadrant(x, y);
-                Prepare(m, new Vector3(at.X, at.Y, ArenaDepth));
+                Prepare(m, new Vector3(at.X, at.Y, WorldDepth.Arena));
                 if (m.enemyAI != null) m.enemyAI.player = playerPos;
                 Release(m);
             }
@@ -329,7 +327,7 @@ public sealed class MonsterSpawner : Behaviour
         else { x = IntRange(10, 14); y = IntRange(20, 24); }
         var origin = Quadrant(x, y);
         var marker = new GameObject("Rampage Marker", transform);
-        marker.transform.position = new Vector3(-origin.X, -origin.Y, ArenaDepth);
+        marker.transform.position = new Vector3(-origin.X, -origin.Y, WorldDepth.Arena);
         var rnd = gameObject.runtime.Random;
         for (int j = 0; j < rule.num; j++)
         {
@@ -337,7 +335,7 @@ public sealed class MonsterSpawner : Behaviour
             if (m != null)
             {
                 float jx = rnd.Range(-0.5f, 0.5f), jy = rnd.Range(-0.5f, 0.5f);
-                Prepare(m, new Vector3(origin.X + jx, origin.Y + jy, ArenaDepth));
+                Prepare(m, new Vector3(origin.X + jx, origin.Y + jy, WorldDepth.Arena));
                 if (m.enemyAI != null)
                 {
                     m.enemyAI.player = marker.transform;
@@ -355,7 +353,7 @@ public sealed class MonsterSpawner : Behaviour
     {
         rule.isSpawned = true;
         var wait = new WaitForSeconds(Math.Max(0f, rule.delay));
-        var c = playerPos != null ? playerPos.position : new Vector3(0, 0, ArenaDepth);
+        var c = playerPos != null ? playerPos.position : new Vector3(0, 0, WorldDepth.Arena);
         int hp = RingHP(PlayerData.Map);
         for (int j = 0; j < rule.num; j++)
         {
@@ -363,7 +361,7 @@ public sealed class MonsterSpawner : Behaviour
             if (m != null)
             {
                 float theta = 2f * MathF.PI * j / rule.num;
-                Prepare(m, new Vector3(c.X + RingRadius * MathF.Sin(theta), c.Y + RingRadius * MathF.Cos(theta), ArenaDepth));
+                Prepare(m, new Vector3(c.X + RingRadius * MathF.Sin(theta), c.Y + RingRadius * MathF.Cos(theta), WorldDepth.Arena));
                 m.isCircleIn = true;
                 if (m.rb2D != null) m.rb2D.mass = RingMass;
                 if (m.enemyAI != null)
@@ -394,7 +392,7 @@ public sealed class MonsterSpawner : Behaviour
             {
                 int x = IntRange(10, 14), y = IntRange(17, 19);
                 var at = Quadrant(x, y);
-                Prepare(m, new Vector3(at.X, at.Y, ArenaDepth));
+                Prepare(m, new Vector3(at.X, at.Y, WorldDepth.Arena));
                 m.currentHP = hp;
                 m.maxHP = hp;
                 if (m.enemyAI != null) m.enemyAI.player = playerPos;
@@ -416,10 +414,10 @@ public sealed class MonsterSpawner : Behaviour
             if (m != null)
             {
                 // Read at every monster: the rows follow the hero while they form.
-                var h = playerPos != null ? playerPos.position : new Vector3(0, 0, ArenaDepth);
+                var h = playerPos != null ? playerPos.position : new Vector3(0, 0, WorldDepth.Arena);
                 var at = j < mid
-                    ? new Vector3(h.X - RowLeft + RowSpacing * j, h.Y + RowDistance, ArenaDepth)
-                    : new Vector3(h.X - RowLeft + RowSpacing * (j - mid), h.Y - RowDistance, ArenaDepth);
+                    ? new Vector3(h.X - RowLeft + RowSpacing * j, h.Y + RowDistance, WorldDepth.Arena)
+                    : new Vector3(h.X - RowLeft + RowSpacing * (j - mid), h.Y - RowDistance, WorldDepth.Arena);
                 Prepare(m, at);
                 if (m.enemyAI != null) m.enemyAI.player = playerPos;
                 Release(m);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vigatron.Engine.Core;
 using Vigatron.Game.Content;
+using Vigatron.Game.Core;
 using Vigatron.Game.Run;
 using Vigatron.Game.Save;
 
@@ -105,7 +106,7 @@ public sealed class ItemPooling : Behaviour
         var item = Make(itemType);
         if (item == null) return null;
         item.gameObject.SetActive(false);
-        item.transform.position = new Vector3(0, 0, ArenaDepth);
+        item.transform.position = new Vector3(0, 0, WorldDepth.Arena);
         item.transform.rotation = 0f;
         if (itemsDropParent != null) item.transform.SetParent(itemsDropParent.transform);
         item.player = player;
@@ -262,8 +263,6 @@ public sealed class ItemPooling : Behaviour
 
     /// <summary>Fields of a saved equipment record: the field the menu keeps, then four counts by rarity.</summary>
     private const int EquipmentRecordFields = 5;
-
-    private const float ArenaDepth = 50f;
 
     /// <summary>Places a drop: where it lands, the monster it hops from, then active (which starts the hop).</summary>
     private void Place(RSItem kind, Vector3 at, Vector3 m)

@@ -24,9 +24,6 @@ namespace Vigatron.Game.Loot;
 /// </remarks>
 public sealed class PickUpItem : Behaviour, ITriggerEnter2D
 {
-    public const string PlayerTag = "Player";
-    public const string BotTag = "Bot";
-
     /// <summary>Game seconds between two steps of the hop or the flight (at least one frame each).</summary>
     public const float StepSeconds = 0.01f;
 
@@ -157,7 +154,7 @@ public sealed class PickUpItem : Behaviour, ITriggerEnter2D
             p1 = m + new Vector3(HopLean * dx + ItemDropOffset.X, ItemHopControl, 0f);
         }
         var q = BezierCurveApplication.QuadraticBezier(start, p1, start, t);
-        transform.position = new Vector3(q.X, q.Y, GameplayDepth);
+        transform.position = new Vector3(q.X, q.Y, WorldDepth.Arena);
 
         _hopStep++;
         _hopDueAt = gameObject.runtime.time + StepSeconds;
@@ -166,9 +163,6 @@ public sealed class PickUpItem : Behaviour, ITriggerEnter2D
     }
 
     private bool ContentIsGem => ItemContent.IsGem(itemType);
-
-    /// <summary>Depth of everything in the arena.</summary>
-    private const float GameplayDepth = 50f;
 
     // ---- contact and flight ------------------------------------------------------------------------
 
@@ -180,13 +174,13 @@ public sealed class PickUpItem : Behaviour, ITriggerEnter2D
 
         var go = other.gameObject;
         PlayerController? hero = null;
-        if (go.tag == PlayerTag) hero = HeroOf(other);
-        else if (go.tag == BotTag) hero = DroneHero(other);
+        if (go.tag == Tags.Player) hero = HeroOf(other);
+        else if (go.tag == Tags.Bot) hero = DroneHero(other);
         else
         {
             // A shape on a child of the hero's body reports the child; the body's object carries the tag.
             var rb = other.attachedRigidbody;
-            if (rb != null && rb.gameObject != go && rb.gameObject.tag == PlayerTag) hero = rb.gameObject.GetComponent<PlayerController>();
+            if (rb != null && rb.gameObject != go && rb.gameObject.tag == Tags.Player) hero = rb.gameObject.GetComponent<PlayerController>();
         }
         if (hero == null || hero.isDead) return;
         StartFlight(hero);
@@ -234,7 +228,7 @@ public sealed class PickUpItem : Behaviour, ITriggerEnter2D
         var h = hero.transform.position;
         var p1 = h + FlightWhip * _flightDir;
         var q = BezierCurveApplication.QuadraticBezier(s, p1, h, t);
-        transform.position = new Vector3(q.X, q.Y, GameplayDepth);
+        transform.position = new Vector3(q.X, q.Y, WorldDepth.Arena);
 
         _flightStep++;
         _flightDueAt = gameObject.runtime.time + StepSeconds;

@@ -24,9 +24,6 @@ public sealed partial class PlayerController : Behaviour
     /// <summary>Below this length the stick counts as centred.</summary>
     public const float DeadZone = 1e-5f;
 
-    /// <summary>The velocity formula was tuned for a 0.02 s step: speed × step × 50 is speed units per second.</summary>
-    public const float StepVelocityFactor = 50f;
-
     public SHero characterHero;
 
     // Stick and motion.
@@ -119,7 +116,7 @@ public sealed partial class PlayerController : Behaviour
 
         float len = MathF.Sqrt(h * h + v * v);
         Vector2 dir = len <= DeadZone ? Vector2.Zero : new Vector2(h / len, v / len);
-        if (rb != null) rb.velocity = dir * speed * Time.fixedDeltaTime * StepVelocityFactor;
+        if (rb != null) rb.velocity = dir * speed * Time.fixedDeltaTime * GameRuntime.FixedStepsPerSecond;
 
         if (h < 0) Face(1f);
         else if (h > 0) Face(-1f);

@@ -78,7 +78,7 @@ public static class ArenaBuilder
         var holder = new GameObject("Game Borders Holder", cam.transform).AddComponent<GameBordersHolder>();
         holder.itemPooling = ctx.controller.itemPooling;
         holder.mainCamera = cam;
-        holder.zPosition = GameplaySceneBuilder.ArenaDepth;
+        holder.zPosition = WorldDepth.Arena;
         holder.stripLayer = PhysicsLayers.Border;
 
         var shaker = new GameObject("CameraShaker").AddComponent<CameraShaker>();
@@ -110,7 +110,7 @@ public static class ArenaBuilder
 
     private static void FillMap(GameObject root, string ground, string parallaxFamily, (float hx, float hy, float cut) shape, Color tint)
     {
-        root.transform.position = new Vector3(0, 0, GameplaySceneBuilder.ArenaDepth);
+        root.transform.position = new Vector3(0, 0, WorldDepth.Arena);
 
         var groundGo = new GameObject("Ground", root.transform);
         var tile = groundGo.AddComponent<TiledSprite>();
@@ -201,7 +201,7 @@ public static class ArenaBuilder
             var outward = new Vector2(d.Y, -d.X);
             var mid = (a + b) * 0.5f + outward * (0.5f * WallThickness);
             var wall = new GameObject("Wall", walls.transform) { layer = ArenaWallLayer };
-            wall.transform.position = new Vector3(mid.X, mid.Y, GameplaySceneBuilder.ArenaDepth);
+            wall.transform.position = new Vector3(mid.X, mid.Y, WorldDepth.Arena);
             wall.transform.rotation = MathF.Atan2(d.Y, d.X) * 180f / MathF.PI;
             var box = wall.AddComponent<BoxCollider2D>();
             box.size = new Vector2(len + 2f * WallThickness, WallThickness);

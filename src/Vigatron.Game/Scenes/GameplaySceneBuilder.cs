@@ -21,12 +21,6 @@ namespace Vigatron.Game.Scenes;
 /// </summary>
 public static class GameplaySceneBuilder
 {
-    /// <summary>Everything in the arena stands at this depth.</summary>
-    public const float ArenaDepth = 50f;
-
-    /// <summary>Layer of the hero's body, for the physics layer masks.</summary>
-    public const int PlayerLayer = 8;
-
     /// <summary>
     /// How far the hero reaches for pickups. Wider than its body, as players expect gems to come to them when
     /// they brush past; on its own layer, so monsters never take it for the hero.
@@ -40,7 +34,7 @@ public static class GameplaySceneBuilder
     {
         var camGo = new GameObject("Follow Camera");
         var cam = camGo.AddComponent<Camera2D>();
-        cam.transform.position = new Vector3(0, 0, ArenaDepth);
+        cam.transform.position = new Vector3(0, 0, WorldDepth.Arena);
 
         var controllerGo = new GameObject("GameController");
         var gc = controllerGo.AddComponent<GameController>();
@@ -82,9 +76,9 @@ public static class GameplaySceneBuilder
     private static PlayerController BuildHero(HeroCatalog.Entry entry)
     {
         var go = new GameObject(entry.displayName);
-        go.tag = "Player";
-        go.layer = PlayerLayer;
-        go.transform.position = new Vector3(0, 0, ArenaDepth);
+        go.tag = Tags.Player;
+        go.layer = PhysicsLayers.Player;
+        go.transform.position = new Vector3(0, 0, WorldDepth.Arena);
 
         var rb = go.AddComponent<Rigidbody2D>();
         rb.bodyType = RigidbodyType2D.Dynamic;

@@ -121,7 +121,7 @@ public static class ItemTemplates
     private static GameObject Body(string name, RSItem kind)
     {
         var go = new GameObject(name) { layer = PhysicsLayers.Pickup };
-        go.transform.position = new Vector3(0, 0, GameplaySceneBuilder.ArenaDepth);
+        go.transform.position = new Vector3(0, 0, WorldDepth.Arena);
         var rb = go.AddComponent<Rigidbody2D>();
         rb.bodyType = RigidbodyType2D.Dynamic;
         rb.freezeRotation = true;

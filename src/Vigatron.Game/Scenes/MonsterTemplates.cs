@@ -118,7 +118,7 @@ public static class MonsterTemplates
     public static GameObject BuildBiteTheDust()
     {
         var go = new GameObject("Bite The Dust");
-        go.transform.position = new Vector3(0f, 0f, Monster.ArenaDepth);
+        go.transform.position = new Vector3(0f, 0f, WorldDepth.Arena);
         var particles = go.AddComponent<ParticleEffect>();
         particles.preset = MonsterContent.DeathParticles;
         particles.duration = MonsterContent.DeathPuffSeconds;
@@ -141,7 +141,7 @@ public static class MonsterTemplates
     {
         var e = MonsterContent.Of(cls);
         int theme = MonsterContent.ChapterTheme(mapType);
-        var go = NewBody(cls, e, Monster.EnemyTag, PhysicsLayers.Enemy, out var rb, out var col);
+        var go = NewBody(cls, e, Tags.Enemy, PhysicsLayers.Enemy, out var rb, out var col);
 
         var visual = new GameObject("sprite", go.transform);
         var sr = visual.AddComponent<SpriteRenderer>();
@@ -168,7 +168,7 @@ public static class MonsterTemplates
     {
         var e = MonsterContent.Of(cls);
         int theme = MonsterContent.ChapterTheme(mapType);
-        var go = NewBody(cls, e, Monster.BossTag, PhysicsLayers.Boss, out var rb, out var col);
+        var go = NewBody(cls, e, Tags.Boss, PhysicsLayers.Boss, out var rb, out var col);
 
         var body = new GameObject("body", go.transform);
         var rig = body.AddComponent<SkeletonAnimation>();

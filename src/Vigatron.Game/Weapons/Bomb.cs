@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vigatron.Engine.Core;
 using Vigatron.Engine.Physics;
+using Vigatron.Game.Core;
 using Vigatron.Game.Enemies;
 using Vigatron.Game.Run;
 
@@ -67,8 +68,8 @@ public class Bomb : Burst
             if (m == null || _struck.Contains(m)) continue;
             // The shape's own tag decides; a shape on an untagged child goes by its monster's tag.
             string tag = c.gameObject.tag;
-            if (tag != Monster.EnemyTag && tag != Monster.BossTag) tag = m.gameObject.tag;
-            int dmg = tag == Monster.EnemyTag ? EnemyDamage : tag == Monster.BossTag ? BossDamage : -1;
+            if (tag != Tags.Enemy && tag != Tags.Boss) tag = m.gameObject.tag;
+            int dmg = tag == Tags.Enemy ? EnemyDamage : tag == Tags.Boss ? BossDamage : -1;
             if (dmg < 0) continue;
             _struck.Add(m);
             m.Damaged(dmg, false, false, false, 0f, false, false, false, false, SHero.Wiz);

@@ -16,7 +16,6 @@ public sealed class BulletPooling : Behaviour
 
     public const int HeroCount = 5;
     public const int SkillKindCount = 10;
-    public const int MonsterSkillKindCount = 3;
 
     // Skill kinds, the argument of GetPooledSkill.
     public const int SkillPistol = 0;
@@ -172,7 +171,7 @@ public sealed class BulletPooling : Behaviour
 
         monstersSkills.Clear();
         var thisMap = monstersSkillToPool[mapType];
-        for (int kind = 0; kind < MonsterSkillKindCount; kind++)
+        for (int kind = 0; kind < MonsterSkillKind.Count; kind++)
             monstersSkills.Add(Fill(thisMap?.monstersSkillThisMap[kind], monstersSkillPoolSize, "monster skill", kind));
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vigatron.Engine.Core;
 using Vigatron.Engine.Physics;
 using Vigatron.Engine.Rendering;
+using Vigatron.Game.Core;
 using Vigatron.Game.Run;
 using Vigatron.Game.Save;
 
@@ -69,7 +70,7 @@ public class CrescentWave : Projectile, ITriggerEnter2D
     {
         if (!gameObject.activeSelf) return;
         string tag = other.gameObject.tag;
-        if (tag != GunSteelProjectile.EnemyTag && tag != GunSteelProjectile.BossTag) return;
+        if (tag != Tags.Enemy && tag != Tags.Boss) return;
         HitTargets.MonsterOf(other)?.Damaged(damage, isKnockBackAvailable, isSuddenDeadAvailable, false, 0f,
             false, false, false, false, SHero.Steel);
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vigatron.Engine.Core;
 using Vigatron.Engine.Physics;
 using Vigatron.Engine.Rendering;
+using Vigatron.Game.Core;
 using Vigatron.Game.Run;
 using Vigatron.Game.Save;
 
@@ -46,10 +47,6 @@ public class GunSteelProjectile : Projectile, ITriggerEnter2D
     public const int RaccoonHasteHits = 2;
 
     public const float RaccoonHasteSeconds = 1f;
-
-    public const string PlayerTag = "Player";
-    public const string EnemyTag = "Enemy";
-    public const string BossTag = "Boss";
 
     /// <summary>1 Wiz, 2 Raccoon, 3 Spidey Lad, 4 Steel Captain.</summary>
     public int type;
@@ -208,7 +205,7 @@ public class GunSteelProjectile : Projectile, ITriggerEnter2D
             HitMonster(other);
             return;
         }
-        if (other.gameObject.tag != PlayerTag) return;
+        if (other.gameObject.tag != Tags.Player) return;
         var hero = HitTargets.HeroOf(other);
         hero?.Damaged(damage);
         gameObject.SetActive(false);
@@ -217,7 +214,7 @@ public class GunSteelProjectile : Projectile, ITriggerEnter2D
     private void HitMonster(Collider2D other)
     {
         string tag = other.gameObject.tag;
-        if (tag != EnemyTag && tag != BossTag) return;
+        if (tag != Tags.Enemy && tag != Tags.Boss) return;
         var monster = HitTargets.MonsterOf(other);
 
         if (isSkill)

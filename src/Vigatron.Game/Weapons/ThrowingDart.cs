@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vigatron.Engine.Core;
 using Vigatron.Engine.Physics;
+using Vigatron.Game.Core;
 using Vigatron.Game.Run;
 using Vigatron.Game.Save;
 
@@ -70,7 +71,7 @@ public class ThrowingDart : Projectile, ITriggerEnter2D
     {
         if (!gameObject.activeSelf) return;
         string tag = other.gameObject.tag;
-        if (tag != GunSteelProjectile.EnemyTag && tag != GunSteelProjectile.BossTag) return;
+        if (tag != Tags.Enemy && tag != Tags.Boss) return;
         // Every dart slows; it flies on to the next monster.
         HitTargets.MonsterOf(other)?.Damaged(damage, false, false, isRootingAppliable, RootedSeconds,
             isLifestealAppliable, true, false, false, SHero.Capricorn);

@@ -34,7 +34,7 @@ public sealed class BlastTests : IDisposable
     {
         var go = new GameObject(boss ? "Test Boss" : "Test Enemy")
         {
-            tag = boss ? Monster.BossTag : Monster.EnemyTag,
+            tag = boss ? Tags.Boss : Tags.Enemy,
             layer = boss ? PhysicsLayers.Boss : PhysicsLayers.Enemy,
         };
         go.transform.position = Centre + new Vector3(dx, 0f, 0f);

@@ -1,3 +1,4 @@
+using Vigatron.Game.Core;
 using System.Numerics;
 using Vigatron.Engine.Core;
 using Vigatron.Engine.Physics;
@@ -87,7 +88,7 @@ internal sealed class LootStage : IDisposable
     /// <summary>A companion drone of the run's hero: tagged "Bot", with a body and a disc of its own.</summary>
     public GameObject Drone(Vector3 at)
     {
-        var go = new GameObject("Test Drone") { tag = PickUpItem.BotTag };
+        var go = new GameObject("Test Drone") { tag = Tags.Bot };
         go.transform.position = at;
         var rb = go.AddComponent<Rigidbody2D>();
         rb.bodyType = RigidbodyType2D.Dynamic;
