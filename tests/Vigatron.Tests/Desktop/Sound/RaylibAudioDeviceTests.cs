@@ -8,12 +8,12 @@ namespace Vigatron.Tests.Desktop.Sound;
 [Collection("Game")]
 public sealed class RaylibAudioDeviceTests
 {
-    [Fact]
+    [FactWhen(typeof(Machine), nameof(Machine.HasNoSoundCard), "this machine has a sound card")]
     public void WithoutASoundCardItRunsSilentAndSaysSoOnce()
     {
         Log.ResetMemory();
         using var device = new RaylibAudioDevice();
-        if (!device.isSilent) return; // a machine with speakers: nothing to check here
+        Assert.True(device.isSilent);
 
         var system = new AudioSystem(device);
         var bgm = system.CreateChannel("BGM");

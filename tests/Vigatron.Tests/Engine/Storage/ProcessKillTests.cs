@@ -30,11 +30,9 @@ public sealed class ProcessKillTests : IDisposable
         ("Music", "0", s => s.GetInt("Music", -1), 0),
     };
 
-    [Fact]
+    [FactWhen(typeof(Machine), nameof(Machine.KillsWithSignals), "a kill here is TerminateProcess, not SIGKILL")]
     public void Every_value_set_before_a_SIGKILL_reads_back_when_the_game_starts_again()
     {
-        if (OperatingSystem.IsWindows()) return; // Kill is TerminateProcess there, not a signal; the point is the same but the test is about SIGKILL.
-
         string game = Path.Combine(AppContext.BaseDirectory, "Vigatron.dll");
         Assert.True(File.Exists(game), $"the game is not built next to the tests: {game}");
 
