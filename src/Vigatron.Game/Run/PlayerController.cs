@@ -45,7 +45,7 @@ public sealed partial class PlayerController : Behaviour
     public UIImage? HPBar;
     public UIImage? EXPBar;
 
-    /// <summary>The three companion drones (shield, HP, speed); their behaviour arrives with the drones.</summary>
+    /// <summary>The three companion drones (shield, HP, speed): shown or hidden by what the save owns; they do not act.</summary>
     public Bot?[] drones = new Bot?[3];
 
     public Rigidbody2D? rb;

@@ -5,8 +5,8 @@ namespace Vigatron.Game.RunUI;
 
 /// <summary>
 /// The run's HUD. It receives the hero, moves the run from PREGAME to PLAYING on its first frame, and
-/// keeps the run's gold and kill counts. The clock, pause, the revive offer and the end screens arrive
-/// with the HUD; until then the end of a run simply stops the run where it stands.
+/// keeps the run's gold and kill counts. The run has no panels: the second chance is declined and the
+/// end of a run stops the game clock where it stands and records the outcome.
 /// </summary>
 public sealed class InUIController : Behaviour
 {
@@ -23,6 +23,9 @@ public sealed class InUIController : Behaviour
 
     /// <summary>Account experience earned this run.</summary>
     public int earnedEXP;
+
+    /// <summary>How many times the hero's first death offered a second chance this run.</summary>
+    public int reviveOffers;
 
     /// <summary>True once the run has ended; <see cref="isWon"/> says how.</summary>
     public bool isRunOver;
@@ -41,16 +44,17 @@ public sealed class InUIController : Behaviour
     }
 
     /// <summary>
-    /// The second-chance offer after the hero's first death. The offer panel and its rewarded ad arrive with
-    /// the HUD; until then the offer is refused at once, which ends the run in defeat.
+    /// The second-chance offer after the hero's first death. With no offer panel to accept it, the offer is
+    /// declined at once, which ends the run in defeat.
     /// </summary>
     public void Revive()
     {
-        Log.Info("The revive offer is not built yet; the run ends here.");
+        reviveOffers++;
+        Log.Info("Second chance declined; the run ends in defeat.");
         GameOver(0);
     }
 
-    /// <summary>Ends the run: 1 victory, 0 defeat. For now it stops the game clock and records the outcome.</summary>
+    /// <summary>Ends the run: 1 victory, 0 defeat. Stops the game clock and records the outcome.</summary>
     public void GameOver(int type)
     {
         if (isRunOver) return;
@@ -61,10 +65,10 @@ public sealed class InUIController : Behaviour
         Log.Info(isWon ? "Run won." : "Run lost.");
     }
 
-    /// <summary>A skill chest was picked up. The chest screen arrives with the card panels; until then the chest only drops, flies and sounds.</summary>
+    /// <summary>A skill chest was picked up. The run shows no chest screen: the chest drops, flies and sounds, and that is all.</summary>
     public void TurnSkillChestUIOn() { }
 
-    /// <summary>A bullet upgrade was picked up. Its warning panel arrives with the HUD; until then the pickup only drops, flies and sounds.</summary>
+    /// <summary>A bullet upgrade was picked up. The run shows no warning panel: the pickup drops, flies and sounds, and that is all.</summary>
     public void TurnBulletUpgradeWarningUIOn() { }
 
     protected override void OnDestroy()

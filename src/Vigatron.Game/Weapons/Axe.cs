@@ -1,6 +1,6 @@
 namespace Vigatron.Game.Weapons;
 
-/// <summary>The Axe card's spinning axe. Its behaviour arrives with the thrown and orbiting skills.</summary>
+/// <summary>The Axe card's spinning axe: it marks the pooled carrier and has no behaviour of its own.</summary>
 public class Axe : Projectile
 {
 }

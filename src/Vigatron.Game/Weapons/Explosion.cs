@@ -8,7 +8,7 @@ namespace Vigatron.Game.Weapons;
 
 /// <summary>
 /// A graded circular blast: its grade sets its size and whether it knocks back and executes. It hits once a
-/// beat after activation and puts itself away half a second later. Nothing in a run fires one yet; a
+/// beat after activation and puts itself away half a second later. No weapon of a run fires one; a
 /// template that carries it works as it is.
 /// </summary>
 public class Explosion : Burst

@@ -2,7 +2,7 @@ using Vigatron.Engine.Core;
 
 namespace Vigatron.Game.Weapons;
 
-/// <summary>Picks the colour animation of a reaper's sickle. Its behaviour arrives with the bosses' skills.</summary>
+/// <summary>Picks the colour animation of a reaper's sickle: a component with no behaviour of its own, which the run does not place.</summary>
 public class SicklePlay : Behaviour
 {
 }

@@ -1,6 +1,6 @@
 namespace Vigatron.Game.Weapons;
 
-/// <summary>The Spinning Blade card's blade circling the hero. Its behaviour arrives with the thrown and orbiting skills.</summary>
+/// <summary>The Spinning Blade card's blade circling the hero: it marks the pooled carrier and has no behaviour of its own.</summary>
 public class SpinningBlade : Burst
 {
 }

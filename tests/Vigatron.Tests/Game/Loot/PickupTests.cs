@@ -148,7 +148,7 @@ public sealed class PickupTests : IDisposable
     }
 
     [Theory]
-    // The chest and the bullet upgrade open their panels once those exist; for now they fly and sound.
+    // The chest and the bullet upgrade open no panel: picking one up flies it to the hero and sounds.
     [InlineData(RSItem.SkillChest, "skillChestObtained")]
     [InlineData(RSItem.BulletUpgrade, "pickupBulletUpgrade")]
     [InlineData(RSItem.Equipment, null)]

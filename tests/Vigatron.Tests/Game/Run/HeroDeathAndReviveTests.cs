@@ -11,8 +11,6 @@ namespace Vigatron.Tests.Game.Run;
 [Collection("Game")]
 public sealed class HeroDeathAndReviveTests : IDisposable
 {
-    // The HUD's offer is a stand-in for now that refuses at once; its log line tells an offer from a plain defeat.
-    private const string OfferLine = "revive offer";
     private const string DefeatLine = "Run lost.";
 
     // Frames of 1/60 s: just short of and just past the 0.25 s wait and the 2.5 s of invulnerability.
@@ -92,7 +90,7 @@ public sealed class HeroDeathAndReviveTests : IDisposable
 
         Assert.True(hero.isDead);
         Assert.True(hero.isWatchVideoReviveAvailable);
-        Assert.Equal(1, HealthStage.LogLines(OfferLine));
+        Assert.Equal(1, stage.hud.reviveOffers);
     }
 
     [Fact]
@@ -142,8 +140,8 @@ public sealed class HeroDeathAndReviveTests : IDisposable
         Assert.False(hero.idle!.activeSelf);
         Assert.Equal(1, stage.Played(stage.sfx.dead));
         Assert.True(hero.isWatchVideoReviveAvailable);
-        Assert.Equal(1, HealthStage.LogLines(OfferLine));
-        // The stand-in offer is refused at once: the run stops where it stands.
+        Assert.Equal(1, stage.hud.reviveOffers);
+        // The offer is declined at once: the run stops where it stands.
         Assert.True(stage.hud.isRunOver);
         Assert.Equal(0f, stage.host.runtime.timeScale);
         Assert.Equal(GameState.POSTGAME, GameController.Instance!.gameState);
@@ -167,7 +165,7 @@ public sealed class HeroDeathAndReviveTests : IDisposable
         hero.Damaged(500);
 
         Assert.True(hero.isDead);
-        Assert.Equal(1, HealthStage.LogLines(OfferLine)); // no second offer
+        Assert.Equal(1, stage.hud.reviveOffers); // no second offer
         Assert.Equal(2, HealthStage.LogLines(DefeatLine));
         Assert.True(stage.hud.isRunOver);
     }

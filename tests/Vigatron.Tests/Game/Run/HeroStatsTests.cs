@@ -176,7 +176,7 @@ public sealed class HeroStatsTests : IDisposable
         using var host = new Vigatron.Game.App.GameHost(seed: 3, options: options);
         host.LoadScene("Gameplay");
         var hero = GameController.Instance!.currentPlayerController!;
-        // The run scene has no drones yet; stand three in, hidden, as the scene will have them.
+        // The run scene places no drone objects; three hidden ones stand in the hero's drone slots.
         for (int i = 0; i < 3; i++)
         {
             var go = new Vigatron.Engine.Core.GameObject("drone" + i, hero.transform);
