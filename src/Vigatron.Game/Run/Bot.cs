@@ -3,7 +3,7 @@ using Vigatron.Engine.Rendering;
 
 namespace Vigatron.Game.Run;
 
-/// <summary>A companion drone beside the hero. Its skills arrive with the drones; it already mirrors with the hero.</summary>
+/// <summary>A companion drone beside the hero: its sprite, which mirrors with the hero. It has no skills of its own.</summary>
 public sealed class Bot : Behaviour
 {
     public SpriteRenderer? sprite;
