@@ -50,7 +50,7 @@ public sealed partial class PlayerController : Behaviour
 
     public Rigidbody2D? rb;
 
-    // Health and experience (the full rules arrive with hero health and levels).
+    // Health and experience.
     public int maxHP = 100;
     public int currentHP = 100;
     public int currentEXP;
