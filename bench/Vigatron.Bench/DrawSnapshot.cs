@@ -5,6 +5,7 @@ using Vigatron.Desktop.Backend;
 using Vigatron.Engine.Core;
 using Vigatron.Engine.Rendering;
 using Vigatron.Engine.UI;
+using Vigatron.Game.Core;
 
 namespace Vigatron.Bench;
 
@@ -68,7 +69,7 @@ internal sealed class DrawSnapshot
         float minY = map.viewCenter.Y - half.Y - margin, maxY = map.viewCenter.Y + half.Y + margin;
         foreach (var sr in rt.ComponentsOf<SpriteRenderer>())
         {
-            if (!sr.isVisible || sr.sortingLayer == SortingLayer.HUD) continue;
+            if (!sr.isVisible) continue;
             var t = sr.transform;
             var p = t.position;
             if (p.X < minX || p.X > maxX || p.Y < minY || p.Y > maxY) continue;
@@ -80,8 +81,8 @@ internal sealed class DrawSnapshot
             var c = map.WorldToWindow(p.X, p.Y);
             draws.Add(new SpriteDraw(spr.Texture.Id, spr.Source, new Rectangle(c.X, c.Y, w, h), new Vector2(spr.Pivot.X * w, spr.Pivot.Y * h), -t.rotation));
             sprites++;
-            if (sr.sortingLayer == SortingLayer.Monsters) monsters++;
-            else if (sr.sortingLayer == SortingLayer.Carriers) carriers++;
+            if (sr.sortingLayer == SortingLayers.Monsters) monsters++;
+            else if (sr.sortingLayer == SortingLayers.Carriers) carriers++;
         }
     }
 

@@ -10,9 +10,6 @@ public static class HeadlessRunner
 
     public static int Run(GameOptions options)
     {
-        // The window learns the rigs' animation lengths when it paints the art; without one we still
-        // need them, or one-shots (a fall, a boss's swing) would end at once and the run would differ.
-        Art.ArtLibrary.RegisterAnimationLengths();
         using var session = GameSession.Create(options, out string error);
         if (session == null)
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Vigatron.Game.Content;
 
 namespace Vigatron.Desktop.Art;
 
@@ -62,6 +63,28 @@ public sealed class ArtLibrary : IDisposable
     public static ArtLibrary Build()
     {
         var lib = new ArtLibrary();
+        var (recipes, rigs) = Gather();
+
+        var started = DateTime.UtcNow;
+        lib._pages = AtlasBuilder.Build(recipes, lib._sprites);
+        foreach (var r in recipes) lib._names.Add(r.Name);
+        foreach (var rig in rigs)
+        {
+            rig.Bind(lib._sprites);
+            lib._rigs[rig.Name] = rig;
+            lib._rigNames.Add(rig.Name);
+        }
+        foreach (var (alias, target) in Aliases()) lib.Alias(alias, target);
+        Vigatron.Engine.Core.Log.Info($"art: {recipes.Count} sprites and {rigs.Count} rigs on {lib._pages.Count} page(s) in {(DateTime.UtcNow - started).TotalMilliseconds:0} ms");
+        return lib;
+    }
+
+    /// <summary>
+    /// Every recipe and rig, as plain data: nothing is painted and no window is needed. Two recipes of
+    /// one name are a fault of the art and stop the start.
+    /// </summary>
+    private static (List<SpriteRecipe> Recipes, List<Rig> Rigs) Gather()
+    {
         var recipes = new List<SpriteRecipe>();
         var rigs = new List<Rig>();
         HeroArt.Register(recipes, rigs);
@@ -81,21 +104,32 @@ public sealed class ArtLibrary : IDisposable
         foreach (var r in recipes)
         {
             if (!seen.Add(r.Name)) throw new InvalidOperationException($"two sprites are called {r.Name}");
-            lib._names.Add(r.Name);
         }
+        return (recipes, rigs);
+    }
 
-        var started = DateTime.UtcNow;
-        lib._pages = AtlasBuilder.Build(recipes, lib._sprites);
+    /// <summary>
+    /// The names a built library answers to, worked out without a window: every sprite, every alias and
+    /// every rig, with each rig's animations and their lengths. Tests hold the game's art names and rig
+    /// timings to this.
+    /// </summary>
+    public static ArtManifest Manifest()
+    {
+        var (recipes, rigs) = Gather();
+        var sprites = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var r in recipes) sprites.Add(r.Name);
+        foreach (var (alias, target) in Aliases())
+        {
+            if (sprites.Contains(target)) sprites.Add(alias);
+        }
+        var animations = new Dictionary<string, IReadOnlyDictionary<string, float>>(StringComparer.Ordinal);
         foreach (var rig in rigs)
         {
-            rig.Bind(lib._sprites);
-            lib._rigs[rig.Name] = rig;
-            lib._rigNames.Add(rig.Name);
+            var lengths = new Dictionary<string, float>(StringComparer.Ordinal);
+            foreach (string anim in rig.AnimationNames) lengths[anim] = rig.Find(anim)!.Duration;
+            animations[rig.Name] = lengths;
         }
-        RegisterLengths(rigs);
-        AddAliases(lib);
-        Vigatron.Engine.Core.Log.Info($"art: {recipes.Count} sprites and {rigs.Count} rigs on {lib._pages.Count} page(s) in {(DateTime.UtcNow - started).TotalMilliseconds:0} ms");
-        return lib;
+        return new ArtManifest(sprites, animations);
     }
 
     /// <summary>
@@ -104,13 +138,13 @@ public sealed class ArtLibrary : IDisposable
     /// the reaper's bolt without a chapter shows chapter 1's. Aliases are not listed in
     /// <see cref="SpriteNames"/>, so the sheet shows every picture once.
     /// </summary>
-    private static void AddAliases(ArtLibrary lib)
+    private static IEnumerable<(string Alias, string Target)> Aliases()
     {
         foreach (var d in MonsterArt.All)
         {
-            foreach (var t in ChapterTheme.Chapters) lib.Alias($"monster/{d.Id}/ch{t.Number}", $"monster/{d.Id}/ch{t.Number}/run1");
+            foreach (var t in ChapterTheme.Chapters) yield return (ArtNames.MonsterStill(d.Id, t.Number), ArtNames.MonsterRunFrame(d.Id, t.Number, 1));
         }
-        lib.Alias("shot/boss_bolt", "shot/boss_bolt/ch1");
+        yield return (ArtNames.BossBoltAnyChapter, ArtNames.BossBolt(1));
     }
 
     private void Alias(string alias, string target)
@@ -120,32 +154,8 @@ public sealed class ArtLibrary : IDisposable
         _aliases.Add(alias);
     }
 
-    /// <summary>The alias names (see <see cref="AddAliases"/>).</summary>
+    /// <summary>The alias names (see <see cref="Aliases"/>).</summary>
     public IReadOnlyList<string> AliasNames => _aliases;
-
-    /// <summary>
-    /// Tells the engine how long every rig animation runs, so one-shots end on time headless too.
-    /// Needs no window: the rigs are plain data until their parts are painted.
-    /// </summary>
-    public static void RegisterAnimationLengths()
-    {
-        var rigs = new List<Rig>();
-        var scratch = new List<SpriteRecipe>();
-        HeroArt.Register(scratch, rigs);
-        BossArt.Register(scratch, rigs);
-        RegisterLengths(rigs);
-    }
-
-    private static void RegisterLengths(List<Rig> rigs)
-    {
-        foreach (var rig in rigs)
-        {
-            foreach (string anim in rig.AnimationNames)
-            {
-                Vigatron.Engine.Rendering.RigAnimationLengths.Register(rig.Name, anim, rig.Find(anim)!.Duration);
-            }
-        }
-    }
 
     /// <summary>How far below a rig's origin its feet stand, in units; the heroes' depth for an unknown rig.</summary>
     public float RigFeet(string rig) =>

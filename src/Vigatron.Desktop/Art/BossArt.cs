@@ -1,3 +1,5 @@
+using Vigatron.Game.Content;
+
 namespace Vigatron.Desktop.Art;
 
 /// <summary>
@@ -6,7 +8,7 @@ namespace Vigatron.Desktop.Art;
 /// </summary>
 internal static class BossArt
 {
-    public const int Skins = 5;
+    public const int Skins = ArtNames.ChapterThemes;
 
     private static readonly BossDesign[] Designs =
     {
@@ -32,8 +34,10 @@ internal static class BossArt
     {
         foreach (var d in Designs)
         {
-            var rig = new Rig("boss/" + d.Id, d.BuildBones(), Skins) { FeetBelow = d.FeetBelow, SkinPrefix = "ch" };
-            foreach (var (name, kind) in Motions) rig.Add(new BossMotion(name, kind, d.Style, d.K));
+            string rigName = ArtNames.BossRig(d.Id);
+            var rig = new Rig(rigName, d.BuildBones(), Skins) { FeetBelow = d.FeetBelow, SkinPrefix = "ch" };
+            // How long each motion runs is the game's content: it decides when a boss's swing is over.
+            foreach (var (name, kind) in Motions) rig.Add(new BossMotion(name, RigAnimationTable.Instance.Seconds(rigName, name), kind, d.Style, d.K));
             for (int b = 0; b < rig.Bones.Length; b++)
             {
                 RigBone bone = rig.Bones[b];

@@ -10,22 +10,13 @@ internal sealed class BossMotion : RigAnimation
     private readonly BossMotionKind _kind;
     private readonly float _k;
 
-    public BossMotion(string name, BossMotionKind kind, BossStyle style, float size)
-        : base(name, DurationOf(kind, style), 1)
+    public BossMotion(string name, float seconds, BossMotionKind kind, BossStyle style, float size)
+        : base(name, seconds, 1)
     {
         _s = style;
         _kind = kind;
         _k = size;
     }
-
-    private static float DurationOf(BossMotionKind kind, BossStyle s) => kind switch
-    {
-        BossMotionKind.Run => s.Cadence,
-        BossMotionKind.Hit => 0.32f,
-        BossMotionKind.Attack => s.AttackTime,
-        BossMotionKind.Skill1 or BossMotionKind.Skill2 => s.CastTime,
-        _ => 1.8f,
-    };
 
     /// <summary>Seconds into the death at which the body lies still, before it fades.</summary>
     public const float DieSettled = 1.25f;

@@ -3,9 +3,6 @@ namespace Vigatron.Desktop.Art;
 /// <summary>How a boss moves: the shared boss motions read these so the knight stomps, the king strides and the reaper hovers.</summary>
 internal sealed class BossStyle
 {
-    /// <summary>Seconds of one run cycle.</summary>
-    public float Cadence { get; init; } = 0.8f;
-
     /// <summary>Leg swing each way, degrees (0 for a figure without legs).</summary>
     public float Stride { get; init; } = 22f;
 
@@ -29,10 +26,4 @@ internal sealed class BossStyle
 
     /// <summary>World tilt of the held weapon at rest (degrees, 0 = upright as painted).</summary>
     public float WeaponTilt { get; init; } = -10f;
-
-    /// <summary>Seconds of the attack swing.</summary>
-    public float AttackTime { get; init; } = 0.9f;
-
-    /// <summary>Seconds of each cast.</summary>
-    public float CastTime { get; init; } = 1.1f;
 }

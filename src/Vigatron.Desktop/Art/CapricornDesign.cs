@@ -29,7 +29,6 @@ internal sealed class CapricornDesign : HeroDesign
 
     public override HeroStyle Style { get; } = new()
     {
-        Cadence = 0.5f,
         Stride = 30f,
         ArmSwing = 34f,
         Bounce = 0.045f,

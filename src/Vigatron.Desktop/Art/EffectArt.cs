@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Vigatron.Game.Content;
 
 namespace Vigatron.Desktop.Art;
 
@@ -15,26 +16,26 @@ internal static class EffectArt
 
     public static void Register(List<SpriteRecipe> recipes)
     {
-        recipes.Add(new SpriteRecipe("fx/status/slow", Slow));
-        recipes.Add(new SpriteRecipe("fx/status/rooted", Rooted));
-        recipes.Add(new SpriteRecipe("fx/status/suddendeath", SuddenDeath));
-        recipes.Add(new SpriteRecipe("fx/puff", Puff));
+        recipes.Add(new SpriteRecipe(ArtNames.SlowMarker, Slow));
+        recipes.Add(new SpriteRecipe(ArtNames.RootedMarker, Rooted));
+        recipes.Add(new SpriteRecipe(ArtNames.SuddenDeathMarker, SuddenDeath));
+        recipes.Add(new SpriteRecipe(ArtNames.Puff, Puff));
         recipes.Add(new SpriteRecipe("fx/hitspark", HitSpark));
 
         var slashFrame = (new Vector2(-1.1f, -1.3f), new Vector2(1.1f, 1.3f));
-        recipes.Add(new SpriteRecipe("fx/slash", p => Slash(p, 0.85f, 1f)) { Frame = slashFrame });
+        recipes.Add(new SpriteRecipe(ArtNames.Slash, p => Slash(p, 0.85f, 1f)) { Frame = slashFrame });
         float[] reach = { 0.3f, 0.62f, 1f, 1f };
         float[] fade = { 1f, 1f, 0.9f, 0.4f };
         for (int i = 0; i < 4; i++)
         {
             int k = i;
-            recipes.Add(new SpriteRecipe($"fx/slash/{i + 1}", p => Slash(p, reach[k], fade[k], k == 3)) { Frame = slashFrame });
+            recipes.Add(new SpriteRecipe(ArtNames.SlashFrame(i + 1), p => Slash(p, reach[k], fade[k], k == 3)) { Frame = slashFrame });
         }
 
-        recipes.Add(new SpriteRecipe("fx/blowup", BlowUp) { Frame = Square(1f) });
-        recipes.Add(new SpriteRecipe("fx/blast", Blast) { Frame = Square(0.6f) });
+        recipes.Add(new SpriteRecipe(ArtNames.BlowUp, BlowUp) { Frame = Square(1f) });
+        recipes.Add(new SpriteRecipe(ArtNames.HeroBlast, Blast) { Frame = Square(0.6f) });
         recipes.Add(new SpriteRecipe("fx/explosion", Explosion) { Frame = Square(1f) });
-        recipes.Add(new SpriteRecipe("fx/bomb", Bomb) { Frame = Square(1.2f) });
+        recipes.Add(new SpriteRecipe(ArtNames.Bomb, Bomb) { Frame = Square(1.2f) });
         recipes.Add(new SpriteRecipe("fx/levelup", LevelUp) { Frame = (new Vector2(-0.7f, -1.9f), new Vector2(0.7f, 0.8f)) });
     }
 

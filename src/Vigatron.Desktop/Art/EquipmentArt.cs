@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Vigatron.Game.Content;
 
 namespace Vigatron.Desktop.Art;
 
@@ -34,11 +35,11 @@ internal static class EquipmentArt
         (string Slot, Action<ArtPainter, int> Paint)[] slots = { ("Weapon", Sword), ("Helmet", Helmet), ("Armor", Armor), ("Boots", Boots) };
         foreach (var (slot, paint) in slots)
         {
-            for (int n = 1; n <= 4; n++)
+            for (int n = 1; n <= ArtNames.EquipmentRarities; n++)
             {
                 int r = n - 1;
                 var draw = paint;
-                recipes.Add(new SpriteRecipe($"equipment/{slot}/{n}", p =>
+                recipes.Add(new SpriteRecipe(ArtNames.Equipment(slot, n), p =>
                 {
                     Tile(p, r);
                     draw(p, r);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Vigatron.Game.Content;
 
 namespace Vigatron.Desktop.Art;
 
@@ -9,7 +10,7 @@ internal static class FxArt
     public static void Register(List<SpriteRecipe> recipes)
     {
         // A unit-wide soft oval; the renderer scales it to each unit's footprint.
-        recipes.Add(new SpriteRecipe("fx/shadow", p =>
+        recipes.Add(new SpriteRecipe(ArtNames.Shadow, p =>
         {
             p.Glow(Vector2.Zero, 0.5f, 0.2f, new Color(10, 6, 24, 150));
             p.Glow(Vector2.Zero, 0.34f, 0.12f, new Color(10, 6, 24, 70));

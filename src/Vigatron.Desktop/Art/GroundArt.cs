@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Vigatron.Game.Content;
 
 namespace Vigatron.Desktop.Art;
 
@@ -16,9 +17,9 @@ internal static class GroundArt
     public static void Register(List<SpriteRecipe> recipes)
     {
         Action<ArtPainter>[] chapters = { TechPlains, RedDust, DreamFields, Archipelago, MetalStar };
-        for (int i = 0; i < chapters.Length; i++) recipes.Add(TileRecipe($"ground/ch{i + 1}", chapters[i], false));
-        for (int i = 0; i < chapters.Length; i++) recipes.Add(TileRecipe($"ground/ch{i + 1}h", chapters[i], true));
-        recipes.Add(TileRecipe("ground/events", GoldArena, false));
+        for (int i = 0; i < chapters.Length; i++) recipes.Add(TileRecipe(ArtNames.ChapterGround(i + 1, hard: false), chapters[i], false));
+        for (int i = 0; i < chapters.Length; i++) recipes.Add(TileRecipe(ArtNames.ChapterGround(i + 1, hard: true), chapters[i], true));
+        recipes.Add(TileRecipe(ArtNames.EventsGround, GoldArena, false));
     }
 
     private static SpriteRecipe TileRecipe(string name, Action<ArtPainter> paint, bool hard) =>

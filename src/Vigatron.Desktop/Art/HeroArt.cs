@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vigatron.Game.Content;
 
 namespace Vigatron.Desktop.Art;
 
@@ -9,7 +10,7 @@ namespace Vigatron.Desktop.Art;
 /// </summary>
 internal static class HeroArt
 {
-    public const int Looks = 4;
+    public const int Looks = ArtNames.HeroLooks;
 
     private static readonly HeroDesign[] Designs =
     {
@@ -27,17 +28,23 @@ internal static class HeroArt
 
     private static void RegisterHero(HeroDesign design, List<SpriteRecipe> recipes, List<Rig> rigs)
     {
-        string name = "hero/" + design.Id;
+        string name = ArtNames.HeroRig(design.Id);
+        // How long each motion runs is the game's content: it decides when the fallen hero settles.
+        var lengths = RigAnimationTable.Instance;
         var rig = new Rig(name, design.BuildBones(), Looks);
         var idles = new RigAnimation[Looks];
         var dies = new RigAnimation[Looks];
         for (int look = 1; look <= Looks; look++)
         {
-            string suffix = look == 1 ? "" : look.ToString();
-            idles[look - 1] = new HeroIdleAnimation("idle" + suffix, design.Style, look);
-            dies[look - 1] = new HeroDieAnimation("die" + suffix, design.Style, look);
+            string suffix = RigAnimationTable.HeroLookSuffix(look);
+            idles[look - 1] = new HeroIdleAnimation("idle" + suffix, lengths.Seconds(name, "idle" + suffix), design.Style, look);
+            dies[look - 1] = new HeroDieAnimation("die" + suffix, lengths.Seconds(name, "die" + suffix), design.Style, look);
         }
-        for (int look = 1; look <= Looks; look++) rig.Add(new HeroRunAnimation("run" + (look == 1 ? "" : look.ToString()), design.Style, look));
+        for (int look = 1; look <= Looks; look++)
+        {
+            string run = "run" + RigAnimationTable.HeroLookSuffix(look);
+            rig.Add(new HeroRunAnimation(run, lengths.Seconds(name, run), design.Style, look));
+        }
         foreach (var d in dies) rig.Add(d);
         foreach (var i in idles) rig.Add(i);
 
@@ -45,9 +52,9 @@ internal static class HeroArt
         {
             var idle = idles[look - 1];
             int l = look;
-            recipes.Add(new SpriteRecipe($"{name}/idle{look}", p => PaintPose(p, rig, idle, 0f, l)));
+            recipes.Add(new SpriteRecipe(ArtNames.HeroIdle(design.Id, look), p => PaintPose(p, rig, idle, 0f, l)));
         }
-        recipes.Add(new SpriteRecipe($"{name}/dead", p => PaintPose(p, rig, dies[0], HeroDieAnimation.CorpseTime, 1)));
+        recipes.Add(new SpriteRecipe(ArtNames.HeroDead(design.Id), p => PaintPose(p, rig, dies[0], HeroDieAnimation.CorpseTime, 1)));
 
         for (int b = 0; b < rig.Bones.Length; b++)
         {

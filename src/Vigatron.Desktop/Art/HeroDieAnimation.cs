@@ -12,7 +12,7 @@ internal sealed class HeroDieAnimation : RigAnimation
 
     private readonly HeroStyle _s;
 
-    public HeroDieAnimation(string name, HeroStyle style, int look) : base(name, 1.35f, look) => _s = style;
+    public HeroDieAnimation(string name, float seconds, HeroStyle style, int look) : base(name, seconds, look) => _s = style;
 
     private static float Smooth(float a, float b, float t)
     {

@@ -5,7 +5,7 @@ internal sealed class HeroIdleAnimation : RigAnimation
 {
     private readonly HeroStyle _s;
 
-    public HeroIdleAnimation(string name, HeroStyle style, int look) : base(name, 1.8f, look) => _s = style;
+    public HeroIdleAnimation(string name, float cycleSeconds, HeroStyle style, int look) : base(name, cycleSeconds, look) => _s = style;
 
     public override float Evaluate(float t, RigBone[] bones, BonePose[] poses)
     {

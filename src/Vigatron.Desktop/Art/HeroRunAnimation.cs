@@ -9,7 +9,7 @@ internal sealed class HeroRunAnimation : RigAnimation
 {
     private readonly HeroStyle _s;
 
-    public HeroRunAnimation(string name, HeroStyle style, int look) : base(name, style.Cadence, look) => _s = style;
+    public HeroRunAnimation(string name, float cycleSeconds, HeroStyle style, int look) : base(name, cycleSeconds, look) => _s = style;
 
     /// <summary>
     /// The foot's angle to the ground for a leg at phase (sin, cos): flat while it carries the

@@ -6,9 +6,6 @@ namespace Vigatron.Desktop.Art;
 /// </summary>
 internal sealed class HeroStyle
 {
-    /// <summary>Seconds of one full run cycle (two steps).</summary>
-    public float Cadence { get; init; } = 0.5f;
-
     /// <summary>Leg swing each way, degrees.</summary>
     public float Stride { get; init; } = 32f;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Vigatron.Game.Content;
 
 namespace Vigatron.Desktop.Art;
 
@@ -17,10 +18,10 @@ internal static class HudArt
 
     public static void Register(List<SpriteRecipe> recipes)
     {
-        recipes.Add(Centered("ui/bar/progress_frame", 424, 44, 22, ProgressFrame));
-        recipes.Add(Centered("ui/bar/progress_fill", 412, 32, 16, ProgressFill));
-        recipes.Add(Centered("ui/banner/boss_warning", 680, 120, 40, BossWarning));
-        recipes.Add(Centered("ui/icon/boss", 96, 96, 0, BossIcon));
+        recipes.Add(Centered(ArtNames.ProgressFrame, 424, 44, 22, ProgressFrame));
+        recipes.Add(Centered(ArtNames.ProgressFill, 412, 32, 16, ProgressFill));
+        recipes.Add(Centered(ArtNames.BossWarningBanner, 680, 120, 40, BossWarning));
+        recipes.Add(Centered(ArtNames.BossIcon, 96, 96, 0, BossIcon));
         recipes.Add(Centered("ui/icon/skull", 64, 64, 0, p => EffectArt.Skull(p, new Vector2(0, -2 * U), 24 * U, ArtColor.Hex("#F6F1E8"))));
     }
 

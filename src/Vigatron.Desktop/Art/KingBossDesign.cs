@@ -21,7 +21,6 @@ internal sealed class KingBossDesign : BossDesign
 
     public override BossStyle Style { get; } = new()
     {
-        Cadence = 0.9f,
         Stride = 22f,
         Bounce = 0.03f,
         Lean = 3f,

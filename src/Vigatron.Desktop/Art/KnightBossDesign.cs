@@ -20,7 +20,6 @@ internal sealed class KnightBossDesign : BossDesign
 
     public override BossStyle Style { get; } = new()
     {
-        Cadence = 0.95f,
         Stride = 20f,
         Bounce = 0.03f,
         Lean = 5f,
@@ -28,7 +27,6 @@ internal sealed class KnightBossDesign : BossDesign
         BackHold = 10f,
         ArmSwing = 12f,
         WeaponTilt = -18f,
-        AttackTime = 1.0f,
     };
 
     protected override bool HasHat => true;

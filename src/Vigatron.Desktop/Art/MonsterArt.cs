@@ -1,3 +1,5 @@
+using Vigatron.Game.Content;
+
 namespace Vigatron.Desktop.Art;
 
 /// <summary>
@@ -7,7 +9,7 @@ namespace Vigatron.Desktop.Art;
 /// </summary>
 internal static class MonsterArt
 {
-    public const int RunFrames = 4;
+    public const int RunFrames = ArtNames.MonsterRunFrames;
 
     private static readonly MonsterDesign[] Designs =
     {
@@ -29,13 +31,12 @@ internal static class MonsterArt
         {
             foreach (var theme in ChapterTheme.Chapters)
             {
-                string baseName = $"monster/{d.Id}/ch{theme.Number}";
                 for (int f = 0; f < RunFrames; f++)
                 {
                     int frame = f;
-                    recipes.Add(new SpriteRecipe($"{baseName}/run{f + 1}", p => d.Paint(p, theme, frame, false)) { Frame = d.Frame });
+                    recipes.Add(new SpriteRecipe(ArtNames.MonsterRunFrame(d.Id, theme.Number, f + 1), p => d.Paint(p, theme, frame, false)) { Frame = d.Frame });
                 }
-                recipes.Add(new SpriteRecipe($"{baseName}/hit", p => d.Paint(p, theme, 0, true)) { Frame = d.Frame });
+                recipes.Add(new SpriteRecipe(ArtNames.MonsterHitFrame(d.Id, theme.Number), p => d.Paint(p, theme, 0, true)) { Frame = d.Frame });
             }
         }
     }

@@ -20,7 +20,6 @@ internal sealed class NecromancerBossDesign : BossDesign
 
     public override BossStyle Style { get; } = new()
     {
-        Cadence = 1.0f,
         Stride = 14f,
         Bounce = 0.02f,
         Lean = 4f,
@@ -28,7 +27,6 @@ internal sealed class NecromancerBossDesign : BossDesign
         BackHold = 14f,
         ArmSwing = 10f,
         WeaponTilt = -8f,
-        CastTime = 1.2f,
     };
 
     protected override Vector2 WeaponTip => new(0f, -0.78f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Vigatron.Game.Content;
 
 namespace Vigatron.Desktop.Art;
 
@@ -20,11 +21,11 @@ internal static class ParallaxArt
         Action<ArtPainter>[] near = { TechNear, DustNear, DreamNear, SeaNear, NeonNear };
         for (int i = 0; i < far.Length; i++)
         {
-            recipes.Add(TileRecipe($"parallax/ch{i + 1}/far", far[i]));
-            recipes.Add(TileRecipe($"parallax/ch{i + 1}/near", near[i]));
+            recipes.Add(TileRecipe(ArtNames.ParallaxFar(ArtNames.ChapterParallax(i + 1)), far[i]));
+            recipes.Add(TileRecipe(ArtNames.ParallaxNear(ArtNames.ChapterParallax(i + 1)), near[i]));
         }
-        recipes.Add(TileRecipe("parallax/events/far", GoldFar));
-        recipes.Add(TileRecipe("parallax/events/near", GoldNear));
+        recipes.Add(TileRecipe(ArtNames.ParallaxFar(ArtNames.EventsParallax), GoldFar));
+        recipes.Add(TileRecipe(ArtNames.ParallaxNear(ArtNames.EventsParallax), GoldNear));
     }
 
     private static SpriteRecipe TileRecipe(string name, Action<ArtPainter> paint) =>

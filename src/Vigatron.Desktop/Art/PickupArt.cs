@@ -1,5 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
+using Vigatron.Game.Content;
+using Vigatron.Game.Loot;
 
 namespace Vigatron.Desktop.Art;
 
@@ -19,19 +21,19 @@ internal static class PickupArt
 
     public static void Register(List<SpriteRecipe> recipes)
     {
-        recipes.Add(new SpriteRecipe("pickup/EXPLow", p => GemDiamond(p, 0.16f, ArtColor.Hex("#3F9BFF"), ArtColor.Hex("#9FD4FF"))));
-        recipes.Add(new SpriteRecipe("pickup/EXPMid", p => GemEmerald(p, 0.21f, ArtColor.Hex("#3CD66A"), ArtColor.Hex("#B4FFB8"))));
-        recipes.Add(new SpriteRecipe("pickup/EXPHigh", p => GemBrilliant(p, 0.26f, ArtColor.Hex("#C03AE8"), ArtColor.Hex("#FF7AA8"))));
-        recipes.Add(new SpriteRecipe("pickup/Coin", Coin));
-        recipes.Add(new SpriteRecipe("pickup/GoldChest", GoldChest));
-        recipes.Add(new SpriteRecipe("pickup/Heart", Roast));
-        recipes.Add(new SpriteRecipe("pickup/TNT", Tnt));
-        recipes.Add(new SpriteRecipe("pickup/Magnet", Magnet));
-        recipes.Add(new SpriteRecipe("pickup/Hourglass", Hourglass));
-        recipes.Add(new SpriteRecipe("pickup/SkillChest", SkillChest));
-        recipes.Add(new SpriteRecipe("pickup/UpgradeTrophy", Trophy));
-        recipes.Add(new SpriteRecipe("pickup/BulletUpgrade", BulletUpgrade));
-        recipes.Add(new SpriteRecipe("pickup/Equipment", Equipment));
+        recipes.Add(new SpriteRecipe(ArtNames.Pickup(RSItem.EXPLow), p => GemDiamond(p, 0.16f, ArtColor.Hex("#3F9BFF"), ArtColor.Hex("#9FD4FF"))));
+        recipes.Add(new SpriteRecipe(ArtNames.Pickup(RSItem.EXPMid), p => GemEmerald(p, 0.21f, ArtColor.Hex("#3CD66A"), ArtColor.Hex("#B4FFB8"))));
+        recipes.Add(new SpriteRecipe(ArtNames.Pickup(RSItem.EXPHigh), p => GemBrilliant(p, 0.26f, ArtColor.Hex("#C03AE8"), ArtColor.Hex("#FF7AA8"))));
+        recipes.Add(new SpriteRecipe(ArtNames.Pickup(RSItem.Coin), Coin));
+        recipes.Add(new SpriteRecipe(ArtNames.Pickup(RSItem.GoldChest), GoldChest));
+        recipes.Add(new SpriteRecipe(ArtNames.Pickup(RSItem.Heart), Roast));
+        recipes.Add(new SpriteRecipe(ArtNames.Pickup(RSItem.TNT), Tnt));
+        recipes.Add(new SpriteRecipe(ArtNames.Pickup(RSItem.Magnet), Magnet));
+        recipes.Add(new SpriteRecipe(ArtNames.Pickup(RSItem.Hourglass), Hourglass));
+        recipes.Add(new SpriteRecipe(ArtNames.Pickup(RSItem.SkillChest), SkillChest));
+        recipes.Add(new SpriteRecipe(ArtNames.Pickup(RSItem.UpgradeTrophy), Trophy));
+        recipes.Add(new SpriteRecipe(ArtNames.Pickup(RSItem.BulletUpgrade), BulletUpgrade));
+        recipes.Add(new SpriteRecipe(ArtNames.Pickup(RSItem.Equipment), Equipment));
     }
 
     /// <summary>A soft glow under a pickup so it stands off the ground.</summary>

@@ -31,7 +31,6 @@ internal sealed class RaccoonDesign : HeroDesign
 
     public override HeroStyle Style { get; } = new()
     {
-        Cadence = 0.42f,
         Stride = 30f,
         ArmSwing = 30f,
         Bounce = 0.055f,

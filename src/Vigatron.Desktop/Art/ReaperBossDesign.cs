@@ -21,7 +21,6 @@ internal sealed class ReaperBossDesign : BossDesign
 
     public override BossStyle Style { get; } = new()
     {
-        Cadence = 1.4f,
         Stride = 0f,
         Bounce = 0.05f,
         Floats = true,
@@ -30,8 +29,6 @@ internal sealed class ReaperBossDesign : BossDesign
         BackHold = 22f,
         ArmSwing = 8f,
         WeaponTilt = -4f,
-        AttackTime = 1.1f,
-        CastTime = 1.2f,
     };
 
     protected override bool HasLegs => false;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Vigatron.Game.Content;
 
 namespace Vigatron.Desktop.Art;
 
@@ -16,17 +17,17 @@ internal static class ShotArt
     public static void Register(List<SpriteRecipe> recipes)
     {
         var hero = Box(0.45f, 0.3f);
-        recipes.Add(new SpriteRecipe("shot/wiz", Wiz) { Frame = hero });
-        recipes.Add(new SpriteRecipe("shot/raccoon", Raccoon) { Frame = hero });
-        recipes.Add(new SpriteRecipe("shot/spidey", Spidey) { Frame = hero });
-        recipes.Add(new SpriteRecipe("shot/capricorn", Capricorn) { Frame = hero });
-        recipes.Add(new SpriteRecipe("shot/steel", Steel) { Frame = hero });
-        recipes.Add(new SpriteRecipe("shot/pistol", Pistol) { Frame = hero });
-        recipes.Add(new SpriteRecipe("shot/monster_bolt", SlingStone) { Frame = Box(0.4f, 0.32f) });
+        recipes.Add(new SpriteRecipe(ArtNames.HeroShot("wiz"), Wiz) { Frame = hero });
+        recipes.Add(new SpriteRecipe(ArtNames.HeroShot("raccoon"), Raccoon) { Frame = hero });
+        recipes.Add(new SpriteRecipe(ArtNames.HeroShot("spidey"), Spidey) { Frame = hero });
+        recipes.Add(new SpriteRecipe(ArtNames.HeroShot("capricorn"), Capricorn) { Frame = hero });
+        recipes.Add(new SpriteRecipe(ArtNames.HeroShot("steel"), Steel) { Frame = hero });
+        recipes.Add(new SpriteRecipe(ArtNames.PistolShot, Pistol) { Frame = hero });
+        recipes.Add(new SpriteRecipe(ArtNames.MonsterBolt, SlingStone) { Frame = Box(0.4f, 0.32f) });
         foreach (var t in ChapterTheme.Chapters)
         {
             var theme = t;
-            recipes.Add(new SpriteRecipe($"shot/boss_bolt/ch{t.Number}", p => BossBolt(p, theme)) { Frame = Box(0.6f, 0.4f) });
+            recipes.Add(new SpriteRecipe(ArtNames.BossBolt(t.Number), p => BossBolt(p, theme)) { Frame = Box(0.6f, 0.4f) });
         }
     }
 

@@ -28,7 +28,6 @@ internal sealed class SpideyDesign : HeroDesign
 
     public override HeroStyle Style { get; } = new()
     {
-        Cadence = 0.4f,
         Stride = 42f,
         LegLift = 0.2f,
         ArmSwing = 50f,

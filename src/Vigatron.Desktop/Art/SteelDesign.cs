@@ -26,7 +26,6 @@ internal sealed class SteelDesign : HeroDesign
 
     public override HeroStyle Style { get; } = new()
     {
-        Cadence = 0.56f,
         Stride = 24f,
         LegLift = 0.1f,
         ArmSwing = 24f,

@@ -29,7 +29,6 @@ internal sealed class WizDesign : HeroDesign
 
     public override HeroStyle Style { get; } = new()
     {
-        Cadence = 0.52f,
         Stride = 30f,
         ArmSwing = 36f,
         Bounce = 0.045f,

@@ -10,7 +10,8 @@ namespace Vigatron.Desktop.Backend;
 
 /// <summary>
 /// Draws the arena from the scene's data: tiled ground, sprites, rigs and particles, sorted back to front
-/// by layer, then order, then height (lower y in front on the monster layer). Allocates nothing per frame.
+/// by the runtime's draw order (layer, then order, then height on the layers the game sorts by height).
+/// Allocates nothing per frame.
 /// </summary>
 public sealed class WorldRenderer
 {
@@ -18,15 +19,17 @@ public sealed class WorldRenderer
     private readonly ParticleRenderer _particles;
     private Drawable[] _items = new Drawable[1024];
     private int _count;
-    private static readonly DrawableComparer Comparer = new();
+    private readonly DrawableComparer _comparer = new();
+    private TiledSprite[] _tiles = new TiledSprite[16];
 
     // A span sort with a cached comparison allocates nothing; Array.Sort with an IComparer wraps it anew each call.
-    private static readonly Comparison<Drawable> Comparison = Comparer.Compare;
+    private readonly Comparison<Drawable> _comparison;
 
     public WorldRenderer(ArtLibrary art, ParticleRenderer particles)
     {
         _art = art;
         _particles = particles;
+        _comparison = _comparer.Compare;
     }
 
     private enum Kind : byte { Sprite, Rig, Trail }
@@ -34,7 +37,7 @@ public sealed class WorldRenderer
     private struct Drawable
     {
         public Kind kind;
-        public SortingLayer layer;
+        public int layer;
         public int order;
         public float y;
         public int seq;
@@ -45,21 +48,23 @@ public sealed class WorldRenderer
 
     private sealed class DrawableComparer : IComparer<Drawable>
     {
+        public DrawOrder order = new();
+
         public int Compare(Drawable a, Drawable b)
         {
-            int c = DrawOrder.Compare(a.layer, a.order, a.y, b.layer, b.order, b.y);
+            int c = order.Compare(a.layer, a.order, a.y, b.layer, b.order, b.y);
             if (c != 0) return c;
-            // Where the order leaves a choice (not on the height-sorted monster layer), group by atlas page:
+            // Where the order leaves a choice (not on a height-sorted layer), group by atlas page:
             // every change of texture flushes the batch, which the software rasteriser pays for dearly.
-            if (!DrawOrder.SortsByHeight(a.layer) && a.texture != b.texture) return a.texture.CompareTo(b.texture);
+            if (!order.SortsByHeight(a.layer) && a.texture != b.texture) return a.texture.CompareTo(b.texture);
             return a.seq.CompareTo(b.seq);
         }
     }
 
     public void Draw(GameRuntime rt, in ScreenMapping map)
     {
-        DrawTiles(rt, map, parallaxLayers: false);
-        DrawTiles(rt, map, parallaxLayers: true);
+        _comparer.order = rt.DrawOrder;
+        DrawTiles(rt, map);
 
         _count = 0;
         var half = map.HalfViewUnits;
@@ -69,7 +74,7 @@ public sealed class WorldRenderer
 
         foreach (var sr in rt.ComponentsOf<SpriteRenderer>())
         {
-            if (!sr.isVisible || sr.sortingLayer == SortingLayer.HUD) continue;
+            if (!sr.isVisible) continue;
             var p = sr.transform.position;
             if (p.X < minX || p.X > maxX || p.Y < minY || p.Y > maxY) continue;
             if (!_art.TryGet(sr.sprite!, out var art))
@@ -95,7 +100,7 @@ public sealed class WorldRenderer
             Add(Kind.Trail, tr.sortingLayer, tr.sortingOrder, p.Y, tr, 0u);
         }
 
-        _items.AsSpan(0, _count).Sort(Comparison);
+        _items.AsSpan(0, _count).Sort(_comparison);
         for (int i = 0; i < _count; i++)
         {
             ref var d = ref _items[i];
@@ -111,40 +116,56 @@ public sealed class WorldRenderer
         _particles.Draw(map);
     }
 
-    private void Add(Kind kind, SortingLayer layer, int order, float y, object item, uint texture)
+    private void Add(Kind kind, int layer, int order, float y, object item, uint texture)
     {
         if (_count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
         _items[_count] = new Drawable { kind = kind, layer = layer, order = order, y = y, seq = _count, texture = texture, item = item };
         _count++;
     }
 
-    private void DrawTiles(GameRuntime rt, in ScreenMapping map, bool parallaxLayers)
+    /// <summary>The tiled layers under everything else, lower layers first and, within one, in the scene's order.</summary>
+    private void DrawTiles(GameRuntime rt, in ScreenMapping map)
     {
-        foreach (var t in rt.ComponentsOf<TiledSprite>())
+        var all = rt.ComponentsOf<TiledSprite>();
+        if (_tiles.Length < all.Count) Array.Resize(ref _tiles, Math.Max(all.Count, _tiles.Length * 2));
+        int n = 0;
+        foreach (var t in all)
         {
             if (!t.isVisible) continue;
-            if ((t.sortingLayer == SortingLayer.Parallax) != parallaxLayers) continue;
-            if (!_art.TryGet(t.sprite!, out var spr)) continue;
-            float tw = t.tileSize.X, th = t.tileSize.Y;
-            if (tw <= 0.01f || th <= 0.01f) continue;
-            var half = map.HalfViewUnits;
-            // A parallax layer below 1 follows the camera part of the way, so it seems farther off.
-            float shiftX = map.viewCenter.X * (1f - t.parallax) + t.scroll.X * Time.time;
-            float shiftY = map.viewCenter.Y * (1f - t.parallax) + t.scroll.Y * Time.time;
-            float left = map.viewCenter.X - half.X - shiftX, right = map.viewCenter.X + half.X - shiftX;
-            float bottom = map.viewCenter.Y - half.Y - shiftY, top = map.viewCenter.Y + half.Y - shiftY;
-            float x0 = MathF.Floor(left / tw) * tw, y0 = MathF.Floor(bottom / th) * th;
-            var tint = ToRaylib(t.color);
-            float wpx = tw * map.pixelsPerUnit, hpx = th * map.pixelsPerUnit;
-            for (float x = x0; x < right; x += tw)
+            // An insertion sort on the layer alone keeps the scene's order within a layer, and there are only a few.
+            int i = n++;
+            while (i > 0 && _tiles[i - 1].sortingLayer > t.sortingLayer) { _tiles[i] = _tiles[i - 1]; i--; }
+            _tiles[i] = t;
+        }
+        for (int k = 0; k < n; k++)
+        {
+            DrawTile(_tiles[k], map);
+            _tiles[k] = null!;
+        }
+    }
+
+    private void DrawTile(TiledSprite t, in ScreenMapping map)
+    {
+        if (!_art.TryGet(t.sprite!, out var spr)) return;
+        float tw = t.tileSize.X, th = t.tileSize.Y;
+        if (tw <= 0.01f || th <= 0.01f) return;
+        var half = map.HalfViewUnits;
+        // A parallax layer below 1 follows the camera part of the way, so it seems farther off.
+        float shiftX = map.viewCenter.X * (1f - t.parallax) + t.scroll.X * Time.time;
+        float shiftY = map.viewCenter.Y * (1f - t.parallax) + t.scroll.Y * Time.time;
+        float left = map.viewCenter.X - half.X - shiftX, right = map.viewCenter.X + half.X - shiftX;
+        float bottom = map.viewCenter.Y - half.Y - shiftY, top = map.viewCenter.Y + half.Y - shiftY;
+        float x0 = MathF.Floor(left / tw) * tw, y0 = MathF.Floor(bottom / th) * th;
+        var tint = ToRaylib(t.color);
+        float wpx = tw * map.pixelsPerUnit, hpx = th * map.pixelsPerUnit;
+        for (float x = x0; x < right; x += tw)
+        {
+            for (float y = y0; y < top; y += th)
             {
-                for (float y = y0; y < top; y += th)
-                {
-                    var tl = map.WorldToWindow(x + shiftX, y + th + shiftY);
-                    // One pixel of overlap hides the hairline seams that filtering leaves between tiles.
-                    var dest = new Rectangle(MathF.Floor(tl.X), MathF.Floor(tl.Y), MathF.Ceiling(wpx) + 1, MathF.Ceiling(hpx) + 1);
-                    Raylib.DrawTexturePro(spr.Texture, spr.Source, dest, Vector2.Zero, 0f, tint);
-                }
+                var tl = map.WorldToWindow(x + shiftX, y + th + shiftY);
+                // One pixel of overlap hides the hairline seams that filtering leaves between tiles.
+                var dest = new Rectangle(MathF.Floor(tl.X), MathF.Floor(tl.Y), MathF.Ceiling(wpx) + 1, MathF.Ceiling(hpx) + 1);
+                Raylib.DrawTexturePro(spr.Texture, spr.Source, dest, Vector2.Zero, 0f, tint);
             }
         }
     }

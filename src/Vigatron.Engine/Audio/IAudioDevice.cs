@@ -4,7 +4,7 @@ namespace Vigatron.Engine.Audio;
 /// What a sound back end does for the <see cref="AudioSystem"/>: the game never talks to it directly,
 /// it only moves <see cref="AudioChannel"/>s, and the system forwards each move here. A device must
 /// accept any call at any time (unknown clips, stopping a channel that never played) without throwing:
-/// a missing sound must never cost the player a run.
+/// a missing sound must never cost a run.
 /// </summary>
 public interface IAudioDevice : IDisposable
 {

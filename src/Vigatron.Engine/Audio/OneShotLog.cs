@@ -2,7 +2,7 @@ namespace Vigatron.Engine.Audio;
 
 /// <summary>
 /// The last few one-shots of a channel, in a fixed ring: recording one costs no allocation, so the
-/// log can stay on in a long run where hits and pickups fire every frame.
+/// log can stay on in a long run where one-shots fire every frame.
 /// </summary>
 public sealed class OneShotLog
 {

@@ -137,7 +137,7 @@ public sealed class GameObject
             c.OnHierarchyActiveChanged(active);
         }
         // By index: a foreach over the read-only view boxes its enumerator, and pooled objects with children
-        // (monsters, missiles with trails) switch on and off many times a second.
+        // (figures, projectiles with trails) switch on and off many times a second.
         var t = transform;
         for (int i = 0; i < t.childCount; i++)
         {

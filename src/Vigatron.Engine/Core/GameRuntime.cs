@@ -1,6 +1,7 @@
 using Vigatron.Engine.Audio;
 using Vigatron.Engine.Input;
 using Vigatron.Engine.Physics;
+using Vigatron.Engine.Rendering;
 
 namespace Vigatron.Engine.Core;
 
@@ -54,6 +55,12 @@ public sealed class GameRuntime : IDisposable
     public PhysicsWorld Physics { get; }
     public AudioSystem Audio { get; }
 
+    /// <summary>The world's drawing order; the game marks its height-sorted layers on it at start.</summary>
+    public DrawOrder DrawOrder { get; } = new();
+
+    /// <summary>How long the game's rig animations run; null (every length 0) until the game sets its table.</summary>
+    public IRigAnimationLengths? RigAnimationLengths { get; set; }
+
     // Clocks ----------------------------------------------------------------------------------
     public double time { get; private set; }
     public double unscaledTime { get; private set; }
@@ -73,8 +80,8 @@ public sealed class GameRuntime : IDisposable
     public IReadOnlyList<GameObject> objects => _objects;
 
     /// <summary>
-    /// Runs one frame of <paramref name="realDelta"/> seconds of real time: start pass, fixed steps,
-    /// Update, coroutines, LateUpdate, end-of-frame waits, destruction, then a pending scene load.
+    /// Runs one frame of <paramref name="realDelta"/> seconds of real time: start pass, input routing,
+    /// fixed steps, Update, coroutines, LateUpdate, end-of-frame waits, destruction, then a pending scene load.
     /// </summary>
     public void Step(float realDelta)
     {
@@ -86,6 +93,9 @@ public sealed class GameRuntime : IDisposable
         float scaled = realDelta * timeScale;
 
         RunStarts();
+
+        // Input once, before anything reads it: the physics step and Update of this frame see the same stick.
+        Input.Route();
 
         _accumulator += scaled;
         int steps = 0;
@@ -163,7 +173,7 @@ public sealed class GameRuntime : IDisposable
 
     /// <summary>
     /// Calls a lifecycle method. A fault in one behaviour is logged once per kind and does not stop the
-    /// frame: the player keeps playing instead of seeing a crash.
+    /// frame: the game keeps running instead of crashing.
     /// </summary>
     private static void Call(Behaviour b, CallKind kind)
     {

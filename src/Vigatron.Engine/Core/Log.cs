@@ -5,7 +5,7 @@ namespace Vigatron.Engine.Core;
 /// <summary>
 /// The game's one log. Lines go to a file in the data folder (and, when asked, to standard error).
 /// Logging never throws: a log that cannot be written is silently dropped, because losing a
-/// debug line must never cost the player a run.
+/// debug line must never cost a run.
 /// </summary>
 public static class Log
 {

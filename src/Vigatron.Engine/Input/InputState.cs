@@ -4,11 +4,12 @@ using Vigatron.Engine.UI;
 namespace Vigatron.Engine.Input;
 
 /// <summary>
-/// What the player's devices say this frame. The back end (or a test) writes it before each frame,
+/// What the input devices say this frame. The back end (or a test) writes it before each frame,
 /// either as events (<see cref="PointerDown"/>, <see cref="KeyDown"/>: a press and a release within one
 /// frame both count) or as levels (<see cref="SetPointer"/>, <see cref="SetKey"/>: edges come from the
-/// change). The pointer is in canvas units (720 x 1280, y down). Edges last one frame: the runtime calls
-/// <see cref="EndFrame"/> when the frame ends. Movement is read through <see cref="VirtualJoystick.GetAxis"/>.
+/// change). The pointer is in canvas units (720 x 1280, y down). The runtime calls <see cref="Route"/> at
+/// the start of each frame, before the physics steps, and <see cref="EndFrame"/> when the frame ends:
+/// edges last one frame. Movement is read through <see cref="VirtualJoystick.GetAxis"/>.
 /// </summary>
 public sealed class InputState
 {
@@ -224,7 +225,13 @@ public sealed class InputState
         ui.Cancel();
     }
 
-    /// <summary>Called by the runtime at the end of every frame: routes the pointer, fires the click, clears the one-frame edges.</summary>
+    /// <summary>
+    /// The frame's input step, run by the runtime before the physics steps: the pointer's presses and
+    /// releases since the last frame reach the buttons and the stick. Reads during the frame are plain reads.
+    /// </summary>
+    internal void Route() => ui.Route();
+
+    /// <summary>Called by the runtime at the end of every frame: fires the click, clears the one-frame edges.</summary>
     internal void EndFrame()
     {
         ui.EndFrame();

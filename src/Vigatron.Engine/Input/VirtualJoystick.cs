@@ -6,27 +6,28 @@ using Vigatron.Engine.UI;
 namespace Vigatron.Engine.Input;
 
 /// <summary>
-/// The floating on-screen stick. A press that starts in <see cref="activationArea"/> (the lower part of
-/// the screen) and misses every button puts the stick's base under the finger; the knob follows the
-/// drag within <see cref="radius"/>. Its axes, named by <see cref="axisName"/> ("Movement"), are each in
+/// The floating on-screen stick. A press that starts in <see cref="activationArea"/> and misses every
+/// button puts the stick's base under the finger; the knob follows the drag within <see cref="radius"/>.
+/// Its axes, named by <see cref="axisName"/> (the scene that places the stick names them), are each in
 /// -1..1 with y up positive. With no drag, the keys (WASD, arrows) and a gamepad's left stick drive the
-/// same axes.
+/// same axes. The scene also says where a drag may start and where the idle stick rests, as its layout
+/// has them.
 /// <para>
-/// The one way to read movement is <see cref="GetAxis"/>. The bot and tests bypass every device with
+/// The one way to read movement is <see cref="GetAxis"/>, a plain read: the runtime routes the pointer
+/// once a frame, before the physics steps, so every read in a frame sees the same drag. The bot and tests bypass every device with
 /// <see cref="SetOverride"/> until <see cref="ClearOverride"/>; the override belongs to the current
 /// runtime, so it never leaks into another test's runtime.
 /// </para>
 /// </summary>
 public sealed class VirtualJoystick : Behaviour
 {
-    public const string DefaultAxisName = "Movement";
-
     private Vector2 _dragBase;
 
-    public string axisName = DefaultAxisName;
+    /// <summary>The name <see cref="GetAxis"/> reads the stick by.</summary>
+    public string axisName = "";
 
-    /// <summary>Where a drag may start, in canvas units: below the top HUD strip.</summary>
-    public Rect activationArea = new(0f, 320f, Canvas.ReferenceWidth, Canvas.ReferenceHeight - 320f);
+    /// <summary>Where a drag may start, in canvas units: the whole canvas unless the scene narrows it.</summary>
+    public Rect activationArea = new(0f, 0f, Canvas.ReferenceWidth, Canvas.ReferenceHeight);
 
     /// <summary>How far the knob may leave the base, in canvas units: full tilt at this distance.</summary>
     public float radius = 110f;
@@ -35,7 +36,7 @@ public sealed class VirtualJoystick : Behaviour
     public float deadZone = 0.05f;
 
     /// <summary>Where the renderer draws the idle stick (when <see cref="showWhenIdle"/>).</summary>
-    public Vector2 restPosition = new(Canvas.ReferenceWidth * 0.5f, 1060f);
+    public Vector2 restPosition = new(Canvas.ReferenceWidth * 0.5f, Canvas.ReferenceHeight * 0.5f);
 
     public bool showWhenIdle;
 
@@ -64,7 +65,6 @@ public sealed class VirtualJoystick : Behaviour
             v = inp.overrideV;
             return;
         }
-        inp.ui.Process();
         if (isDragging)
         {
             var off = KnobOffset();
@@ -94,8 +94,6 @@ public sealed class VirtualJoystick : Behaviour
     }
 
     internal void EndDrag() => isDragging = false;
-
-    protected internal override void Update() => input.ui.Process();
 
     protected internal override void OnDisable() => isDragging = false;
 

@@ -239,7 +239,7 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>
     /// A contact made at the end of a solve meets the time-of-impact pass before its first update, still enabled,
     /// and that pass builds two distance proxies (two arrays) for it when one side is static or kinematic: a border
-    /// strip or pickup meeting a stream of monsters. Switching a new trigger contact off at once spares that; its
+    /// sensor meeting a stream of moving bodies. Switching a new trigger contact off at once spares that; its
     /// first update turns it on again for the overlap test, and PreSolve off.
     /// </summary>
     private void OnBroadphasePair(int proxyA, int proxyB)
@@ -436,7 +436,7 @@ public sealed class PhysicsWorld : IDisposable
             }
             catch (Exception ex)
             {
-                // One faulty handler must not cost the other listeners their callbacks, nor the player the run.
+                // One faulty handler must not cost the other listeners their callbacks, nor the game its run.
                 string name = KindName(kind);
                 Log.WarnOnce($"{b.GetType().FullName}.{name}.{ex.GetType().Name}",
                     $"{b.GetType().Name}.{name} on '{go.name}' failed: {ex.GetType().Name}: {ex.Message}\n{ex.StackTrace}");

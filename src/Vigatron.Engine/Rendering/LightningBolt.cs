@@ -13,7 +13,7 @@ public sealed class LightningBolt : Behaviour
     public Vector3 startPosition;
     public Vector3 endPosition;
 
-    /// <summary>When set, the ends follow these objects while the bolt shows (a chain that hits moving monsters).</summary>
+    /// <summary>When set, the ends follow these objects while the bolt shows (a chain between moving targets).</summary>
     public Transform? startTarget;
     public Transform? endTarget;
 
@@ -29,7 +29,8 @@ public sealed class LightningBolt : Behaviour
     /// <summary>How far, as a fraction of the length, the zigzag strays from the straight line.</summary>
     public float jaggedness = 0.12f;
 
-    public SortingLayer sortingLayer = SortingLayer.Carriers;
+    /// <summary>Drawing layer, a number the game gives its layers; lower layers draw first (see <see cref="DrawOrder"/>).</summary>
+    public int sortingLayer;
     public int sortingOrder;
 
     /// <summary>Seconds the current strike still shows.</summary>

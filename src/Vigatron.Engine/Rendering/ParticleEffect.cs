@@ -3,7 +3,7 @@ using Vigatron.Engine.Core;
 namespace Vigatron.Engine.Rendering;
 
 /// <summary>
-/// A particle effect by preset name ("fx/hit", "fx/deathBurst", ...). Headless it is only a clock that
+/// A particle effect by preset name (the game names its presets). Headless it is only a clock that
 /// says whether the effect is emitting; the back end spawns and draws the particles for the preset at
 /// the object's position while <see cref="isPlaying"/> holds, and starts a fresh burst whenever
 /// <see cref="playCount"/> changes.
@@ -29,7 +29,8 @@ public sealed class ParticleEffect : Behaviour
     /// <summary>Size factor for the preset's particles, on top of the object's scale.</summary>
     public float scale = 1f;
 
-    public SortingLayer sortingLayer = SortingLayer.Carriers;
+    /// <summary>Drawing layer, a number the game gives its layers; lower layers draw first (see <see cref="DrawOrder"/>).</summary>
+    public int sortingLayer;
     public int sortingOrder;
 
     /// <summary>Seconds since the current play began.</summary>

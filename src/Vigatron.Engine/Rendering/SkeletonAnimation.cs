@@ -3,10 +3,11 @@ using Vigatron.Engine.Core;
 namespace Vigatron.Engine.Rendering;
 
 /// <summary>
-/// The runtime state of one skeletal figure (heroes, bosses, menu figures, boxes): which rig, which
-/// skin, what plays on each track, the tint and the rate. Headless it keeps this state and advances
-/// the track clocks; the back end poses and draws the parts from the rig, the skin and track 0's
-/// animation and time. The object's transform places it (a negative x scale mirrors it).
+/// The runtime state of one skeletal figure: which rig, which skin, what plays on each track, the tint
+/// and the rate. Headless it keeps this state and advances the track clocks (each animation's length
+/// comes from the lengths the game handed the runtime); the back end poses and draws the parts from
+/// the rig, the skin and track 0's animation and time. The object's transform places it (a negative x
+/// scale mirrors it).
 /// </summary>
 public sealed class SkeletonAnimation : Behaviour
 {
@@ -15,7 +16,7 @@ public sealed class SkeletonAnimation : Behaviour
 
     private readonly TrackEntry?[] _tracks = new TrackEntry?[MaxTracks];
 
-    /// <summary>The rig's name in the art, for example "hero/wiz".</summary>
+    /// <summary>The rig's name in the art.</summary>
     public string rigName = "";
 
     public string skin = "default";
@@ -28,7 +29,8 @@ public sealed class SkeletonAnimation : Behaviour
     /// <summary>Animate on real time (menu figures keep moving while the game clock stands still).</summary>
     public bool useUnscaledTime;
 
-    public SortingLayer sortingLayer = SortingLayer.Hero;
+    /// <summary>Drawing layer, a number the game gives its layers; lower layers draw first (see <see cref="DrawOrder"/>).</summary>
+    public int sortingLayer;
     public int sortingOrder;
 
     /// <summary>Frame number of the last explicit <see cref="Apply"/> (-1: never), so tests can see a change was pushed into the pose at once.</summary>
@@ -46,7 +48,7 @@ public sealed class SkeletonAnimation : Behaviour
     public TrackEntry? SetAnimation(int trackIndex, string animationName, bool loop)
     {
         if (!ValidTrack(trackIndex)) return null;
-        var e = new TrackEntry(trackIndex, animationName, loop, RigAnimationLengths.Get(rigName, animationName));
+        var e = new TrackEntry(trackIndex, animationName, loop, LengthOf(animationName));
         _tracks[trackIndex] = e;
         animationVersion++;
         return e;
@@ -63,7 +65,7 @@ public sealed class SkeletonAnimation : Behaviour
         var last = _tracks[trackIndex];
         if (last == null) return SetAnimation(trackIndex, animationName, loop);
         while (last.next != null) last = last.next;
-        var e = new TrackEntry(trackIndex, animationName, loop, RigAnimationLengths.Get(rigName, animationName)) { delay = delay };
+        var e = new TrackEntry(trackIndex, animationName, loop, LengthOf(animationName)) { delay = delay };
         last.next = e;
         return e;
     }
@@ -140,6 +142,10 @@ public sealed class SkeletonAnimation : Behaviour
         _tracks[track] = next;
         animationVersion++;
     }
+
+    /// <summary>One pass of the animation, from the lengths the game handed the runtime.</summary>
+    private float LengthOf(string animationName) =>
+        gameObject.runtime.RigAnimationLengths?.Seconds(rigName, animationName) ?? 0f;
 
     private bool ValidTrack(int trackIndex)
     {

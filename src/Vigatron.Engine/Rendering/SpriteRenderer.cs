@@ -9,7 +9,7 @@ namespace Vigatron.Engine.Rendering;
 /// </summary>
 public sealed class SpriteRenderer : Component
 {
-    /// <summary>The art's name, "family/kind/pose" (for example "hero/wiz/idle1"); null or empty draws nothing.</summary>
+    /// <summary>The art's name, as the game and its art agree on it; null or empty draws nothing.</summary>
     public string? sprite;
 
     /// <summary>Multiplied into the sprite's own colours; white draws it as painted.</summary>
@@ -18,7 +18,8 @@ public sealed class SpriteRenderer : Component
     public bool flipX;
     public bool flipY;
 
-    public SortingLayer sortingLayer = SortingLayer.Monsters;
+    /// <summary>Drawing layer, a number the game gives its layers; lower layers draw first (see <see cref="DrawOrder"/>).</summary>
+    public int sortingLayer;
 
     /// <summary>Order within the layer; higher draws later (in front).</summary>
     public int sortingOrder;

@@ -4,9 +4,9 @@ using Vigatron.Engine.Core;
 namespace Vigatron.Engine.Rendering;
 
 /// <summary>
-/// A sprite repeated without end across the camera's view, aligned to the world grid: the arena's
-/// ground and parallax layers. <see cref="parallax"/> 1 moves with the world, below 1 lags behind
-/// the camera to read as farther away.
+/// A sprite repeated without end across the camera's view, aligned to the world grid: floors and
+/// backdrops. <see cref="parallax"/> 1 moves with the world, below 1 lags behind the camera to read
+/// as farther away.
 /// </summary>
 public sealed class TiledSprite : Component
 {
@@ -17,7 +17,8 @@ public sealed class TiledSprite : Component
 
     public Color color = Color.white;
 
-    public SortingLayer sortingLayer = SortingLayer.Ground;
+    /// <summary>Drawing layer, a number the game gives its layers; lower layers draw first (see <see cref="DrawOrder"/>).</summary>
+    public int sortingLayer;
     public int sortingOrder;
 
     /// <summary>How much of the camera's motion the layer follows: 1 = fixed to the world.</summary>

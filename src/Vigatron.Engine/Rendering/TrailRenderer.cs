@@ -31,7 +31,8 @@ public sealed class TrailRenderer : Behaviour
     /// <summary>Off stops recording; the points already there still age out.</summary>
     public bool emitting = true;
 
-    public SortingLayer sortingLayer = SortingLayer.Carriers;
+    /// <summary>Drawing layer, a number the game gives its layers; lower layers draw first (see <see cref="DrawOrder"/>).</summary>
+    public int sortingLayer;
     public int sortingOrder = -1;
 
     public int capacity => _points.Length;

@@ -54,7 +54,7 @@ public sealed class Button : Component
 
     /// <summary>
     /// Runs the handlers, as the pointer and the tests do. Ignored (false) when the button is not
-    /// interactable or not shown. A failing handler is logged, not thrown at the player.
+    /// interactable or not shown. A failing handler is logged, not thrown.
     /// </summary>
     public bool Click()
     {

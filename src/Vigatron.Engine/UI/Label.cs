@@ -24,7 +24,7 @@ public sealed class Label : UIElement
     public TextAlignment alignment = TextAlignment.MiddleCenter;
     public bool bold;
 
-    /// <summary>A dark rim around the glyphs (numbers over monsters, texts over busy art).</summary>
+    /// <summary>A dark rim around the glyphs (numbers over moving figures, texts over busy art).</summary>
     public bool outline;
     public Color outlineColor = new(0.08f, 0.07f, 0.12f, 1f);
     public float outlineWidth = 2f;

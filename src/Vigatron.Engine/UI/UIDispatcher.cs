@@ -5,14 +5,13 @@ namespace Vigatron.Engine.UI;
 
 /// <summary>
 /// Routes the pointer: a press on the top-most shown, interactable button arms it, and releasing over
-/// the same button clicks it (sliding off cancels, as players expect from touch screens). A press that
+/// the same button clicks it (sliding off cancels, as on touch screens). A press that
 /// lands on no button and nothing that blocks starts a drag on the first live joystick whose area holds
 /// it. It belongs to the input state, so every scene's buttons work without an extra object.
 /// <para>
-/// The routing runs whenever someone looks: a joystick read (the hero reads it in the physics step,
-/// before any Update), the joystick's Update, and the end of the frame; each press and release is
-/// handled once. Clicks themselves always fire at the end of the frame, so a click never runs inside
-/// some other behaviour's step.
+/// The routing runs once a frame, as the runtime's input step before the physics steps, so a stick read
+/// in a physics step and one in Update see the same drag, and each press and release is handled once.
+/// Clicks themselves fire at the end of the frame, so a click never runs inside some other behaviour's step.
 /// </para>
 /// </summary>
 public sealed class UIDispatcher
@@ -39,10 +38,10 @@ public sealed class UIDispatcher
     }
 
     /// <summary>
-    /// Handles the presses and releases not handled yet. Cheap to call again: each edge is handled once,
-    /// even when input arrives between two calls in the same frame.
+    /// The frame's input step: handles the presses and releases that arrived since the last one (a press
+    /// and a release between two frames both count).
     /// </summary>
-    public void Process()
+    internal void Route()
     {
         var rt = GameRuntime.Current;
         if (rt == null) return;
@@ -118,10 +117,9 @@ public sealed class UIDispatcher
         }
     }
 
-    /// <summary>End of frame: route anything not yet routed, fire the click, and get ready for the next frame.</summary>
+    /// <summary>End of frame: fire the click the frame's routing armed.</summary>
     internal void EndFrame()
     {
-        Process();
         var click = _pendingClick;
         _pendingClick = null;
         click?.Click();

@@ -69,7 +69,7 @@ public sealed class GameSession : IDisposable
             return null;
         }
 
-        SceneCatalog.RegisterAll(runtime.Scenes, folder);
+        SceneCatalog.RegisterAll(runtime, folder);
         return session;
     }
 

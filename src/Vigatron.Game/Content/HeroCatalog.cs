@@ -19,9 +19,9 @@ public static class HeroCatalog
     };
 
     /// <summary>Weapon looks per hero: standing sprites idle1..idle4, in worn-weapon order starting at 1.</summary>
-    public const int WeaponLooks = 4;
+    public const int WeaponLooks = ArtNames.HeroLooks;
 
-    public static string IdleSprite(Entry e, int look) => $"hero/{e.artId}/idle{look}";
-    public static string DeadSprite(Entry e) => $"hero/{e.artId}/dead";
-    public static string Rig(Entry e) => $"hero/{e.artId}";
+    public static string IdleSprite(Entry e, int look) => ArtNames.HeroIdle(e.artId, look);
+    public static string DeadSprite(Entry e) => ArtNames.HeroDead(e.artId);
+    public static string Rig(Entry e) => ArtNames.HeroRig(e.artId);
 }

@@ -93,9 +93,9 @@ public static class ItemContent
     public const float PickupRadiusShare = 0.6f;
 
     /// <summary>The sprite of each kind.</summary>
-    public static string Art(RSItem kind) => "pickup/" + kind;
+    public static string Art(RSItem kind) => ArtNames.Pickup(kind);
 
-    public const string ShadowArt = "fx/shadow";
+    public const string ShadowArt = ArtNames.Shadow;
 
     /// <summary>The shadow sits under the item's feet at this share of its size, and this much flatter.</summary>
     public const float ShadowDrop = 0.45f;
@@ -111,7 +111,7 @@ public static class ItemContent
     public const int EquipmentVisualCount = 8;
 
     public static string EquipmentArt(int visual) =>
-        $"equipment/{EquipmentSlots[visual % EquipmentSlots.Length]}/{visual / EquipmentSlots.Length + 1}";
+        ArtNames.Equipment(EquipmentSlots[visual % EquipmentSlots.Length], visual / EquipmentSlots.Length + 1);
 
     /// <summary>Drawn size of the equipment piece on its plate.</summary>
     public const float EquipmentPieceSize = 0.5f;
@@ -124,7 +124,7 @@ public static class ItemContent
     /// </summary>
     public const float BombRadius = 3.5f;
 
-    public const string BombArt = "fx/bomb";
+    public const string BombArt = ArtNames.Bomb;
 
     // ---- drop tables ---------------------------------------------------------------------------------
 

@@ -79,21 +79,21 @@ public static class MonsterContent
         isEventsMap ? EventsMonsterPoolSize : MonsterPoolSizes[ClampMapType(mapType)];
 
     // Art names. Regular monsters are frame animations, bosses are rigs with one skin per chapter.
-    public static string RunFrame(MonsterClass c, int theme, int frame) => $"monster/{c}/ch{theme}/run{frame}";
-    public static string HitFrame(MonsterClass c, int theme) => $"monster/{c}/ch{theme}/hit";
-    public static string BossRig(MonsterClass c) => $"boss/{c}";
-    public static string BossSkin(int theme) => $"ch{theme}";
+    public static string RunFrame(MonsterClass c, int theme, int frame) => ArtNames.MonsterRunFrame(c.ToString(), theme, frame);
+    public static string HitFrame(MonsterClass c, int theme) => ArtNames.MonsterHitFrame(c.ToString(), theme);
+    public static string BossRig(MonsterClass c) => ArtNames.BossRig(c.ToString());
+    public static string BossSkin(int theme) => ArtNames.BossSkin(theme);
 
     /// <summary>The soles stand this share of the height below the body's centre (the art's origin).</summary>
     public const float SoleFraction = 0.43f;
 
-    public const int RunFrameCount = 4;
+    public const int RunFrameCount = ArtNames.MonsterRunFrames;
     public const float RunFramesPerSecond = 8f;
-    public const string ShadowSprite = "fx/shadow";
-    public const string SlowMarker = "fx/status/slow";
-    public const string RootedMarker = "fx/status/rooted";
-    public const string SuddenDeathMarker = "fx/status/suddendeath";
-    public const string DeathPuffSprite = "fx/puff";
-    public const string BossBarFrameSprite = "ui/bar/frame";
-    public const string BossBarFillSprite = "ui/bar/hp";
+    public const string ShadowSprite = ArtNames.Shadow;
+    public const string SlowMarker = ArtNames.SlowMarker;
+    public const string RootedMarker = ArtNames.RootedMarker;
+    public const string SuddenDeathMarker = ArtNames.SuddenDeathMarker;
+    public const string DeathPuffSprite = ArtNames.Puff;
+    public const string BossBarFrameSprite = ArtNames.BarFrame;
+    public const string BossBarFillSprite = ArtNames.BarHP;
 }

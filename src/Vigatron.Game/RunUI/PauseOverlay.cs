@@ -2,6 +2,7 @@ using System.Numerics;
 using Vigatron.Engine.Core;
 using Vigatron.Engine.Input;
 using Vigatron.Engine.UI;
+using Vigatron.Game.Content;
 using Vigatron.Game.Scenes;
 using Vigatron.Game.Services;
 
@@ -60,7 +61,7 @@ public sealed class PauseOverlay : Behaviour
     {
         var go = new GameObject("Pause", canvas);
         var overlay = go.AddComponent<PauseOverlay>();
-        var panel = UIFactory.Image(go.transform, "PausePanel", "ui/panel", new Vector2(360, 640), new Vector2(520, 420));
+        var panel = UIFactory.Image(go.transform, "PausePanel", ArtNames.Panel, new Vector2(360, 640), new Vector2(520, 420));
         panel.sortingOrder = 100;
         UIFactory.Label(panel.transform, "PauseTitle", "PAUSED", new Vector2(0, -120), new Vector2(480, 90), 64);
         UIFactory.Button(panel.transform, "Resume", "RESUME", new Vector2(0, 10), new Vector2(320, 100), overlay.Resume, 44);

@@ -3,6 +3,7 @@ using Vigatron.Engine.Core;
 using Vigatron.Engine.Physics;
 using Vigatron.Engine.Rendering;
 using Vigatron.Game.Arena;
+using Vigatron.Game.Content;
 using Vigatron.Game.Core;
 using Vigatron.Game.Loot;
 using Vigatron.Game.Save;
@@ -95,7 +96,7 @@ public static class ArenaBuilder
         int k = MapManager.MapIndexFor(mapIndex);
         string name = $"ch{k + 1}";
         var root = new GameObject($"Map {name}{(hard ? " hard" : "")}");
-        FillMap(root, hard ? $"ground/{name}h" : $"ground/{name}", $"parallax/{name}", Outlines[k], hard ? HardLight : Color.white);
+        FillMap(root, ArtNames.ChapterGround(k + 1, hard), ArtNames.ChapterParallax(k + 1), Outlines[k], hard ? HardLight : Color.white);
         return root;
     }
 
@@ -104,7 +105,7 @@ public static class ArenaBuilder
     {
         var root = new GameObject("Map events");
         root.SetActive(false);
-        FillMap(root, "ground/events", "parallax/events", EventsOutline, Color.white);
+        FillMap(root, ArtNames.EventsGround, ArtNames.EventsParallax, EventsOutline, Color.white);
         return root;
     }
 
@@ -116,7 +117,7 @@ public static class ArenaBuilder
         var tile = groundGo.AddComponent<TiledSprite>();
         tile.sprite = ground;
         tile.tileSize = new Vector2(GroundTile, GroundTile);
-        tile.sortingLayer = SortingLayer.Ground;
+        tile.sortingLayer = SortingLayers.Ground;
 
         var outline = Outline(shape.hx, shape.hy, shape.cut);
         var outlineGo = new GameObject("Outline", root.transform);
@@ -129,14 +130,14 @@ public static class ArenaBuilder
 
         var farGo = new GameObject("Background far", root.transform);
         var far = farGo.AddComponent<TiledSprite>();
-        far.sprite = $"{parallaxFamily}/far";
+        far.sprite = ArtNames.ParallaxFar(parallaxFamily);
         far.tileSize = new Vector2(FarTile, FarTile);
-        far.sortingLayer = SortingLayer.Parallax;
+        far.sortingLayer = SortingLayers.Parallax;
         far.parallax = FarParallax;
         far.scroll = FarDrift;
         far.color = tint;
 
-        var near = BuildLayer(root.transform, $"{parallaxFamily}/near", NearTile, 1, tint);
+        var near = BuildLayer(root.transform, ArtNames.ParallaxNear(parallaxFamily), NearTile, 1, tint);
         root.AddComponent<MapGO>().backgrounds = new[] { near };
     }
 
@@ -161,7 +162,7 @@ public static class ArenaBuilder
                 var sr = cell.AddComponent<SpriteRenderer>();
                 sr.sprite = sprite;
                 sr.size = new Vector2(side, side);
-                sr.sortingLayer = SortingLayer.Parallax;
+                sr.sortingLayer = SortingLayers.Parallax;
                 sr.sortingOrder = order;
                 sr.color = tint;
                 if (ix == 0 && iy == 0) middle = sr;

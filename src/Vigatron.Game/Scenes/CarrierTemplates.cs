@@ -2,6 +2,7 @@ using System.Numerics;
 using Vigatron.Engine.Core;
 using Vigatron.Engine.Physics;
 using Vigatron.Engine.Rendering;
+using Vigatron.Game.Content;
 using Vigatron.Game.Core;
 using Vigatron.Game.Weapons;
 
@@ -37,8 +38,8 @@ public static class CarrierTemplates
     public static readonly Vector2 DartDrawnSize = new(0.45f, 0.18f);
     public const float DartRadius = 0.15f;
 
-    public const string PistolArt = "shot/pistol";
-    public const string HeroBlastArt = "fx/blast";
+    public const string PistolArt = ArtNames.PistolShot;
+    public const string HeroBlastArt = ArtNames.HeroBlast;
 
     // The Pistol missile's trail in its gun-metal tone; the ultimate's two extra trails burn gold.
     private static readonly Color PistolTrailColor = Color.FromBytes(200, 215, 230, 200);
@@ -84,19 +85,19 @@ public static class CarrierTemplates
     public const float BlastRingSeconds = 0.35f;
 
     public const string BlastParticles = "blast";
-    public const string SlashArt = "fx/slash";
-    public const string BlowUpArt = "fx/blowup";
-    public const string MonsterBoltArt = "shot/monster_bolt";
+    public const string SlashArt = ArtNames.Slash;
+    public const string BlowUpArt = ArtNames.BlowUp;
+    public const string MonsterBoltArt = ArtNames.MonsterBolt;
 
     /// <summary>Shot art of each hero, in hero order.</summary>
-    public static readonly string[] HeroShotArt = { "shot/wiz", "shot/raccoon", "shot/spidey", "shot/capricorn", "shot/steel" };
+    public static readonly string[] HeroShotArt = HeroCatalog.Heroes.Select(h => ArtNames.HeroShot(h.artId)).ToArray();
 
     /// <summary>The shot type of each hero's missile (Capricorn throws darts instead).</summary>
     public static readonly int[] HeroShotType = { 1, 2, 3, 0, 4 };
 
     public const int CapricornIndex = 3;
 
-    public static string BossBoltArt(int map) => $"shot/boss_bolt/ch{map + 1}";
+    public static string BossBoltArt(int map) => ArtNames.BossBolt(map + 1);
 
     public static void Build(RunSceneContext ctx)
     {
@@ -207,7 +208,7 @@ public static class CarrierTemplates
         trail.color = color;
         trail.width = width;
         trail.time = TrailReset.ShotTrailSeconds;
-        trail.sortingLayer = SortingLayer.Carriers;
+        trail.sortingLayer = SortingLayers.Carriers;
         return trail;
     }
 
@@ -248,12 +249,12 @@ public static class CarrierTemplates
     {
         var go = new GameObject("Monster Slash ch" + (map + 1)) { layer = PhysicsLayers.EnemyShot };
         var sr = go.AddComponent<SpriteRenderer>();
-        sr.sortingLayer = SortingLayer.Carriers;
+        sr.sortingLayer = SortingLayers.Carriers;
         // Drawn at the warrior's scale of 0.35, the cut covers about the area it hits.
         sr.size = new Vector2(MonsterSlashArea.X, MonsterSlashArea.Y) / MonsterSlashScale * 0.9f;
         var anim = go.AddComponent<Animator>();
         anim.AddState(Slash.MonsterSlashState, MonsterSlashFps, false,
-            SlashArt + "/1", SlashArt + "/2", SlashArt + "/3", SlashArt + "/4", "");
+            ArtNames.SlashFrame(1), ArtNames.SlashFrame(2), ArtNames.SlashFrame(3), ArtNames.SlashFrame(4), "");
         var slash = go.AddComponent<Slash>();
         slash.isOwnedByPlayer = false;
         slash.isOwnedByBoss = false;
@@ -297,7 +298,7 @@ public static class CarrierTemplates
         var sr = go.AddComponent<SpriteRenderer>();
         sr.sprite = art;
         sr.size = size;
-        sr.sortingLayer = SortingLayer.Carriers;
+        sr.sortingLayer = SortingLayers.Carriers;
         return go;
     }
 
@@ -316,7 +317,7 @@ public static class CarrierTemplates
     {
         var go = new GameObject(name) { layer = isOwnedByPlayer ? PhysicsLayers.PlayerShot : PhysicsLayers.EnemyShot };
         var sr = go.AddComponent<SpriteRenderer>();
-        sr.sortingLayer = SortingLayer.Carriers;
+        sr.sortingLayer = SortingLayers.Carriers;
         float drawn = radius * 2f / drawScale;
         sr.size = new Vector2(drawn, drawn);
         var ring = go.AddComponent<Animator>();
@@ -324,6 +325,7 @@ public static class CarrierTemplates
         ring.AddState("Blast", 1f / BlastRingSeconds, false, isOwnedByPlayer ? HeroBlastArt : BlowUpArt, "");
         var fx = go.AddComponent<ParticleEffect>();
         fx.preset = BlastParticles;
+        fx.sortingLayer = SortingLayers.Carriers;
         fx.duration = 0.4f;
         fx.scale = radius / drawScale;
         var blast = go.AddComponent<BlowUp>();

@@ -27,6 +27,12 @@ public static class GameplaySceneBuilder
     /// </summary>
     public const float PickupReachRadius = 1.2f;
 
+    /// <summary>Top of the stick's area, in canvas units: a drag starts anywhere below the HUD's top strip.</summary>
+    public const float StickAreaTop = 320f;
+
+    /// <summary>Where the idle stick rests, in canvas units: centred, under the player's thumb.</summary>
+    public static readonly Vector2 StickRest = new(Canvas.ReferenceWidth * 0.5f, 1060f);
+
     /// <summary>Scale of the standing look: the art is drawn at hero size already.</summary>
     public const float IdleCoef = 1f;
 
@@ -93,31 +99,31 @@ public static class GameplaySceneBuilder
         var shadow = new GameObject("shadow", go.transform);
         shadow.transform.localPosition = new Vector3(0, -0.55f, 0);
         var shadowSr = shadow.AddComponent<SpriteRenderer>();
-        shadowSr.sprite = "fx/shadow";
-        shadowSr.sortingLayer = SortingLayer.Shadows;
+        shadowSr.sprite = ArtNames.Shadow;
+        shadowSr.sortingLayer = SortingLayers.Shadows;
         shadowSr.sortingOrder = 10; // above monsters' shadows: the hero always reads
 
         var idle = new GameObject("idle", go.transform);
         var idleSr = idle.AddComponent<SpriteRenderer>();
-        idleSr.sortingLayer = SortingLayer.Hero;
+        idleSr.sortingLayer = SortingLayers.Hero;
 
         var idleDamaged = new GameObject("idleDamaged", go.transform);
         var hitSr = idleDamaged.AddComponent<SpriteRenderer>();
-        hitSr.sortingLayer = SortingLayer.Hero;
+        hitSr.sortingLayer = SortingLayers.Hero;
         hitSr.color = Color.FromBytes(255, 120, 120, 255);
         idleDamaged.SetActive(false);
 
         var die = new GameObject("die", go.transform);
         var dieSr = die.AddComponent<SpriteRenderer>();
         dieSr.sprite = HeroCatalog.DeadSprite(entry);
-        dieSr.sortingLayer = SortingLayer.Hero;
+        dieSr.sortingLayer = SortingLayers.Hero;
         die.SetActive(false);
 
         var body = new GameObject("body", go.transform);
         var rig = body.AddComponent<SkeletonAnimation>();
         rig.rigName = HeroCatalog.Rig(entry);
         rig.skin = "default";
-        rig.sortingLayer = SortingLayer.Hero;
+        rig.sortingLayer = SortingLayers.Hero;
         body.SetActive(false);
 
         var pc = go.AddComponent<PlayerController>();
@@ -146,19 +152,22 @@ public static class GameplaySceneBuilder
         canvasGo.AddComponent<Canvas>();
 
         // Experience across the top of the screen.
-        var expFrame = UIFactory.Image(canvasGo.transform, "EXPBarFrame", "ui/bar/frame", new Vector2(360, 40), new Vector2(680, 30));
-        expBar = UIFactory.Image(expFrame.transform, "EXPBar", "ui/bar/exp", Vector2.Zero, new Vector2(670, 22));
+        var expFrame = UIFactory.Image(canvasGo.transform, "EXPBarFrame", ArtNames.BarFrame, new Vector2(360, 40), new Vector2(680, 30));
+        expBar = UIFactory.Image(expFrame.transform, "EXPBar", ArtNames.BarExp, Vector2.Zero, new Vector2(670, 22));
         expBar.fillMethod = FillMethod.Horizontal;
         expBar.fillAmount = 0;
 
         // HP under the hero's feet; HeroBarFollower moves it every frame.
-        var hpFrame = UIFactory.Image(canvasGo.transform, "HPBarFrame", "ui/bar/frame", new Vector2(360, 700), new Vector2(84, 14));
-        hpBar = UIFactory.Image(hpFrame.transform, "HPBar", "ui/bar/hp", Vector2.Zero, new Vector2(80, 10));
+        var hpFrame = UIFactory.Image(canvasGo.transform, "HPBarFrame", ArtNames.BarFrame, new Vector2(360, 700), new Vector2(84, 14));
+        hpBar = UIFactory.Image(hpFrame.transform, "HPBar", ArtNames.BarHP, Vector2.Zero, new Vector2(80, 10));
         hpBar.fillMethod = FillMethod.Horizontal;
         hpBar.fillAmount = 1;
 
         var stickGo = new GameObject("Joystick", canvasGo.transform);
-        stickGo.AddComponent<VirtualJoystick>();
+        var stick = stickGo.AddComponent<VirtualJoystick>();
+        stick.axisName = MovementAxes.AxisName;
+        stick.activationArea = new Rect(0f, StickAreaTop, Canvas.ReferenceWidth, Canvas.ReferenceHeight - StickAreaTop);
+        stick.restPosition = StickRest;
 
         canvasGo.AddComponent<InUIController>();
         PauseOverlay.Build(canvasGo.transform);

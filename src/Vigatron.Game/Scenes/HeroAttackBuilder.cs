@@ -3,6 +3,7 @@ using Vigatron.Engine.Core;
 using Vigatron.Engine.Physics;
 using Vigatron.Engine.Rendering;
 using Vigatron.Engine.UI;
+using Vigatron.Game.Content;
 using Vigatron.Game.Core;
 using Vigatron.Game.Enemies;
 using Vigatron.Game.Run;
@@ -29,7 +30,7 @@ public static class HeroAttackBuilder
     // A thin strip just under the HP bar: close enough to read with it, thin enough not to compete with it.
     private static readonly Vector2 AttackBarPosition = new(0f, 11f);
     private static readonly Vector2 AttackBarSize = new(80f, 5f);
-    private const string AttackBarSprite = "ui/bar/exp";
+    private const string AttackBarSprite = ArtNames.BarExp;
 
     public static void Build(RunSceneContext ctx)
     {

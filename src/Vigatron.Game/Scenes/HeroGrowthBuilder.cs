@@ -2,6 +2,7 @@ using System.Numerics;
 using Vigatron.Engine.Core;
 using Vigatron.Engine.Rendering;
 using Vigatron.Engine.UI;
+using Vigatron.Game.Core;
 using Vigatron.Game.Run;
 
 namespace Vigatron.Game.Scenes;
@@ -38,7 +39,7 @@ public static class HeroGrowthBuilder
             light.loop = false;
             // Level-ups often come while the card selection has the clock stopped.
             light.useUnscaledTime = true;
-            light.sortingLayer = SortingLayer.Carriers;
+            light.sortingLayer = SortingLayers.Carriers;
             hero.upgradeLight = light;
         }
     }

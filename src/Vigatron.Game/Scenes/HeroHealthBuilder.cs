@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vigatron.Engine.Core;
 using Vigatron.Engine.Rendering;
+using Vigatron.Game.Core;
 using Vigatron.Game.Run;
 
 namespace Vigatron.Game.Scenes;
@@ -43,7 +44,7 @@ public static class HeroHealthBuilder
         pe.preset = preset;
         pe.duration = seconds;
         pe.loop = loop;
-        pe.sortingLayer = SortingLayer.Carriers;
+        pe.sortingLayer = SortingLayers.Carriers;
         return pe;
     }
 
@@ -56,7 +57,7 @@ public static class HeroHealthBuilder
         trail.color = HasteTrailColor;
         trail.width = HasteTrailWidth;
         trail.time = HasteTrailSeconds;
-        trail.sortingLayer = SortingLayer.Shadows;
+        trail.sortingLayer = SortingLayers.Shadows;
         trail.sortingOrder = 20;
         go.SetActive(false);
         return go;

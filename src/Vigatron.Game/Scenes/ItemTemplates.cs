@@ -59,7 +59,7 @@ public static class ItemTemplates
         sr.sprite = ItemContent.Art(kind);
         float s = ItemContent.Size[(int)kind];
         sr.size = new Vector2(s, s);
-        sr.sortingLayer = SortingLayer.Pickups;
+        sr.sortingLayer = SortingLayers.Pickups;
         var item = go.AddComponent<PickUpItem>();
         item.itemType = kind;
         if (kind == RSItem.TNT) item.bomb = bomb;
@@ -77,7 +77,7 @@ public static class ItemTemplates
         plate.sprite = ItemContent.Art(RSItem.Equipment);
         float s = ItemContent.Size[(int)RSItem.Equipment];
         plate.size = new Vector2(s, s);
-        plate.sortingLayer = SortingLayer.Pickups;
+        plate.sortingLayer = SortingLayers.Pickups;
 
         var visuals = new GameObject?[ItemContent.EquipmentVisualCount];
         for (int i = 0; i < visuals.Length; i++)
@@ -86,7 +86,7 @@ public static class ItemTemplates
             var vsr = v.AddComponent<SpriteRenderer>();
             vsr.sprite = ItemContent.EquipmentArt(i);
             vsr.size = new Vector2(ItemContent.EquipmentPieceSize, ItemContent.EquipmentPieceSize);
-            vsr.sortingLayer = SortingLayer.Pickups;
+            vsr.sortingLayer = SortingLayers.Pickups;
             vsr.sortingOrder = 1; // over its plate
             v.SetActive(false);
             visuals[i] = v;
@@ -105,7 +105,7 @@ public static class ItemTemplates
         sr.sprite = ItemContent.BombArt;
         float d = ItemContent.BombRadius * 2f;
         sr.size = new Vector2(d, d);
-        sr.sortingLayer = SortingLayer.Carriers;
+        sr.sortingLayer = SortingLayers.Carriers;
         var bomb = go.AddComponent<Weapons.Bomb>();
         bomb.damageRadius = ItemContent.BombRadius;
         bomb.hitLayers = PhysicsLayers.Bit(PhysicsLayers.Enemy) | PhysicsLayers.Bit(PhysicsLayers.Boss);
@@ -135,7 +135,7 @@ public static class ItemTemplates
         var ssr = shadow.AddComponent<SpriteRenderer>();
         ssr.sprite = ItemContent.ShadowArt;
         ssr.size = new Vector2(s * 0.9f, s * ItemContent.ShadowFlatten);
-        ssr.sortingLayer = SortingLayer.Shadows;
+        ssr.sortingLayer = SortingLayers.Shadows;
         return go;
     }
 }

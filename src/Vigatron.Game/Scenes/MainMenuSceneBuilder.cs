@@ -3,6 +3,7 @@ using Vigatron.Engine.Core;
 using Vigatron.Engine.Rendering;
 using Vigatron.Engine.UI;
 using Vigatron.Game.Content;
+using Vigatron.Game.Core;
 using Vigatron.Game.Save;
 using Vigatron.Game.Services;
 
@@ -21,7 +22,8 @@ public static class MainMenuSceneBuilder
 
         var ground = new GameObject("Ground");
         var tile = ground.AddComponent<TiledSprite>();
-        tile.sprite = $"ground/ch{Math.Clamp(PlayerData.Map, 0, 4) + 1}";
+        tile.sprite = ArtNames.ChapterGround(Math.Clamp(PlayerData.Map, 0, 4) + 1, hard: false);
+        tile.sortingLayer = SortingLayers.Ground;
         tile.scroll = new Vector2(0.3f, 0.5f); // the menu's ground drifts slowly, so it feels alive
 
         int heroIndex = Math.Clamp(PlayerData.CharacterHero - 1, 0, HeroCatalog.Heroes.Count - 1);
@@ -32,10 +34,11 @@ public static class MainMenuSceneBuilder
         var shadow = new GameObject("shadow", hero.transform);
         shadow.transform.localPosition = new Vector3(0, -0.55f, 0);
         var shadowSr = shadow.AddComponent<SpriteRenderer>();
-        shadowSr.sprite = "fx/shadow";
-        shadowSr.sortingLayer = SortingLayer.Shadows;
+        shadowSr.sprite = ArtNames.Shadow;
+        shadowSr.sortingLayer = SortingLayers.Shadows;
         var rig = hero.AddComponent<SkeletonAnimation>();
         rig.rigName = HeroCatalog.Rig(entry);
+        rig.sortingLayer = SortingLayers.Hero;
         rig.SetAnimation(0, "idle", true);
 
         var canvasGo = new GameObject("Menu UI");

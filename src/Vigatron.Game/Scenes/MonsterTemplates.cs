@@ -122,12 +122,12 @@ public static class MonsterTemplates
         var particles = go.AddComponent<ParticleEffect>();
         particles.preset = MonsterContent.DeathParticles;
         particles.duration = MonsterContent.DeathPuffSeconds;
-        particles.sortingLayer = SortingLayer.Carriers;
+        particles.sortingLayer = SortingLayers.Carriers;
 
         var puffGo = new GameObject("puff", go.transform);
         var puff = puffGo.AddComponent<SpriteRenderer>();
         puff.sprite = MonsterContent.DeathPuffSprite;
-        puff.sortingLayer = SortingLayer.Monsters;
+        puff.sortingLayer = SortingLayers.Monsters;
         puff.sortingOrder = OverlaySortingOrder;
 
         var life = go.AddComponent<DeathPuff>();
@@ -145,7 +145,7 @@ public static class MonsterTemplates
 
         var visual = new GameObject("sprite", go.transform);
         var sr = visual.AddComponent<SpriteRenderer>();
-        sr.sortingLayer = SortingLayer.Monsters;
+        sr.sortingLayer = SortingLayers.Monsters;
         var anim = visual.AddComponent<Animator>();
         var run = new string[MonsterContent.RunFrameCount];
         for (int i = 0; i < run.Length; i++) run[i] = MonsterContent.RunFrame(cls, theme, i + 1);
@@ -174,7 +174,7 @@ public static class MonsterTemplates
         var rig = body.AddComponent<SkeletonAnimation>();
         rig.rigName = MonsterContent.BossRig(cls);
         rig.skin = MonsterContent.BossSkin(theme);
-        rig.sortingLayer = SortingLayer.Monsters;
+        rig.sortingLayer = SortingLayers.Monsters;
         rig.SetAnimation(0, Monster.BossRunAnimation, true);
 
         var frame = UIFactory.Image(hud, cls + " HPBarFrame", MonsterContent.BossBarFrameSprite, Vector2.Zero, BossBarSize);
@@ -216,7 +216,7 @@ public static class MonsterTemplates
         shadow.transform.localScale = new Vector3(e.width, e.width, 1f);
         var shadowSr = shadow.AddComponent<SpriteRenderer>();
         shadowSr.sprite = MonsterContent.ShadowSprite;
-        shadowSr.sortingLayer = SortingLayer.Shadows;
+        shadowSr.sortingLayer = SortingLayers.Shadows;
         return go;
     }
 
@@ -249,7 +249,7 @@ public static class MonsterTemplates
         go.transform.localPosition = at;
         var sr = go.AddComponent<SpriteRenderer>();
         sr.sprite = sprite;
-        sr.sortingLayer = SortingLayer.Monsters;
+        sr.sortingLayer = SortingLayers.Monsters;
         sr.sortingOrder = OverlaySortingOrder;
         go.SetActive(false);
         return go;

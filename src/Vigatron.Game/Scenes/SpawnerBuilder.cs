@@ -2,6 +2,7 @@ using System.Numerics;
 using Vigatron.Engine.Core;
 using Vigatron.Engine.Rendering;
 using Vigatron.Engine.UI;
+using Vigatron.Game.Content;
 using Vigatron.Game.Enemies;
 using Vigatron.Game.Save;
 using Vigatron.Game.Services;
@@ -39,8 +40,8 @@ public static class SpawnerBuilder
     private static void BuildProgressBar(Transform hud, MonsterSpawner spawner)
     {
         // Right under the experience bar: the two bars read as one strip at the top of the screen.
-        var frame = UIFactory.Image(hud, "StageProgressFrame", "ui/bar/progress_frame", new Vector2(360, 78), new Vector2(540, 26));
-        var fill = UIFactory.Image(frame.transform, "StageProgress", "ui/bar/progress_fill", Vector2.Zero, new Vector2(530, 18));
+        var frame = UIFactory.Image(hud, "StageProgressFrame", ArtNames.ProgressFrame, new Vector2(360, 78), new Vector2(540, 26));
+        var fill = UIFactory.Image(frame.transform, "StageProgress", ArtNames.ProgressFill, Vector2.Zero, new Vector2(530, 18));
         fill.fillMethod = FillMethod.Horizontal;
         fill.fillAmount = 0f;
         spawner.stageProgress = fill;
@@ -48,7 +49,7 @@ public static class SpawnerBuilder
 
     private static void BuildBossWarning(Transform hud, MonsterSpawner spawner)
     {
-        var banner = UIFactory.Image(hud, "BossWarning", "ui/banner/boss_warning", new Vector2(360, 430), new Vector2(720, 140));
+        var banner = UIFactory.Image(hud, "BossWarning", ArtNames.BossWarningBanner, new Vector2(360, 430), new Vector2(720, 140));
         banner.sortingOrder = 5;
         var label = UIFactory.Label(banner.transform, "BossWarningLabel", BossWarningText, Vector2.Zero, new Vector2(680, 120), 64f);
         label.bold = true;
@@ -62,9 +63,9 @@ public static class SpawnerBuilder
     private static void BuildBossNotification(Transform hud, MonsterSpawner spawner)
     {
         // A dark panel with the boss's mark, the way every in-run notice looks.
-        var noti = UIFactory.Image(hud, MonsterSpawner.BossNotiAnimation, "ui/panel", new Vector2(360, 330), new Vector2(600, 110));
+        var noti = UIFactory.Image(hud, MonsterSpawner.BossNotiAnimation, ArtNames.Panel, new Vector2(360, 330), new Vector2(600, 110));
         noti.sortingOrder = 5;
-        UIFactory.Image(noti.transform, "BossNotiIcon", "ui/icon/boss", new Vector2(-240, 0), new Vector2(84, 84));
+        UIFactory.Image(noti.transform, "BossNotiIcon", ArtNames.BossIcon, new Vector2(-240, 0), new Vector2(84, 84));
         var label = UIFactory.Label(noti.transform, "BossNotiLabel", BossNotificationText, new Vector2(45, 0), new Vector2(470, 90), 34f);
         label.bold = true;
         // The notification pops in: a quick overshoot, on real time like every HUD animation.

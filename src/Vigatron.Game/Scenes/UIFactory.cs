@@ -2,6 +2,7 @@ using System.Numerics;
 using Vigatron.Engine.Core;
 using Vigatron.Engine.Rendering;
 using Vigatron.Engine.UI;
+using Vigatron.Game.Content;
 
 namespace Vigatron.Game.Scenes;
 
@@ -36,7 +37,7 @@ public static class UIFactory
     /// <summary>A pill button with a caption; <paramref name="onClick"/> is bound now and can be rebound later.</summary>
     public static Button Button(Transform parent, string name, string caption, Vector2 position, Vector2 size, Action onClick, float fontSize = 40f)
     {
-        var img = Image(parent, name, "ui/button/pill", position, size);
+        var img = Image(parent, name, ArtNames.PillButton, position, size);
         var button = img.gameObject.AddComponent<Button>();
         button.SetOnClick(onClick);
         Label(img.transform, name + "Label", caption, Vector2.Zero, size, fontSize);

@@ -12,13 +12,20 @@ public sealed class AnimationStateTests : IDisposable
     private const float Dt = 1 / 64f;
     private readonly GameRuntime _rt = new(seed: 5);
 
-    public AnimationStateTests() { GameRuntime.RethrowFaults = true; RigAnimationLengths.Clear(); }
+    public AnimationStateTests() { GameRuntime.RethrowFaults = true; }
 
     public void Dispose()
     {
         GameRuntime.RethrowFaults = false;
-        RigAnimationLengths.Clear();
         _rt.Dispose();
+    }
+
+    /// <summary>Rig lengths as a game hands them to the runtime.</summary>
+    private sealed class Lengths : IRigAnimationLengths
+    {
+        private readonly Dictionary<(string, string), float> _seconds = new();
+        public float this[string rig, string animation] { set => _seconds[(rig, animation)] = value; }
+        public float Seconds(string rig, string animation) => _seconds.GetValueOrDefault((rig, animation));
     }
 
     private void Frames(int n) { for (int i = 0; i < n; i++) _rt.Step(Dt); }
@@ -82,10 +89,9 @@ public sealed class AnimationStateTests : IDisposable
     [Fact]
     public void SkeletonTracksAdvanceByTimeScaleLoopAndQueue()
     {
-        RigAnimationLengths.Register("hero/wiz", "die", 0.25f);
-        RigAnimationLengths.Register("hero/wiz", "run", 0.125f);
+        _rt.RigAnimationLengths = new Lengths { ["figure", "die"] = 0.25f, ["figure", "run"] = 0.125f };
         var sk = new GameObject("body").AddComponent<SkeletonAnimation>();
-        sk.rigName = "hero/wiz";
+        sk.rigName = "figure";
         sk.timeScale = 2;
 
         var run = sk.SetAnimation(0, "run", true)!;

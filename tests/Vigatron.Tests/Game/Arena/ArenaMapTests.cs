@@ -60,7 +60,7 @@ public sealed class ArenaMapTests : IDisposable
         Assert.Equal(ground, current.GetComponentInChildren<TiledSprite>()!.sprite);
         Assert.False(Manager.eventMap!.activeSelf);
         // Only the chosen map's ground is on show.
-        Assert.Single(_host!.runtime.ComponentsOf<TiledSprite>(), t => t.isVisible && t.sortingLayer == SortingLayer.Ground);
+        Assert.Single(_host!.runtime.ComponentsOf<TiledSprite>(), t => t.isVisible && t.sortingLayer == SortingLayers.Ground);
     }
 
     [Fact]
@@ -94,7 +94,7 @@ public sealed class ArenaMapTests : IDisposable
         Assert.Equal($"parallax/ch{map + 1}/near", near.background!.sprite);
         var tiles = new List<TiledSprite>();
         Manager.currentMap.GetComponentsInChildren(tiles);
-        var far = Assert.Single(tiles, t => t.sortingLayer == SortingLayer.Parallax);
+        var far = Assert.Single(tiles, t => t.sortingLayer == SortingLayers.Parallax);
         Assert.Equal($"parallax/ch{map + 1}/far", far.sprite);
         Assert.True(far.parallax < 1f);
 
