@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vigatron.Engine.Core;
 using Vigatron.Engine.Input;
+using Vigatron.Engine.Rendering;
 using Vigatron.Engine.UI;
 
 namespace Vigatron.Tests.Engine.Input;
@@ -23,6 +24,8 @@ public sealed class JoystickInputTests : IDisposable
         AddButton(canvas.transform, "Pause", new Vector2(660, 60));  // in the top strip
         AddButton(canvas.transform, "Skill", new Vector2(620, 1000)); // in the stick's area
         _stick = new GameObject("Joystick").AddComponent<VirtualJoystick>();
+        _stick.axisName = "Movement";
+        _stick.activationArea = new Rect(0, 320, 720, 960); // below a top strip of 320
         _stick.radius = 110;
         _stick.deadZone = 0.05f;
     }
@@ -82,6 +85,80 @@ public sealed class JoystickInputTests : IDisposable
         Assert.Empty(_clicks);
     }
 
+    /// <summary>Reads the stick in the physics step and again in Update, frame by frame.</summary>
+    private sealed class TwoReads : Behaviour
+    {
+        public readonly List<((float h, float v) step, (float h, float v) update)> frames = new();
+        private (float, float) _step;
+        private bool _stepped;
+
+        protected internal override void FixedUpdate()
+        {
+            VirtualJoystick.GetAxis("Movement", out float h, out float v);
+            _step = (h, v);
+            _stepped = true;
+        }
+
+        protected internal override void Update()
+        {
+            VirtualJoystick.GetAxis("Movement", out float h, out float v);
+            if (_stepped) frames.Add((_step, (h, v)));
+            _stepped = false;
+        }
+    }
+
+    [Fact]
+    public void TheStickReadInThePhysicsStepIsTheOneUpdateReadsInTheSameFrame()
+    {
+        // Frames of 1/50 s: one physics step each. The pointer changes only between frames, as devices do.
+        //   frame   1      2                     3           4
+        //   input   -      press 300, move 355   move 190    release
+        //   axes    0,0    0.5,0                 -1,0        0,0
+        var reads = new GameObject("hero").AddComponent<TwoReads>();
+        _rt.Step(1 / 50f);
+        Input.PointerDown(new Vector2(300, 900));
+        Input.PointerMove(new Vector2(355, 900));
+        _rt.Step(1 / 50f);
+        Input.PointerMove(new Vector2(190, 900));
+        _rt.Step(1 / 50f);
+        Input.PointerUp(new Vector2(190, 900));
+        _rt.Step(1 / 50f);
+
+        Assert.Equal(4, reads.frames.Count);
+        Assert.All(reads.frames, f => Assert.Equal(f.step, f.update));
+        Assert.Equal(new[] { (0f, 0f), (0.5f, 0f), (-1f, 0f), (0f, 0f) }, reads.frames.Select(f => f.update));
+    }
+
+    [Fact]
+    public void APressThatArrivesBetweenFramesIsSeenOnce()
+    {
+        // A tap on a button between two frames: one click, in the frame that follows, and no more.
+        Input.PointerDown(new Vector2(620, 1000));
+        Input.PointerUp(new Vector2(620, 1000));
+        _rt.Step(Dt);
+        Assert.Equal(new[] { "Skill" }, _clicks);
+        for (int i = 0; i < 3; i++) _rt.Step(Dt);
+        Assert.Equal(new[] { "Skill" }, _clicks);
+
+        // A held press starts one drag: later frames keep its base where the finger came down.
+        Input.PointerDown(new Vector2(300, 900));
+        _rt.Step(Dt);
+        Input.PointerMove(new Vector2(340, 880));
+        _rt.Step(Dt);
+        _rt.Step(Dt);
+        Assert.True(_stick.isDragging);
+        Assert.Equal(new Vector2(300, 900), _stick.basePosition);
+        Assert.Equal(new Vector2(340, 880), _stick.knobPosition);
+
+        // Let go and pressed again between two frames: the old drag ends and the new one starts at the new press.
+        Input.PointerUp(new Vector2(340, 880));
+        Input.PointerDown(new Vector2(200, 1100));
+        _rt.Step(Dt);
+        Assert.True(_stick.isDragging);
+        Assert.Equal(new Vector2(200, 1100), _stick.basePosition);
+        Assert.Equal(new[] { "Skill" }, _clicks);
+    }
+
     [Fact]
     public void PressesOnButtonsOrAboveTheStickAreaDoNotStartADrag()
     {
@@ -127,6 +204,7 @@ public sealed class JoystickInputTests : IDisposable
         Input.KeyDown(Key.D);
         Input.PointerDown(new Vector2(300, 900));
         Input.PointerMove(new Vector2(190, 900));
+        _rt.Step(Dt); // the frame routes the press
         Assert.Equal((-1f, 0f), Axes());
         Input.PointerUp(new Vector2(190, 900));
         _rt.Step(Dt);
