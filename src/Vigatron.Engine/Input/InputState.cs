@@ -193,7 +193,7 @@ public sealed class InputState
         if (len > 1f) { h /= len; v /= len; }
     }
 
-    // The stick override (bot and tests) ---------------------------------------------------------
+    // The stick override (scripted play and tests) ------------------------------------------------
 
     internal bool stickOverridden;
     internal float overrideH, overrideV;

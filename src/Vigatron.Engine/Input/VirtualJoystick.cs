@@ -14,9 +14,9 @@ namespace Vigatron.Engine.Input;
 /// has them.
 /// <para>
 /// The one way to read movement is <see cref="GetAxis"/>, a plain read: the runtime routes the pointer
-/// once a frame, before the physics steps, so every read in a frame sees the same drag. The bot and tests bypass every device with
-/// <see cref="SetOverride"/> until <see cref="ClearOverride"/>; the override belongs to the current
-/// runtime, so it never leaks into another test's runtime.
+/// once a frame, before the physics steps, so every read in a frame sees the same drag. Scripted play
+/// and tests bypass every device with <see cref="SetOverride"/> until <see cref="ClearOverride"/>; the
+/// override belongs to the current runtime, so it never leaks into another test's runtime.
 /// </para>
 /// </summary>
 public sealed class VirtualJoystick : Behaviour

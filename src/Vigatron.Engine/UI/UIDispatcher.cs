@@ -30,7 +30,7 @@ public sealed class UIDispatcher
     /// <summary>The joystick the current drag belongs to.</summary>
     public VirtualJoystick? activeJoystick { get; private set; }
 
-    /// <summary>The top-most interactable button under a canvas point, or null (for the bot and tests).</summary>
+    /// <summary>The top-most interactable button under a canvas point, or null (for scripted play and tests).</summary>
     public Button? ButtonAt(System.Numerics.Vector2 canvasPoint)
     {
         _list.Rebuild(GameRuntime.Current);
