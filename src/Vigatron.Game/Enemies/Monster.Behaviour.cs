@@ -96,7 +96,7 @@ public partial class Monster : ICollisionEnter2D, ICollisionStay2D, ITriggerEnte
     private void LeavePlay()
     {
         gameObject.SetActive(false);
-        MonsterSpawner.Instance?.RemoveInactiveMonster(this);
+        notices?.LeftPlay(this);
     }
 
     private void Grow()

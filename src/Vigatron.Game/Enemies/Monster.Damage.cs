@@ -49,9 +49,6 @@ public partial class Monster
     /// <summary>Push of the shield drone.</summary>
     public const float DroneKnockbackForce = 600f;
 
-    /// <summary>Web level at which Spidey Lad's kills earn damage stacks.</summary>
-    public const int BlastWebStackLevel = 5;
-
     /// <summary>The exploding zombie bursts on death with this chance.</summary>
     public const float SelfDestructChance = 0.3f;
 
@@ -65,12 +62,11 @@ public partial class Monster
     private double _hitResetAt;
 
     /// <summary>
-    /// A hit from a weapon of hero <paramref name="character"/>: the damage (or an execution), then the
-    /// status effects the weapon carries, which apply even when the hit kills. A hit on a monster whose
-    /// death is already pending only processes that death.
+    /// A hit from a hero's weapon: the damage (or an execution), then the status effects the hit carries,
+    /// which apply even when the hit kills. A hit on a monster whose death is already pending only processes
+    /// that death.
     /// </summary>
-    public virtual void Damaged(int dmg, bool isKnockedBack, bool isSuddenDead, bool isRootingApplied, float rootedTime,
-        bool isLifestealable, bool isSlow, bool isBoomerangStacks, bool isExhaustedApplied, SHero character)
+    public virtual void Damaged(in Hit hit)
     {
         if (isDead)
         {
@@ -80,9 +76,10 @@ public partial class Monster
 
         GetHit();
         float dodgeRoll = GameRandom.value;
+        var character = hit.hero;
 
         bool executed = false;
-        if (isSuddenDead && gameObject.tag == Tags.Enemy)
+        if (hit.Has(HitEffects.SuddenDeath) && gameObject.tag == Tags.Enemy)
         {
             if (character == SHero.Steel)
             {
@@ -103,9 +100,9 @@ public partial class Monster
             }
         }
 
-        if (!executed) PlainHit(dmg, dodgeRoll);
+        if (!executed) PlainHit(hit.damage, dodgeRoll);
 
-        if (isRootingApplied)
+        if (hit.Has(HitEffects.Rooting))
         {
             bool roots = character switch
             {
@@ -113,16 +110,16 @@ public partial class Monster
                 SHero.Wiz => GameRandom.value <= WizRootChance,
                 _ => true,
             };
-            if (roots) RootedApply(rootedTime);
+            if (roots) RootedApply(hit.rootSeconds);
         }
-        if (isLifestealable) player?.Lifesteal(1);
-        if (isSlow)
+        if (hit.Has(HitEffects.Lifesteal)) player?.Lifesteal(1);
+        if (hit.Has(HitEffects.Slow))
         {
             if (character == SHero.Capricorn) SlowApply(CapricornSlow);
             else if (character == SHero.RC) SlowApply(RaccoonSlow);
         }
-        if (isKnockedBack) PushAgainstChase(HitKnockbackForce);
-        if (isExhaustedApplied) ExhaustedApply();
+        if (hit.Has(HitEffects.KnockBack)) PushAgainstChase(HitKnockbackForce);
+        if (hit.Has(HitEffects.Exhaust)) ExhaustedApply();
     }
 
     private void PlainHit(int dmg, float dodgeRoll)
@@ -141,47 +138,19 @@ public partial class Monster
         Die();
     }
 
-    /// <summary>HP reached zero: the death is counted now, and processed by the next spawner pass.</summary>
+    /// <summary>
+    /// HP reached zero: the death is counted now (the run hears it through <see cref="notices"/>), and
+    /// processed by the next spawner pass.
+    /// </summary>
     private void Die()
     {
         isDead = true;
-        PostOnMonsterDeadEvent();
-        ItemsDrop();
-        if (player != null)
-        {
-            player.EarnPlayerEXP(expValue);
-            if (player.characterHero == SHero.SpL && PlayerData.G_BlastWeb == BlastWebStackLevel) player.BonusDamageStacksEarn();
-        }
-        var ui = InUIController.Instance;
-        if (ui != null)
-        {
-            ui.goldAmount += goldValue;
-            ui.monsterKills += 1;
-        }
-    }
-
-    /// <summary>Posts "OnMonsterKilled", and "OnBossKilled" after it for the boss classes.</summary>
-    public void PostOnMonsterDeadEvent()
-    {
-        OrvanelEventManager.PostEvent(EventID.ONMONSTERKILLED);
-        if (MonsterStats.IsBoss(monsterClass)) OrvanelEventManager.PostEvent(EventID.ONBOSSKILLED);
-    }
-
-    /// <summary>The drops of a kill: a richer grade for the middle bosses, gold-event drops on the events map.</summary>
-    public void ItemsDrop()
-    {
-        int grade = monsterClass switch
-        {
-            MonsterClass.GiantBoss1 or MonsterClass.SummonBoss1 => 2,
-            MonsterClass.SummonBoss2 => 3,
-            _ => 1,
-        };
-        ItemPooling.Instance?.ItemGivesOut(transform.position, grade, PlayerData.EventsMapID == 1);
+        notices?.Killed(new KillNotice(this, monsterClass, transform.position, expValue, goldValue));
     }
 
     /// <summary>
     /// Processes a counted death: the death effect, the bosses' equipment and sound (the final boss wins the
-    /// run), the exploding zombie's blast, then back to the pool and out of the spawner's list.
+    /// run), the exploding zombie's blast, then back to the pool, and the run told that it left play.
     /// </summary>
     public void OnDeadBehave()
     {
@@ -216,7 +185,7 @@ public partial class Monster
         }
 
         gameObject.SetActive(false);
-        MonsterSpawner.Instance?.RemoveInactiveMonster(this);
+        notices?.LeftPlay(this);
         isDead = false;
     }
 

@@ -63,6 +63,9 @@ public partial class Monster : Behaviour
     public float saveDamage;
     public bool isRooted;
 
+    /// <summary>The run's monster notices: deaths and departures are told there. Handed in by the pool.</summary>
+    public MonsterNotices? notices;
+
     /// <summary>
     /// The colour a regular monster's sprite returns to on entering play: white, or the events map's gold
     /// (set by the stat reset). Without it the white of the activation would wash the gold out at once.

@@ -53,6 +53,9 @@ public sealed class MonsterPooling : Behaviour
 
     public PlayerController? Player { get => player; set => player = value; }
 
+    /// <summary>The run's monster notices, handed to every monster the pool makes.</summary>
+    public MonsterNotices? notices;
+
     protected override void Awake()
     {
         if (Instance != null && Instance != this && !Instance.gameObject.isDestroyed) GameObject.Destroy(Instance.gameObject);
@@ -165,11 +168,15 @@ public sealed class MonsterPooling : Behaviour
         return set.monstersThisMap[index];
     }
 
-    private static Monster? Create(Func<GameObject> template, int type)
+    private Monster? Create(Func<GameObject> template, int type)
     {
         var go = GameObject.Instantiate(template);
         var m = go.GetComponent<Monster>();
-        if (m != null) return m;
+        if (m != null)
+        {
+            m.notices = notices;
+            return m;
+        }
         Log.WarnOnce("MonsterPooling.nomonster." + type, $"The template of monster class {(MonsterClass)type} built '{go.name}' without a Monster; it was thrown away.");
         GameObject.Destroy(go);
         return null;

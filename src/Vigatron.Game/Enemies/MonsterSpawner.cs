@@ -16,7 +16,7 @@ namespace Vigatron.Game.Enemies;
 /// starts the rules that came due and drives every monster's behaviour. It also ranks monsters by distance
 /// for the weapons and freezes them all for the hourglass.
 /// </summary>
-public sealed class MonsterSpawner : Behaviour
+public sealed class MonsterSpawner : Behaviour, ILeavePlayListener
 {
     /// <summary>Run length before the map is known, and of every map the table does not name.</summary>
     public const float DefaultTotalTime = 400f;
@@ -227,6 +227,9 @@ public sealed class MonsterSpawner : Behaviour
         3 => Spawn4(rule),
         _ => Spawn5(rule),
     };
+
+    /// <summary>The spawner drops every monster that leaves play from its lists, whoever ended its time in play.</summary>
+    public void OnMonsterLeftPlay(Monster monster) => RemoveInactiveMonster(monster);
 
     /// <summary>A monster leaves play: out of the lists now, out of the closest positions half a second later.</summary>
     public void RemoveInactiveMonster(Monster m)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vigatron.Engine.Core;
 using Vigatron.Game.Content;
 using Vigatron.Game.Core;
+using Vigatron.Game.Enemies;
 using Vigatron.Game.Run;
 using Vigatron.Game.Save;
 
@@ -12,7 +13,7 @@ namespace Vigatron.Game.Loot;
 /// grants a boss's equipment straight into the saved inventory, pulls vacuumed items to the hero every frame
 /// and works the magnet, which credits far-away gems at once instead of flying them all in.
 /// </summary>
-public sealed class ItemPooling : Behaviour
+public sealed class ItemPooling : Behaviour, IKillListener
 {
     public static ItemPooling? Instance;
 
@@ -113,6 +114,18 @@ public sealed class ItemPooling : Behaviour
         lock (items) items.Add(item);
         return item;
     }
+
+    /// <summary>A death drops its gem where the monster fell: a richer grade for the middle bosses, gold-event drops on the events map.</summary>
+    public void OnMonsterKilled(in KillNotice kill) =>
+        ItemGivesOut(kill.position, DropGrade(kill.monsterClass), PlayerData.EventsMapID == 1);
+
+    /// <summary>The gem grade a class drops: 2 for the giant and the first summoner, 3 for the second summoner, else 1.</summary>
+    public static int DropGrade(MonsterClass c) => c switch
+    {
+        MonsterClass.GiantBoss1 or MonsterClass.SummonBoss1 => 2,
+        MonsterClass.SummonBoss2 => 3,
+        _ => 1,
+    };
 
     /// <summary>The drop of a dying monster at <paramref name="m"/>: a gem by grade, and maybe one extra item beside it.</summary>
     public void ItemGivesOut(Vector3 m, int grade, bool isGoldEvent)

@@ -1,4 +1,5 @@
 using Vigatron.Engine.Core;
+using Vigatron.Game.Enemies;
 using Vigatron.Game.Run;
 
 namespace Vigatron.Game.RunUI;
@@ -8,7 +9,7 @@ namespace Vigatron.Game.RunUI;
 /// keeps the run's gold and kill counts. The run has no panels: the second chance is declined and the
 /// end of a run stops the game clock where it stands and records the outcome.
 /// </summary>
-public sealed class InUIController : Behaviour
+public sealed class InUIController : Behaviour, IKillListener
 {
     public static InUIController? Instance;
 
@@ -30,6 +31,13 @@ public sealed class InUIController : Behaviour
     /// <summary>True once the run has ended; <see cref="isWon"/> says how.</summary>
     public bool isRunOver;
     public bool isWon;
+
+    /// <summary>A kill adds its gold and one to the kill count.</summary>
+    public void OnMonsterKilled(in KillNotice kill)
+    {
+        goldAmount += kill.goldValue;
+        monsterKills += 1;
+    }
 
     protected override void Awake()
     {

@@ -4,6 +4,7 @@ using Vigatron.Engine.Physics;
 using Vigatron.Engine.Rendering;
 using Vigatron.Game.Content;
 using Vigatron.Game.Core;
+using Vigatron.Game.Enemies;
 using Vigatron.Game.Weapons;
 
 namespace Vigatron.Game.Scenes;
@@ -225,8 +226,8 @@ public static class CarrierTemplates
         BulletPooling.SkillChainLightning => () => Shell<ChainLightning>("Skill ChainLightning", PhysicsLayers.PlayerShot),
         BulletPooling.SkillAxe => () => Shell<Axe>("Skill Axe", PhysicsLayers.PlayerShot),
         BulletPooling.SkillBoomerang => () => Shell<Boomerang>("Skill Boomerang", PhysicsLayers.PlayerShot),
-        BulletPooling.SkillShotBlast => () => Blast("Skill ShotBlast", ShotBlastRadius, isOwnedByPlayer: true, drawScale: 1f),
-        BulletPooling.SkillBigBlast => () => Blast("Skill BigBlast", BigBlastRadius, isOwnedByPlayer: true, drawScale: BigBlastDrawScale),
+        BulletPooling.SkillShotBlast => () => Blast("Skill ShotBlast", ShotBlastRadius, isOwnedByPlayer: true, drawScale: 1f, HitSource.ShotBlast),
+        BulletPooling.SkillBigBlast => () => Blast("Skill BigBlast", BigBlastRadius, isOwnedByPlayer: true, drawScale: BigBlastDrawScale, HitSource.BigBlast),
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "There are ten skill kinds."),
     };
 
@@ -268,7 +269,7 @@ public static class CarrierTemplates
 
     /// <summary>The exploding zombie's last act: it hurts the hero and every monster around alike.</summary>
     public static Func<GameObject> MonsterBlowUp(int map) => () =>
-        Blast("Monster BlowUp ch" + (map + 1), MonsterBlastRadius, isOwnedByPlayer: false, drawScale: 1f);
+        Blast("Monster BlowUp ch" + (map + 1), MonsterBlastRadius, isOwnedByPlayer: false, drawScale: 1f, HitSource.ZombieBlast);
 
     /// <summary>The red-hood zombie's sling stone.</summary>
     public static Func<GameObject> MonsterBolt(int map) => () =>
@@ -313,7 +314,7 @@ public static class CarrierTemplates
     /// A blast whose ring, at the scale its firer gives it (<paramref name="drawScale"/>), covers what it hits: the
     /// hit radius does not grow with the object's scale.
     /// </summary>
-    private static GameObject Blast(string name, float radius, bool isOwnedByPlayer, float drawScale)
+    private static GameObject Blast(string name, float radius, bool isOwnedByPlayer, float drawScale, HitSource source)
     {
         var go = new GameObject(name) { layer = isOwnedByPlayer ? PhysicsLayers.PlayerShot : PhysicsLayers.EnemyShot };
         var sr = go.AddComponent<SpriteRenderer>();
@@ -330,6 +331,7 @@ public static class CarrierTemplates
         fx.scale = radius / drawScale;
         var blast = go.AddComponent<BlowUp>();
         blast.isOwnedByPlayer = isOwnedByPlayer;
+        blast.source = source;
         blast.blowUp = fx;
         blast.ring = ring;
         blast.damageRadius = radius;

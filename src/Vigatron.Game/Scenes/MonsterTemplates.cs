@@ -72,8 +72,27 @@ public static class MonsterTemplates
         pool.monsterPoolSize = MonsterContent.MonsterPoolSize(PlayerData.Map, isEventsMap);
         pool.bossPoolSize = MonsterContent.BossPoolSize;
         pool.biteTheDustGO = BuildBiteTheDust;
+        pool.notices = BuildNotices(ctx);
 
         BuildNumbers(ctx);
+    }
+
+    /// <summary>
+    /// The run's monster notices and who listens. A death is heard in this order: the event bus, the drops, the
+    /// hero's experience, the HUD's counters; the drops and the experience draw random numbers, so the order is
+    /// part of a seeded run. The spawner hears who leaves play and drops them from its lists.
+    /// </summary>
+    public static MonsterNotices BuildNotices(RunSceneContext ctx)
+    {
+        var notices = new MonsterNotices();
+        var gc = ctx.controller;
+        notices.AddKillListener(new KillEventPoster());
+        if (gc.itemPooling != null) notices.AddKillListener(gc.itemPooling);
+        notices.AddKillListener(new HeroKillReward(gc));
+        var hud = ctx.hud.gameObject.GetComponent<RunUI.InUIController>();
+        if (hud != null) notices.AddKillListener(hud);
+        if (gc.monsterSpawner != null) notices.AddLeavePlayListener(gc.monsterSpawner);
+        return notices;
     }
 
     /// <summary>The floating-number pool, its layer on the HUD (under every other HUD element) and its label template.</summary>

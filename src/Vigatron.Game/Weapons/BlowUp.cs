@@ -1,6 +1,7 @@
 using Vigatron.Engine.Core;
 using Vigatron.Engine.Physics;
 using Vigatron.Engine.Rendering;
+using Vigatron.Game.Enemies;
 using Vigatron.Game.Run;
 using Vigatron.Game.Services;
 
@@ -17,6 +18,8 @@ public class BlowUp : Burst
     public const float Lifetime = 1.5f;
 
     private const double TimeSlack = 1e-4;
+
+    public BlowUp() => source = HitSource.ShotBlast;
 
     /// <summary>False for the exploding zombie's blast, which hurts the hero and monsters alike.</summary>
     public bool isOwnedByPlayer = true;
@@ -46,7 +49,7 @@ public class BlowUp : Burst
             {
                 if (_struck.Contains(m)) continue;
                 _struck.Add(m);
-                m.Damaged(damage, false, false, false, 0f, false, false, false, false, SHero.Wiz);
+                m.Damaged(Hit.Of(damage, source, SHero.Wiz));
                 continue;
             }
             if (isOwnedByPlayer) continue;

@@ -28,6 +28,8 @@ public class Bomb : Burst
 
     private const double TimeSlack = 1e-4;
 
+    public Bomb() => source = HitSource.Bomb;
+
     private readonly List<Collider2D> _found = new(64);
     private readonly List<Monster> _struck = new(64);
     private double _activatedAt;
@@ -49,7 +51,7 @@ public class Bomb : Burst
         if (!_hasHit)
         {
             if (now - _activatedAt < HitDelay - TimeSlack) return;
-            Hit();
+            Strike();
             _hasHit = true;
             _hitAt = now;
             return;
@@ -57,7 +59,7 @@ public class Bomb : Burst
         if (now - _hitAt >= LingerAfterHit - TimeSlack) GameObject.Destroy(gameObject);
     }
 
-    private void Hit()
+    private void Strike()
     {
         Physics2D.OverlapCircle(ImpactCentre(), damageRadius, hitLayers, _found);
         _struck.Clear();
@@ -72,7 +74,7 @@ public class Bomb : Burst
             int dmg = tag == Tags.Enemy ? EnemyDamage : tag == Tags.Boss ? BossDamage : -1;
             if (dmg < 0) continue;
             _struck.Add(m);
-            m.Damaged(dmg, false, false, false, 0f, false, false, false, false, SHero.Wiz);
+            m.Damaged(Hit.Of(dmg, source, SHero.Wiz));
         }
         _found.Clear();
         _struck.Clear();

@@ -1,4 +1,5 @@
 using Vigatron.Engine.Core;
+using Vigatron.Game.Enemies;
 
 namespace Vigatron.Game.Weapons;
 
@@ -13,6 +14,9 @@ public class Bullet : Behaviour
 
     /// <summary>The aimed-at monster, or null.</summary>
     public Transform? target;
+
+    /// <summary>What the carrier is, written on every hit it deals to a monster.</summary>
+    public HitSource source;
 
     public int Damage { get => damage; set => damage = value; }
     public Transform? Target { get => target; set => target = value; }

@@ -3,6 +3,7 @@ using Vigatron.Engine.Core;
 using Vigatron.Engine.Physics;
 using Vigatron.Engine.Rendering;
 using Vigatron.Game.Core;
+using Vigatron.Game.Enemies;
 using Vigatron.Game.Run;
 using Vigatron.Game.Save;
 
@@ -40,6 +41,8 @@ public class CrescentWave : Projectile, ITriggerEnter2D
 
     public Rigidbody2D? rb;
 
+    public CrescentWave() => source = HitSource.CrescentWave;
+
     protected override void Awake()
     {
         rb ??= GetComponent<Rigidbody2D>();
@@ -71,8 +74,9 @@ public class CrescentWave : Projectile, ITriggerEnter2D
         if (!gameObject.activeSelf) return;
         string tag = other.gameObject.tag;
         if (tag != Tags.Enemy && tag != Tags.Boss) return;
-        HitTargets.MonsterOf(other)?.Damaged(damage, isKnockBackAvailable, isSuddenDeadAvailable, false, 0f,
-            false, false, false, false, SHero.Steel);
+        HitTargets.MonsterOf(other)?.Damaged(Hit.Of(damage, source, SHero.Steel)
+            .With(HitEffects.KnockBack, isKnockBackAvailable)
+            .With(HitEffects.SuddenDeath, isSuddenDeadAvailable));
     }
 
     protected override void OnDisable()

@@ -24,6 +24,8 @@ public class Explosion : Burst
 
     private const double TimeSlack = 1e-4;
 
+    public Explosion() => source = HitSource.Explosion;
+
     /// <summary>1 to 5: 2 and 3 are half again as big, 4 and 5 three times; 3 and up knock back; 5 executes.</summary>
     public int grade;
 
@@ -78,7 +80,7 @@ public class Explosion : Burst
         if (!_hasHit)
         {
             if (now - _activatedAt < HitDelay - TimeSlack) return;
-            Hit();
+            Strike();
             _hasHit = true;
             _hitAt = now;
             return;
@@ -86,7 +88,7 @@ public class Explosion : Burst
         if (now - _hitAt >= LingerAfterHit - TimeSlack) gameObject.SetActive(false);
     }
 
-    private void Hit()
+    private void Strike()
     {
         Physics2D.OverlapCircle(ImpactCentre(), damageRadius, hitLayers, _found);
         _struck.Clear();
@@ -95,7 +97,9 @@ public class Explosion : Burst
             var m = HitTargets.MonsterOf(_found[i]);
             if (m == null || _struck.Contains(m)) continue;
             _struck.Add(m);
-            m.Damaged(damage, isKnockBackAvailable, isSuddenDeadAvailable, false, 0f, false, false, false, false, SHero.Steel);
+            m.Damaged(Hit.Of(damage, source, SHero.Steel)
+                .With(HitEffects.KnockBack, isKnockBackAvailable)
+                .With(HitEffects.SuddenDeath, isSuddenDeadAvailable));
         }
         _found.Clear();
         _struck.Clear();

@@ -3,6 +3,7 @@ using Vigatron.Engine.Core;
 using Vigatron.Engine.Physics;
 using Vigatron.Engine.Rendering;
 using Vigatron.Game.Core;
+using Vigatron.Game.Enemies;
 using Vigatron.Game.Run;
 using Vigatron.Game.Save;
 
@@ -219,30 +220,13 @@ public class GunSteelProjectile : Projectile, ITriggerEnter2D
 
         if (isSkill)
         {
-            monster?.Damaged(damage, false, false, false, RootedSeconds, false, false, false, false, SHero.Wiz);
+            monster?.Damaged(Hit.Of(damage, HitSource.Pistol, SHero.Wiz));
             if (isUltimate) Blast(BulletPooling.SkillBigBlast, UltimateBlastScale, UltimateBlastDamage);
             _spent = true;
             return;
         }
 
-        if (monster != null)
-        {
-            switch (type)
-            {
-                case 1:
-                    monster.Damaged(damage, false, false, isRootingAppliable, RootedSeconds, false, false, false, false, SHero.Wiz);
-                    break;
-                case 2:
-                    monster.Damaged(damage, false, false, false, RootedSeconds, false, isSlowAppliable, false, isExhaustAppliable, SHero.RC);
-                    break;
-                case 3:
-                    monster.Damaged(damage, false, isSuddenDeadAppliable, false, RootedSeconds, isLifestealAppliable, false, false, false, SHero.SpL);
-                    break;
-                case 4:
-                    monster.Damaged(damage, isKnockBackAppliable, isSuddenDeadAppliable, false, RootedSeconds, false, false, false, false, SHero.Steel);
-                    break;
-            }
-        }
+        if (monster != null && type is >= 1 and <= 4) monster.Damaged(SignatureHit());
         // The burst only shows the hit: it touches every monster around for nothing.
         if (grade >= BlastGrade) Blast(BulletPooling.SkillShotBlast, ShotBlastScale, 0);
         _spent = true;
@@ -251,6 +235,23 @@ public class GunSteelProjectile : Projectile, ITriggerEnter2D
             hitCounter++;
             if (hitCounter == RaccoonHasteHits) player?.SpeedBoostUp(RaccoonHasteSeconds);
         }
+    }
+
+    /// <summary>
+    /// The hit of a signature shot with what the grade unlocked. Every shot names its root time; only
+    /// Mr. Wiz's roots.
+    /// </summary>
+    private Hit SignatureHit()
+    {
+        var hero = type switch { 1 => SHero.Wiz, 2 => SHero.RC, 3 => SHero.SpL, _ => SHero.Steel };
+        var hit = Hit.Of(damage, HitSource.SignatureShot, hero).Rooting(RootedSeconds, type == 1 && isRootingAppliable);
+        return type switch
+        {
+            2 => hit.With(HitEffects.Slow, isSlowAppliable).With(HitEffects.Exhaust, isExhaustAppliable),
+            3 => hit.With(HitEffects.SuddenDeath, isSuddenDeadAppliable).With(HitEffects.Lifesteal, isLifestealAppliable),
+            4 => hit.With(HitEffects.KnockBack, isKnockBackAppliable).With(HitEffects.SuddenDeath, isSuddenDeadAppliable),
+            _ => hit,
+        };
     }
 
     private void Blast(int kind, float scale, int blastDamage)

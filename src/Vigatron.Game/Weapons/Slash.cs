@@ -2,6 +2,7 @@ using System.Numerics;
 using Vigatron.Engine.Core;
 using Vigatron.Engine.Physics;
 using Vigatron.Engine.Rendering;
+using Vigatron.Game.Enemies;
 using Vigatron.Game.Run;
 using Vigatron.Game.Save;
 
@@ -25,6 +26,8 @@ public class Slash : Burst
 
     // Game time is a sum of frame lengths in double; a hair of slack keeps a 0.1 s wait at six 1/60 s frames.
     private const double TimeSlack = 1e-4;
+
+    public Slash() => source = HitSource.WebSlash;
 
     public int grade;
 
@@ -102,7 +105,9 @@ public class Slash : Burst
                 var m = HitTargets.MonsterOf(c);
                 if (m == null || _struck.Contains(m)) continue;
                 _struck.Add(m);
-                m.Damaged(damage, false, isSuddenDeadAvailable, false, 0f, isSlashLifestealable, false, false, false, SHero.SpL);
+                m.Damaged(Hit.Of(damage, source, SHero.SpL)
+                    .With(HitEffects.SuddenDeath, isSuddenDeadAvailable)
+                    .With(HitEffects.Lifesteal, isSlashLifestealable));
             }
             else
             {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vigatron.Engine.Core;
 using Vigatron.Engine.Physics;
 using Vigatron.Game.Core;
+using Vigatron.Game.Enemies;
 using Vigatron.Game.Run;
 using Vigatron.Game.Save;
 
@@ -41,6 +42,8 @@ public class ThrowingDart : Projectile, ITriggerEnter2D
 
     public Rigidbody2D? rb;
 
+    public ThrowingDart() => source = HitSource.IceDart;
+
     protected override void Awake()
     {
         rb ??= GetComponent<Rigidbody2D>();
@@ -73,8 +76,10 @@ public class ThrowingDart : Projectile, ITriggerEnter2D
         string tag = other.gameObject.tag;
         if (tag != Tags.Enemy && tag != Tags.Boss) return;
         // Every dart slows; it flies on to the next monster.
-        HitTargets.MonsterOf(other)?.Damaged(damage, false, false, isRootingAppliable, RootedSeconds,
-            isLifestealAppliable, true, false, false, SHero.Capricorn);
+        HitTargets.MonsterOf(other)?.Damaged(Hit.Of(damage, source, SHero.Capricorn)
+            .Rooting(RootedSeconds, isRootingAppliable)
+            .With(HitEffects.Lifesteal, isLifestealAppliable)
+            .With(HitEffects.Slow));
     }
 
     protected override void OnDisable()

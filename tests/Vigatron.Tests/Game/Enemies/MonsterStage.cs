@@ -59,7 +59,12 @@ internal sealed class MonsterStage : IDisposable
     /// <summary>A plain hit of the given hero's weapon: damage only.</summary>
     public static void Hit(Monster m, int dmg, SHero by = SHero.Wiz, bool suddenDead = false, bool root = false, float rootTime = 0f,
         bool slow = false, bool exhaust = false, bool knockBack = false)
-        => m.Damaged(dmg, knockBack, suddenDead, root, rootTime, false, slow, false, exhaust, by);
+        => m.Damaged(Vigatron.Game.Enemies.Hit.Of(dmg, HitSource.Unknown, by)
+            .With(HitEffects.KnockBack, knockBack)
+            .With(HitEffects.SuddenDeath, suddenDead)
+            .Rooting(rootTime, root)
+            .With(HitEffects.Slow, slow)
+            .With(HitEffects.Exhaust, exhaust));
 
     public void Dispose()
     {

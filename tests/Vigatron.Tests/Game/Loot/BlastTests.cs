@@ -25,9 +25,8 @@ public sealed class BlastTests : IDisposable
     {
         public readonly List<(int dmg, bool knock, bool sudden, SHero hero)> hits = new();
 
-        public override void Damaged(int dmg, bool isKnockedBack, bool isSuddenDead, bool isRootingApplied, float rootedTime,
-            bool isLifestealable, bool isSlow, bool isBoomerangStacks, bool isExhaustedApplied, SHero character)
-            => hits.Add((dmg, isKnockedBack, isSuddenDead, character));
+        public override void Damaged(in Hit hit)
+            => hits.Add((hit.damage, hit.Has(HitEffects.KnockBack), hit.Has(HitEffects.SuddenDeath), hit.hero));
     }
 
     private static ProbeMonster Probe(float dx, bool boss = false)

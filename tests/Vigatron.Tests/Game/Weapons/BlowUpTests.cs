@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vigatron.Game.Enemies;
 using Vigatron.Game.Run;
 using Vigatron.Game.Weapons;
 
@@ -40,7 +41,7 @@ public sealed class BlowUpTests : IDisposable
         go.SetActive(true);
 
         // The hit is at once, in the activation itself.
-        var expected = new ProbeMonster.Hit(damage, false, false, false, 0f, false, false, false, false, SHero.Wiz);
+        var expected = Hit.Of(damage, ownedByPlayer ? HitSource.BigBlast : HitSource.ZombieBlast, SHero.Wiz);
         Assert.Equal(new[] { expected }, inside.hits);
         Assert.Equal(new[] { expected }, boss.hits);
         Assert.Empty(outside.hits);

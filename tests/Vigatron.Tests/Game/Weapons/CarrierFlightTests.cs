@@ -3,6 +3,7 @@ using Vigatron.Engine.Core;
 using Vigatron.Engine.Physics;
 using Vigatron.Engine.Rendering;
 using Vigatron.Game.Core;
+using Vigatron.Game.Enemies;
 using Vigatron.Game.Run;
 using Vigatron.Game.Scenes;
 using Vigatron.Game.Weapons;
@@ -155,7 +156,7 @@ public sealed class CarrierFlightTests : IDisposable
         Assert.Equal(0, trail.pointCount);
 
         s.Seconds(0.9f);
-        var expected = new ProbeMonster.Hit(17, knockBack, suddenDeath, false, 0f, false, false, false, false, SHero.Steel);
+        var expected = Hit.Of(17, HitSource.CrescentWave, SHero.Steel).With(HitEffects.KnockBack, knockBack).With(HitEffects.SuddenDeath, suddenDeath);
         Assert.Equal(new[] { expected }, a.hits);
         Assert.Equal(new[] { expected }, b.hits);
         Assert.Equal(2.7f, Travelled(wave, from), 0.15f); // 0.2 x 15 m/s

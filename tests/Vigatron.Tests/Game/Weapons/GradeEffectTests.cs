@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using Vigatron.Game.Enemies;
 using Vigatron.Game.Run;
 using Vigatron.Game.Weapons;
 
@@ -14,15 +15,15 @@ public sealed class GradeEffectTests : IDisposable
     public void Dispose() => _stage?.Dispose();
 
     /// <summary>K knock-back, D sudden death, R rooting, L lifesteal, S slow, X exhaust.</summary>
-    private static string Flags(ProbeMonster.Hit h)
+    private static string Flags(Hit h)
     {
         var sb = new StringBuilder();
-        if (h.knockedBack) sb.Append('K');
-        if (h.suddenDead) sb.Append('D');
-        if (h.rooting) sb.Append('R');
-        if (h.lifesteal) sb.Append('L');
-        if (h.slow) sb.Append('S');
-        if (h.exhausted) sb.Append('X');
+        if (h.Has(HitEffects.KnockBack)) sb.Append('K');
+        if (h.Has(HitEffects.SuddenDeath)) sb.Append('D');
+        if (h.Has(HitEffects.Rooting)) sb.Append('R');
+        if (h.Has(HitEffects.Lifesteal)) sb.Append('L');
+        if (h.Has(HitEffects.Slow)) sb.Append('S');
+        if (h.Has(HitEffects.Exhaust)) sb.Append('X');
         return sb.ToString();
     }
 
@@ -73,14 +74,14 @@ public sealed class GradeEffectTests : IDisposable
         var first = shotHits[0];
         Assert.Equal(flags, Flags(first));
         Assert.Equal(heroKind, first.hero);
-        Assert.Equal(1f, first.rootedTime);
-        Assert.False(first.boomerangStacks);
+        Assert.Equal(1f, first.rootSeconds);
+        Assert.False(first.Has(HitEffects.BoomerangStacks));
         Assert.All(shotHits, h => Assert.Equal(flags, Flags(h)));
 
         // A strong shot bursts where it hits: the burst touches the monster for nothing, as Mr. Wiz's blast.
         var burstHits = m.hits.Where(h => h.damage == 0).ToList();
         Assert.Equal(blast, burstHits.Count > 0);
-        Assert.All(burstHits, h => Assert.Equal(new ProbeMonster.Hit(0, false, false, false, 0f, false, false, false, false, SHero.Wiz), h));
+        Assert.All(burstHits, h => Assert.Equal(Hit.Of(0, HitSource.ShotBlast, SHero.Wiz), h));
         if (blast) Assert.Equal(shotHits.Count, burstHits.Count);
 
         Assert.Equal(heroKind == SHero.Steel, hero.isExtraProjectile);

@@ -68,7 +68,7 @@ public sealed class PistolVolleyTests : IDisposable
         foreach (var m in ms)
         {
             var hit = Assert.Single(m.hits);
-            Assert.Equal(new ProbeMonster.Hit(42, false, false, false, 1f, false, false, false, false, SHero.Wiz), hit);
+            Assert.Equal(Hit.Of(42, HitSource.Pistol, SHero.Wiz), hit);
         }
     }
 

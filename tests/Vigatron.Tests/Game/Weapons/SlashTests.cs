@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vigatron.Game.Core;
+using Vigatron.Game.Enemies;
 using Vigatron.Game.Run;
 using Vigatron.Game.Save;
 using Vigatron.Game.Scenes;
@@ -120,7 +121,7 @@ public sealed class SlashTests : IDisposable
         go.SetActive(true);
         s.Seconds(0.6f);
 
-        var expected = new ProbeMonster.Hit(40, false, suddenDeath, false, 0f, lifesteal, false, false, false, SHero.SpL);
+        var expected = Hit.Of(40, HitSource.WebSlash, SHero.SpL).With(HitEffects.SuddenDeath, suddenDeath).With(HitEffects.Lifesteal, lifesteal);
         Assert.Equal(new[] { expected }, near.hits);
         Assert.Equal(new[] { expected }, boss.hits);
         Assert.Empty(far.hits);
