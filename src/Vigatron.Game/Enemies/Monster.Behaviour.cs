@@ -192,8 +192,7 @@ public partial class Monster : ICollisionEnter2D, ICollisionStay2D, ITriggerEnte
     protected override void LateUpdate()
     {
         double now = gameObject.runtime.time;
-        UpdateHitReaction(now);
-        UpdateStatusTimers(now);
+        status.Update(now);
         UpdateFacing();
     }
 

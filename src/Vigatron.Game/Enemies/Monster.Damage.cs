@@ -12,7 +12,7 @@ using Vigatron.Game.Weapons;
 
 namespace Vigatron.Game.Enemies;
 
-// Hits from the hero's weapons, the three status effects, the push-backs and death.
+// Hits from the hero's weapons, the way into the status effects, the push-backs and death.
 public partial class Monster
 {
     /// <summary>The imp slips out of this share of plain hits.</summary>
@@ -36,13 +36,6 @@ public partial class Monster
     /// <summary>How much Capricorn's and Raccoon's slowing hits slow.</summary>
     public const float CapricornSlow = 0.15f, RaccoonSlow = 0.1f;
 
-    /// <summary>Seconds a slow lasts.</summary>
-    public const float SlowSeconds = 2f;
-
-    /// <summary>An exhausted monster hits this hard for <see cref="ExhaustSeconds"/>.</summary>
-    public const double ExhaustDamageFactor = 0.8;
-    public const float ExhaustSeconds = 2f;
-
     /// <summary>Push of a knocking-back hit and of the contact with the hero.</summary>
     public const float HitKnockbackForce = 300f;
 
@@ -57,9 +50,6 @@ public partial class Monster
 
     /// <summary>Scale of the death effect of the three middle bosses and the final boss.</summary>
     public const float BossDeathEffectScale = 2f;
-
-    private bool _hitResetPending;
-    private double _hitResetAt;
 
     /// <summary>
     /// A hit from a hero's weapon: the damage (or an execution), then the status effects the hit carries,
@@ -212,26 +202,7 @@ public partial class Monster
     }
 
     /// <summary>The hit reaction: the "Hit" frame for a regular monster, a red flash for a boss.</summary>
-    public void GetHit()
-    {
-        if (isBoss)
-        {
-            if (skeleton == null || !gameObject.activeInHierarchy) return;
-            skeleton.color = BossHitTint;
-        }
-        else
-        {
-            if (animator == null || !animator.enabled) return;
-            animator.Play(HitState);
-        }
-        // A timer of our own rather than a delayed action per hit: a crowd under a tesla field is hit
-        // many times a second, and this way the hits allocate nothing. The first pending reset wins.
-        if (!_hitResetPending)
-        {
-            _hitResetPending = true;
-            _hitResetAt = gameObject.runtime.time + delayResetOnHit;
-        }
-    }
+    public void GetHit() => status.HitReaction();
 
     /// <summary>Back to the "Run" state after a hit.</summary>
     public void ResetRunAnim()
@@ -245,91 +216,19 @@ public partial class Monster
         if (skeleton != null) skeleton.color = Color.white;
     }
 
-    private void UpdateHitReaction(double now)
-    {
-        if (!_hitResetPending || now < _hitResetAt) return;
-        _hitResetPending = false;
-        if (isBoss) BossHit();
-        else ResetRunAnim();
-    }
-
     /// <summary>A floating number over this monster: 1 damage (red), 2 a boss healing (blue), other values green.</summary>
     public void HPTextPopup(int vl, int inOrOut) => HPTextPooling.Instance?.ShowNumber(transform.position, vl, inOrOut);
 
-    // Status effects ----------------------------------------------------------------------------
+    // Status effects: their state and clocks are the monster's status.
 
-    private double _rootEndsAt;
-    private readonly Queue<double> _slowEnds = new(4);
+    /// <summary>Roots the monster for <paramref name="rootTime"/> seconds (not in a ring, not twice, not out of play).</summary>
+    public void RootedApply(float rootTime) => status.Root(rootTime);
 
-    /// <summary>
-    /// Roots the monster for <paramref name="rootTime"/> seconds: no steering, static body, frozen
-    /// animation. Ignored in a ring, while rooted already, or out of play.
-    /// </summary>
-    public void RootedApply(float rootTime)
-    {
-        if (isCircleIn || isRooted || !gameObject.activeInHierarchy) return;
-        isRooted = true;
-        if (enemyAI != null)
-        {
-            enemyAI.speed = 0f;
-            enemyAI.isRootedApplied = true;
-        }
-        rootedSymbol?.SetActive(true);
-        if (isBoss) { if (skeleton != null) skeleton.timeScale = 0f; }
-        else if (animator != null) animator.speed = 0f;
-        if (rb2D != null) rb2D.bodyType = RigidbodyType2D.Static;
-        _rootEndsAt = gameObject.runtime.time + rootTime;
-    }
+    /// <summary>Slows the chase by <paramref name="coef"/> for two seconds (not in a ring, not out of play).</summary>
+    public void SlowApply(float coef) => status.Slow(coef);
 
-    private void EndRoot()
-    {
-        if (rb2D != null) rb2D.bodyType = RigidbodyType2D.Dynamic;
-        if (isBoss) { if (skeleton != null) skeleton.timeScale = 1f; }
-        else if (animator != null) animator.speed = 1f;
-        rootedSymbol?.SetActive(false);
-        if (enemyAI != null)
-        {
-            enemyAI.isRootedApplied = false;
-            enemyAI.speed = saveSpeed;
-        }
-        isRooted = false;
-    }
-
-    /// <summary>
-    /// Slows the chase by <paramref name="coef"/> for 2 s. Slows do not stack: each one sets the speed from the
-    /// saved speed, and each one's end restores it. Ignored in a ring or out of play.
-    /// </summary>
-    public void SlowApply(float coef)
-    {
-        if (isCircleIn || !gameObject.activeInHierarchy) return;
-        slowSymbol?.SetActive(true);
-        if (enemyAI != null) enemyAI.speed = saveSpeed * (1f - coef);
-        _slowEnds.Enqueue(gameObject.runtime.time + SlowSeconds);
-    }
-
-    private void UpdateStatusTimers(double now)
-    {
-        if (isRooted && now >= _rootEndsAt) EndRoot();
-        // All slows last the same, so they end in the order they began.
-        while (_slowEnds.Count > 0 && now >= _slowEnds.Peek())
-        {
-            _slowEnds.Dequeue();
-            slowSymbol?.SetActive(false);
-            if (enemyAI != null) enemyAI.speed = saveSpeed;
-        }
-    }
-
-    /// <summary>
-    /// Weakens the contact damage to 80 % of the last stat reset's for 2 s. Every exhausting hit schedules
-    /// its own restore, and the restores are never cancelled, so the earliest pending one ends the effect.
-    /// </summary>
-    public void ExhaustedApply()
-    {
-        damage = (int)(saveDamage * ExhaustDamageFactor);
-        CoroutinesCacheHelper.RunCoroutine(_exhaustRestore ??= RestoreDamageAfterExhaust, ExhaustSeconds);
-    }
-
-    private void RestoreDamageAfterExhaust() => damage = (int)saveDamage;
+    /// <summary>Weakens the contact damage for two seconds.</summary>
+    public void ExhaustedApply() => status.Exhaust();
 
     /// <summary>The shield drone's push: away from the chase direction.</summary>
     public void KnockedBack() => PushAgainstChase(DroneKnockbackForce);

@@ -8,14 +8,15 @@ using Vigatron.Game.Save;
 namespace Vigatron.Game.Enemies;
 
 /// <summary>
-/// A pooled enemy: class stats, hits, status effects, death, and what it does while in play. It is made
+/// A pooled enemy: class stats, hits, death, and what it does while in play; its status effects are its
+/// <see cref="status"/>. It is made
 /// once by <see cref="MonsterPooling"/>, goes back to its class stats whenever it is switched off, gets its
 /// chase speed whenever it is switched on, and is driven each frame by the spawner through
 /// <see cref="Execute"/>. Bosses are the <see cref="Boss"/> subclass.
 /// </summary>
 /// <remarks>
-/// This file holds the data and the two resets; <c>Monster.Damage.cs</c> the hits, status effects and
-/// death; <c>Monster.Behaviour.cs</c> the per-frame behaviour, the contact attack and the special moves.
+/// This file holds the data and the two resets; <c>Monster.Damage.cs</c> the hits and death (the status
+/// effects live in <see cref="MonsterStatus"/>); <c>Monster.Behaviour.cs</c> the per-frame behaviour, the contact attack and the special moves.
 /// </remarks>
 public partial class Monster : Behaviour
 {
@@ -61,7 +62,11 @@ public partial class Monster : Behaviour
     public GameObject? slowSymbol, rootedSymbol, suddenDeadSymbol;
     public float saveSpeed;
     public float saveDamage;
-    public bool isRooted;
+    /// <summary>The hit reaction, root, slows and exhaustion, with their clocks.</summary>
+    public readonly MonsterStatus status;
+
+    /// <summary>True while a root holds the monster.</summary>
+    public bool isRooted => status.isRooted;
 
     /// <summary>The run's monster notices: deaths and departures are told there. Handed in by the pool.</summary>
     public MonsterNotices? notices;
@@ -82,14 +87,14 @@ public partial class Monster : Behaviour
     public SpriteRenderer? Sprite { get => sprite; set => sprite = value; }
     public Rigidbody2D? Rb2D { get => rb2D; set => rb2D = value; }
 
-    // Delegates made once, so the delayed actions of a crowd's hits and attacks never allocate a closure.
+    // Made once, so the delayed actions of a crowd's attacks never allocate a closure.
     private Action? _delayAttack;
-    private Action? _exhaustRestore;
+
+    public Monster() => status = new MonsterStatus(this);
 
     protected override void Awake()
     {
         _delayAttack = DelayAttack;
-        _exhaustRestore = RestoreDamageAfterExhaust;
     }
 
     /// <summary>Chase target = the hero's position (the pool and boss summons call this).</summary>
@@ -104,9 +109,7 @@ public partial class Monster : Behaviour
     {
         isRampagePass = false;
         isCircleIn = false;
-        ClearRootedState();
-        // Timed routines end with the object, as the engine's sequences would.
-        _slowEnds.Clear();
+        status.ClearOnLeavingPlay();
         StatReset();
     }
 
@@ -167,8 +170,7 @@ public partial class Monster : Behaviour
         if (!isBoss && animator != null)
         {
             animator.enabled = true;
-            // A hit reaction cut short by leaving play would otherwise show the hit frame on the next life.
-            if (_hitResetPending) { _hitResetPending = false; ResetRunAnim(); }
+            status.ClearHitReactionOnEntering();
         }
 
         ApplyChaseSpeed();
@@ -182,7 +184,7 @@ public partial class Monster : Behaviour
                 skeleton.color = Color.white;
                 if (skeleton.GetCurrent(0) == null) skeleton.SetAnimation(0, BossRunAnimation, true);
             }
-            _hitResetPending = false;
+            status.ClearHitReactionOnEntering();
         }
         else if (sprite != null)
         {
@@ -215,18 +217,5 @@ public partial class Monster : Behaviour
         bool keepRampageSpeed = isRampagePass && !isBoss && (!hard || monsterClass == MonsterClass.S_Fast);
         if (keepRampageSpeed) return;
         enemyAI.speed = hard ? MonsterStats.HardSpeed[c] : MonsterStats.EasySpeed[c];
-    }
-
-    private void ClearRootedState()
-    {
-        isRooted = false;
-        if (enemyAI != null) enemyAI.isRootedApplied = false;
-        if (isBoss) { if (skeleton != null) skeleton.timeScale = 1f; }
-        else if (animator != null) animator.speed = 1f;
-    }
-
-    protected override void OnDestroy()
-    {
-        _slowEnds.Clear();
     }
 }
