@@ -9,14 +9,14 @@ namespace Vigatron.Game.Enemies;
 
 /// <summary>
 /// A pooled enemy: class stats, hits, death, and what it does while in play; its status effects are its
-/// <see cref="status"/>. It is made
-/// once by <see cref="MonsterPooling"/>, goes back to its class stats whenever it is switched off, gets its
-/// chase speed whenever it is switched on, and is driven each frame by the spawner through
-/// <see cref="Execute"/>. Bosses are the <see cref="Boss"/> subclass.
+/// <see cref="status"/>. It is made once by <see cref="MonsterPooling"/>, goes back to its class stats whenever
+/// it is switched off, gets its chase speed whenever it is switched on, and is driven each frame by the spawner
+/// through <see cref="Execute"/>. Bosses are the <see cref="Boss"/> subclass.
 /// </summary>
 /// <remarks>
 /// This file holds the data and the two resets; <c>Monster.Damage.cs</c> the hits and death (the status
-/// effects live in <see cref="MonsterStatus"/>); <c>Monster.Behaviour.cs</c> the per-frame behaviour, the contact attack and the special moves.
+/// effects live in <see cref="MonsterStatus"/>); <c>Monster.Behaviour.cs</c> the per-frame behaviour, the
+/// contact attack and the special moves.
 /// </remarks>
 public partial class Monster : Behaviour
 {
