@@ -188,18 +188,9 @@ public partial class Monster
     }
 
     /// <summary>The exploding zombie's death blast: a pooled burst at its feet, with a share of its HP added to its damage.</summary>
-    public void Zombie_BlowUp()
-    {
-        var go = BulletPooling.Instance?.GetPooledMonsterSkill(MonsterSkillKind.BlowUp);
-        var blast = go?.GetComponent<BlowUp>();
-        if (go == null || blast == null) return;
-        var p = transform.position;
-        go.transform.position = new Vector3(p.X, p.Y, p.Z);
-        go.transform.rotation = 0f;
-        blast.isOwnedByPlayer = false;
-        blast.damage = damage + MonsterStats.CeilPercent(maxHP, SelfDestructHPPercent);
-        go.SetActive(true);
-    }
+    public void Zombie_BlowUp() =>
+        PooledBlast.SetOff(BulletPooling.Instance?.GetPooledMonsterSkill(MonsterSkillKind.BlowUp), transform.position,
+            damage + MonsterStats.CeilPercent(maxHP, SelfDestructHPPercent));
 
     /// <summary>The hit reaction: the "Hit" frame for a regular monster, a red flash for a boss.</summary>
     public void GetHit() => status.HitReaction();

@@ -17,10 +17,6 @@ public class BlowUp : Burst
     /// <summary>The blast stays (its particles and ring) this long.</summary>
     public const float Lifetime = 1.5f;
 
-    private const double TimeSlack = 1e-4;
-
-    public BlowUp() => source = HitSource.ShotBlast;
-
     /// <summary>False for the exploding zombie's blast, which hurts the hero and monsters alike.</summary>
     public bool isOwnedByPlayer = true;
 
@@ -29,44 +25,32 @@ public class BlowUp : Burst
     /// <summary>Optional frame animation of the blast ring, replayed from its first state on each blast.</summary>
     public Animator? ring;
 
-    private readonly List<Collider2D> _found = new(32);
-    private readonly List<Component> _struck = new(32);
-    private double _activatedAt;
+    public BlowUp() => source = HitSource.ShotBlast;
 
     protected override void OnEnable()
     {
         blowUp?.Play();
         if (ring != null && ring.states.Count > 0) ring.Play(ring.states[0].name);
-        _activatedAt = gameObject.runtime.time;
+        // No fuse: the blast strikes in its activation.
+        LightFuse();
+        BurnFuse(0f, Lifetime);
+    }
 
-        Physics2D.OverlapCircle(ImpactCentre(), damageRadius, hitLayers, _found);
-        _struck.Clear();
-        for (int i = 0; i < _found.Count; i++)
-        {
-            var c = _found[i];
-            var m = HitTargets.MonsterOf(c);
-            if (m != null)
-            {
-                if (_struck.Contains(m)) continue;
-                _struck.Add(m);
-                m.Damaged(Hit.Of(damage, source, SHero.Wiz));
-                continue;
-            }
-            if (isOwnedByPlayer) continue;
-            var hero = HitTargets.HeroOf(c);
-            if (hero == null || _struck.Contains(hero)) continue;
-            _struck.Add(hero);
-            hero.Damaged(damage);
-        }
-        _found.Clear();
-        _struck.Clear();
-
+    protected override void OnFuseOut()
+    {
+        StrikeCircle(isOwnedByPlayer ? BurstTargets.Monsters : BurstTargets.Monsters | BurstTargets.Hero);
         if (isOwnedByPlayer) SFXManager.Instance?.Explode();
         else SFXManager.Instance?.BlowUp();
     }
 
+    protected override bool HitFor(Collider2D shape, Monster monster, out Hit hit)
+    {
+        hit = Hit.Of(damage, source, SHero.Wiz);
+        return true;
+    }
+
     protected override void Update()
     {
-        if (gameObject.runtime.time - _activatedAt >= Lifetime - TimeSlack) gameObject.SetActive(false);
+        if (BurnFuse(0f, Lifetime)) gameObject.SetActive(false);
     }
 }

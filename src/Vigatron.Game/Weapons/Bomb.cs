@@ -1,4 +1,3 @@
-using System.Numerics;
 using Vigatron.Engine.Core;
 using Vigatron.Engine.Physics;
 using Vigatron.Game.Core;
@@ -26,57 +25,24 @@ public class Bomb : Burst
     /// <summary>Bosses only feel it: a pickup must not end a boss fight.</summary>
     public const int BossDamage = 99;
 
-    private const double TimeSlack = 1e-4;
-
     public Bomb() => source = HitSource.Bomb;
 
-    private readonly List<Collider2D> _found = new(64);
-    private readonly List<Monster> _struck = new(64);
-    private double _activatedAt;
-    private double _hitAt;
-    private bool _hasHit;
-
-    /// <summary>True once the blast has dealt its hit.</summary>
-    public bool hasHit => _hasHit;
-
-    protected override void OnEnable()
-    {
-        _activatedAt = gameObject.runtime.time;
-        _hasHit = false;
-    }
+    protected override void OnEnable() => LightFuse();
 
     protected override void Update()
     {
-        double now = gameObject.runtime.time;
-        if (!_hasHit)
-        {
-            if (now - _activatedAt < HitDelay - TimeSlack) return;
-            Strike();
-            _hasHit = true;
-            _hitAt = now;
-            return;
-        }
-        if (now - _hitAt >= LingerAfterHit - TimeSlack) GameObject.Destroy(gameObject);
+        if (BurnFuse(HitDelay, LingerAfterHit)) GameObject.Destroy(gameObject);
     }
 
-    private void Strike()
+    protected override void OnFuseOut() => StrikeCircle(BurstTargets.Monsters);
+
+    protected override bool HitFor(Collider2D shape, Monster monster, out Hit hit)
     {
-        Physics2D.OverlapCircle(ImpactCentre(), damageRadius, hitLayers, _found);
-        _struck.Clear();
-        for (int i = 0; i < _found.Count; i++)
-        {
-            var c = _found[i];
-            var m = HitTargets.MonsterOf(c);
-            if (m == null || _struck.Contains(m)) continue;
-            // The shape's own tag decides; a shape on an untagged child goes by its monster's tag.
-            string tag = c.gameObject.tag;
-            if (tag != Tags.Enemy && tag != Tags.Boss) tag = m.gameObject.tag;
-            int dmg = tag == Tags.Enemy ? EnemyDamage : tag == Tags.Boss ? BossDamage : -1;
-            if (dmg < 0) continue;
-            _struck.Add(m);
-            m.Damaged(Hit.Of(dmg, source, SHero.Wiz));
-        }
-        _found.Clear();
-        _struck.Clear();
+        // The shape's own tag decides; a shape on an untagged child goes by its monster's tag.
+        string tag = shape.gameObject.tag;
+        if (tag != Tags.Enemy && tag != Tags.Boss) tag = monster.gameObject.tag;
+        int dmg = tag == Tags.Enemy ? EnemyDamage : tag == Tags.Boss ? BossDamage : -1;
+        hit = Hit.Of(dmg, source, SHero.Wiz);
+        return dmg >= 0;
     }
 }

@@ -1,11 +1,21 @@
 using System.Numerics;
 using Vigatron.Engine.Core;
+using Vigatron.Engine.Physics;
+using Vigatron.Game.Enemies;
 
 namespace Vigatron.Game.Weapons;
 
-/// <summary>A carrier that hits an area around a point: a circle of <see cref="damageRadius"/> or a box of <see cref="damageSize"/>.</summary>
+/// <summary>
+/// A carrier that hits an area around a point: a circle of <see cref="damageRadius"/> or an upright capsule of
+/// <see cref="damageSize"/>. Its strike hits everything the area finds once, however many shapes of it the query
+/// returns. Most bursts strike on a fuse: <see cref="LightFuse"/> when they appear, <see cref="BurnFuse"/> every
+/// frame, which strikes once the fuse is out and says when the burst has lingered long enough.
+/// </summary>
 public class Burst : Bullet
 {
+    // Game time is a sum of frame lengths in double; a hair of slack keeps a 0.1 s wait at six 1/60 s frames.
+    private const double TimeSlack = 1e-4;
+
     /// <summary>The point the area is centred on; null means the carrier's own position.</summary>
     public Transform? impactPoint;
 
@@ -20,10 +30,99 @@ public class Burst : Bullet
     public float DamageRadius { get => damageRadius; set => damageRadius = value; }
     public Vector2 DamageSize { get => damageSize; set => damageSize = value; }
 
+    private readonly List<Collider2D> _found = new(32);
+    private readonly List<Component> _struck = new(32);
+    private double _litAt;
+    private double _struckAt;
+    private bool _hasStruck;
+
+    /// <summary>True once the burst has dealt its hit.</summary>
+    public bool hasHit => _hasStruck;
+
     /// <summary>Where the area is centred right now, in the plane of play.</summary>
     protected Vector2 ImpactCentre()
     {
         var p = (impactPoint ?? transform).position;
         return new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>Starts the fuse now: the strike is still to come.</summary>
+    protected void LightFuse()
+    {
+        _litAt = gameObject.runtime.time;
+        _hasStruck = false;
+    }
+
+    /// <summary>
+    /// Once a frame: <paramref name="hitDelay"/> seconds after the fuse was lit the burst strikes
+    /// (<see cref="OnFuseOut"/>); true once it has lingered <paramref name="linger"/> seconds after that.
+    /// </summary>
+    protected bool BurnFuse(float hitDelay, float linger)
+    {
+        double now = gameObject.runtime.time;
+        if (!_hasStruck)
+        {
+            if (now - _litAt < hitDelay - TimeSlack) return false;
+            _hasStruck = true;
+            _struckAt = now;
+            OnFuseOut();
+            return false;
+        }
+        return now - _struckAt >= linger - TimeSlack;
+    }
+
+    /// <summary>What the burst does when its fuse is out: its strike.</summary>
+    protected virtual void OnFuseOut() { }
+
+    /// <summary>Whether a monster that the area found (through <paramref name="shape"/>) takes a hit, and which.</summary>
+    protected virtual bool HitFor(Collider2D shape, Monster monster, out Hit hit)
+    {
+        hit = default;
+        return false;
+    }
+
+    /// <summary>Strikes everything of <paramref name="targets"/> in the circle of <see cref="damageRadius"/>.</summary>
+    protected void StrikeCircle(BurstTargets targets)
+    {
+        Physics2D.OverlapCircle(ImpactCentre(), damageRadius, hitLayers, _found);
+        StrikeFound(targets);
+    }
+
+    /// <summary>Strikes everything of <paramref name="targets"/> in the upright capsule of <see cref="damageSize"/>.</summary>
+    protected void StrikeCapsule(BurstTargets targets)
+    {
+        Physics2D.OverlapCapsule(ImpactCentre(), damageSize, CapsuleDirection2D.Vertical, hitLayers, _found);
+        StrikeFound(targets);
+    }
+
+    // A monster found through any of its shapes is struck once; a shape that is no monster's may be the hero's,
+    // who takes the burst's plain damage, once too.
+    private void StrikeFound(BurstTargets targets)
+    {
+        bool monsters = (targets & BurstTargets.Monsters) != 0;
+        bool heroes = (targets & BurstTargets.Hero) != 0;
+        _struck.Clear();
+        for (int i = 0; i < _found.Count; i++)
+        {
+            var c = _found[i];
+            if (monsters)
+            {
+                var m = HitTargets.MonsterOf(c);
+                if (m != null)
+                {
+                    if (_struck.Contains(m) || !HitFor(c, m, out var hit)) continue;
+                    _struck.Add(m);
+                    m.Damaged(hit);
+                    continue;
+                }
+            }
+            if (!heroes) continue;
+            var hero = HitTargets.HeroOf(c);
+            if (hero == null || _struck.Contains(hero)) continue;
+            _struck.Add(hero);
+            hero.Damaged(damage);
+        }
+        _found.Clear();
+        _struck.Clear();
     }
 }

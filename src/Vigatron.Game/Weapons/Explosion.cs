@@ -22,24 +22,13 @@ public class Explosion : Burst
     /// <summary>The radius of a grade-1 blast.</summary>
     public const float BaseRadius = 1f;
 
-    private const double TimeSlack = 1e-4;
-
-    public Explosion() => source = HitSource.Explosion;
-
     /// <summary>1 to 5: 2 and 3 are half again as big, 4 and 5 three times; 3 and up knock back; 5 executes.</summary>
     public int grade;
 
     public bool isKnockBackAvailable;
     public bool isSuddenDeadAvailable;
 
-    private readonly List<Collider2D> _found = new(64);
-    private readonly List<Monster> _struck = new(64);
-    private double _activatedAt;
-    private double _hitAt;
-    private bool _hasHit;
-
-    /// <summary>True once the blast has dealt its hit.</summary>
-    public bool hasHit => _hasHit;
+    public Explosion() => source = HitSource.Explosion;
 
     protected override void OnEnable()
     {
@@ -64,8 +53,7 @@ public class Explosion : Burst
                 isSuddenDeadAvailable = true;
                 break;
         }
-        _activatedAt = gameObject.runtime.time;
-        _hasHit = false;
+        LightFuse();
     }
 
     private void Grow(float factor)
@@ -76,32 +64,16 @@ public class Explosion : Burst
 
     protected override void Update()
     {
-        double now = gameObject.runtime.time;
-        if (!_hasHit)
-        {
-            if (now - _activatedAt < HitDelay - TimeSlack) return;
-            Strike();
-            _hasHit = true;
-            _hitAt = now;
-            return;
-        }
-        if (now - _hitAt >= LingerAfterHit - TimeSlack) gameObject.SetActive(false);
+        if (BurnFuse(HitDelay, LingerAfterHit)) gameObject.SetActive(false);
     }
 
-    private void Strike()
+    protected override void OnFuseOut() => StrikeCircle(BurstTargets.Monsters);
+
+    protected override bool HitFor(Collider2D shape, Monster monster, out Hit hit)
     {
-        Physics2D.OverlapCircle(ImpactCentre(), damageRadius, hitLayers, _found);
-        _struck.Clear();
-        for (int i = 0; i < _found.Count; i++)
-        {
-            var m = HitTargets.MonsterOf(_found[i]);
-            if (m == null || _struck.Contains(m)) continue;
-            _struck.Add(m);
-            m.Damaged(Hit.Of(damage, source, SHero.Steel)
-                .With(HitEffects.KnockBack, isKnockBackAvailable)
-                .With(HitEffects.SuddenDeath, isSuddenDeadAvailable));
-        }
-        _found.Clear();
-        _struck.Clear();
+        hit = Hit.Of(damage, source, SHero.Steel)
+            .With(HitEffects.KnockBack, isKnockBackAvailable)
+            .With(HitEffects.SuddenDeath, isSuddenDeadAvailable);
+        return true;
     }
 }

@@ -40,18 +40,8 @@ public class Fireball : Projectile
         if (rb != null) rb.velocity = new Vector2(dir.X, dir.Y) * (speed * SpeedFactor);
         if (aliveTime < lifetime) return;
 
-        var go = BulletPooling.Instance?.GetPooledSkill(BulletPooling.SkillBigBlast);
-        if (go != null)
-        {
-            var t = go.transform;
-            t.position = transform.position;
-            t.rotation = 0f;
-            float s = BlastScale * bonusSkillSizePct;
-            t.localScale = new Vector3(s, s, s);
-            var blast = go.GetComponent<Bullet>();
-            if (blast != null) blast.damage = blowDamage;
-            go.SetActive(true);
-        }
+        PooledBlast.SetOff(BulletPooling.Instance?.GetPooledSkill(BulletPooling.SkillBigBlast), transform.position, blowDamage,
+            BlastScale * bonusSkillSizePct);
         gameObject.SetActive(false);
     }
 

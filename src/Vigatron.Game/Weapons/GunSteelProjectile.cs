@@ -254,19 +254,8 @@ public class GunSteelProjectile : Projectile, ITriggerEnter2D
         };
     }
 
-    private void Blast(int kind, float scale, int blastDamage)
-    {
-        var go = BulletPooling.Instance?.GetPooledSkill(kind);
-        if (go == null) return;
-        var t = go.transform;
-        t.position = transform.position;
-        t.rotation = 0f;
-        float s = scale * bonusSkillSizePct;
-        t.localScale = new Vector3(s, s, s);
-        var blast = go.GetComponent<Bullet>();
-        if (blast != null) blast.damage = blastDamage;
-        go.SetActive(true);
-    }
+    private void Blast(int kind, float scale, int blastDamage) =>
+        PooledBlast.SetOff(BulletPooling.Instance?.GetPooledSkill(kind), transform.position, blastDamage, scale * bonusSkillSizePct);
 
     protected override void OnDisable()
     {

@@ -24,11 +24,6 @@ public class Slash : Burst
     /// <summary>The cut stays on screen this long after it landed.</summary>
     public const float Linger = 0.4f;
 
-    // Game time is a sum of frame lengths in double; a hair of slack keeps a 0.1 s wait at six 1/60 s frames.
-    private const double TimeSlack = 1e-4;
-
-    public Slash() => source = HitSource.WebSlash;
-
     public int grade;
 
     /// <summary>The cut's sprite; with <see cref="isUseSlashSprite"/> the two sides flip it instead of mirroring the object.</summary>
@@ -42,11 +37,7 @@ public class Slash : Burst
 
     public Animator? animator;
 
-    private readonly List<Collider2D> _found = new(8);
-    private readonly List<Component> _struck = new(8);
-    private double _activatedAt;
-    private double _landedAt;
-    private bool _landed;
+    public Slash() => source = HitSource.WebSlash;
 
     /// <summary>The cut as drawn, swinging one way.</summary>
     public void SlashReverse()
@@ -75,50 +66,22 @@ public class Slash : Burst
 
         if (!isOwnedByPlayer && !isOwnedByBoss) animator?.Play(MonsterSlashState);
 
-        _activatedAt = gameObject.runtime.time;
-        _landed = false;
+        LightFuse();
     }
 
     protected override void Update()
     {
-        double now = gameObject.runtime.time;
-        if (!_landed)
-        {
-            if (now - _activatedAt < HitDelay - TimeSlack) return;
-            _landed = true;
-            _landedAt = now;
-            Land();
-            if (!gameObject.activeSelf) return;
-        }
-        if (now - _landedAt >= Linger - TimeSlack) gameObject.SetActive(false);
+        if (BurnFuse(HitDelay, Linger)) gameObject.SetActive(false);
     }
 
-    private void Land()
+    // A hero's cut looks for monsters only; a monster's or boss's cut only for the hero.
+    protected override void OnFuseOut() => StrikeCapsule(isOwnedByPlayer ? BurstTargets.Monsters : BurstTargets.Hero);
+
+    protected override bool HitFor(Collider2D shape, Monster monster, out Hit hit)
     {
-        Physics2D.OverlapCapsule(ImpactCentre(), damageSize, CapsuleDirection2D.Vertical, hitLayers, _found);
-        _struck.Clear();
-        for (int i = 0; i < _found.Count; i++)
-        {
-            var c = _found[i];
-            if (isOwnedByPlayer)
-            {
-                var m = HitTargets.MonsterOf(c);
-                if (m == null || _struck.Contains(m)) continue;
-                _struck.Add(m);
-                m.Damaged(Hit.Of(damage, source, SHero.SpL)
-                    .With(HitEffects.SuddenDeath, isSuddenDeadAvailable)
-                    .With(HitEffects.Lifesteal, isSlashLifestealable));
-            }
-            else
-            {
-                // A monster's or boss's cut only looks for the hero.
-                var hero = HitTargets.HeroOf(c);
-                if (hero == null || _struck.Contains(hero)) continue;
-                _struck.Add(hero);
-                hero.Damaged(damage);
-            }
-        }
-        _found.Clear();
-        _struck.Clear();
+        hit = Hit.Of(damage, source, SHero.SpL)
+            .With(HitEffects.SuddenDeath, isSuddenDeadAvailable)
+            .With(HitEffects.Lifesteal, isSlashLifestealable);
+        return true;
     }
 }

@@ -1,7 +1,4 @@
 using System.Numerics;
-using Vigatron.Engine.Core;
-using Vigatron.Engine.Physics;
-using Vigatron.Game.Core;
 using Vigatron.Game.Enemies;
 using Vigatron.Game.Run;
 using Vigatron.Game.Save;
@@ -11,13 +8,10 @@ namespace Vigatron.Game.Weapons;
 /// <summary>
 /// Capricorn's ice dart, thrown in a fan away from where the hero walks. It pierces: every monster it passes
 /// through is hit once and slowed, and from grade 4 on it also steals life (and at grade 5 may root). It
-/// melts after <see cref="lifetime"/> seconds.
+/// melts after <see cref="PiercingProjectile.lifetime"/> seconds.
 /// </summary>
-public class ThrowingDart : Projectile, ITriggerEnter2D
+public class ThrowingDart : PiercingProjectile
 {
-    /// <summary>Seconds of flight unless the template says otherwise.</summary>
-    public const float DefaultLifetime = 2.5f;
-
     /// <summary>A dart flies this many times its template speed.</summary>
     public const float SpeedFactor = 2f;
 
@@ -35,19 +29,9 @@ public class ThrowingDart : Projectile, ITriggerEnter2D
 
     public bool isLifestealAppliable, isRootingAppliable;
 
-    public float lifetime = DefaultLifetime;
-
-    /// <summary>Heading in radians and in degrees.</summary>
-    public float radValue, angle;
-
-    public Rigidbody2D? rb;
-
     public ThrowingDart() => source = HitSource.IceDart;
 
-    protected override void Awake()
-    {
-        rb ??= GetComponent<Rigidbody2D>();
-    }
+    protected override float FlightSpeedFactor => SpeedFactor;
 
     protected override void OnEnable()
     {
@@ -60,38 +44,12 @@ public class ThrowingDart : Projectile, ITriggerEnter2D
             isLifestealAppliable = true;
             isRootingAppliable = true;
         }
-        SetHeading();
+        FaceFlight(0f);
     }
 
-    protected override void FixedUpdate()
-    {
-        aliveTime += Time.fixedDeltaTime;
-        if (rb != null) rb.velocity = new Vector2(dir.X, dir.Y) * (speed * SpeedFactor);
-        if (aliveTime >= lifetime) gameObject.SetActive(false);
-    }
-
-    public void OnTriggerEnter2D(Collider2D other)
-    {
-        if (!gameObject.activeSelf) return;
-        string tag = other.gameObject.tag;
-        if (tag != Tags.Enemy && tag != Tags.Boss) return;
-        // Every dart slows; it flies on to the next monster.
-        HitTargets.MonsterOf(other)?.Damaged(Hit.Of(damage, source, SHero.Capricorn)
-            .Rooting(RootedSeconds, isRootingAppliable)
-            .With(HitEffects.Lifesteal, isLifestealAppliable)
-            .With(HitEffects.Slow));
-    }
-
-    protected override void OnDisable()
-    {
-        target = null;
-        aliveTime = 0f;
-    }
-
-    private void SetHeading()
-    {
-        radValue = MathF.Atan2(dir.Y, dir.X);
-        angle = radValue * (180f / MathF.PI);
-        transform.rotation = angle;
-    }
+    // Every dart slows; it flies on to the next monster.
+    protected override Hit PierceHit() => Hit.Of(damage, source, SHero.Capricorn)
+        .Rooting(RootedSeconds, isRootingAppliable)
+        .With(HitEffects.Lifesteal, isLifestealAppliable)
+        .With(HitEffects.Slow);
 }
