@@ -2,6 +2,7 @@ using System.Numerics;
 using Vigatron.Engine.Core;
 using Vigatron.Engine.Physics;
 using Vigatron.Engine.Rendering;
+using Vigatron.Game.Content;
 using Vigatron.Game.Menu;
 using Vigatron.Game.Save;
 
@@ -15,7 +16,7 @@ namespace Vigatron.Game.Arena;
 public sealed class MapManager : Behaviour
 {
     /// <summary>Chapters with a map of their own (map indexes 0..4).</summary>
-    public const int MapCount = 5;
+    public const int MapCount = PlayedMap.Count;
 
     public static MapManager? Instance;
 
@@ -34,11 +35,8 @@ public sealed class MapManager : Behaviour
     /// <summary>Which template was copied: its index in <see cref="maps"/>, or -1 for the events arena.</summary>
     public int templateIndex = -1;
 
-    /// <summary>
-    /// The map index a saved <c>Map</c> plays: 5 (every chapter won) and beyond play the last chapter, and a
-    /// damaged negative value plays the first.
-    /// </summary>
-    public static int MapIndexFor(int map) => Math.Clamp(map, 0, MapCount - 1);
+    /// <summary>The map index a saved <c>Map</c> plays (<see cref="PlayedMap"/>).</summary>
+    public static int MapIndexFor(int map) => PlayedMap.Of(map);
 
     /// <summary>The template of a map index on a difficulty: the hard maps follow the five easy ones.</summary>
     public static int TemplateIndexFor(int map, int difficulty) => MapIndexFor(map) + (difficulty != 0 ? MapCount : 0);

@@ -10,7 +10,7 @@ namespace Vigatron.Game.Content;
 public static class MonsterContent
 {
     /// <summary>Map types with their own template set: the five chapters (the events map uses type 0).</summary>
-    public const int MapTypeCount = 5;
+    public const int MapTypeCount = PlayedMap.Count;
 
     /// <summary>
     /// One class's configured values. Sizes are in world units: <c>height</c> and <c>width</c> of the art,
@@ -65,8 +65,8 @@ public static class MonsterContent
 
     public static Entry Of(MonsterClass c) => Rows[(int)c];
 
-    /// <summary>A per-map array index: anything outside 0..4 plays chapter 5 (the save holds 5 once every chapter is won).</summary>
-    public static int ClampMapType(int map) => map < 0 ? 0 : map >= MapTypeCount ? MapTypeCount - 1 : map;
+    /// <summary>A per-map array index: the map index played (<see cref="PlayedMap"/>).</summary>
+    public static int ClampMapType(int map) => PlayedMap.Of(map);
 
     /// <summary>The art theme k of map type m: "ch1".."ch5" (the events map uses chapter 1's art, tinted gold).</summary>
     public static int ChapterTheme(int mapType) => ClampMapType(mapType) + 1;

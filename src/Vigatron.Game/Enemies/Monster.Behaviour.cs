@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vigatron.Engine.Core;
 using Vigatron.Engine.Physics;
+using Vigatron.Game.Content;
 using Vigatron.Game.Core;
 using Vigatron.Game.Run;
 using Vigatron.Game.Weapons;
@@ -99,17 +100,16 @@ public partial class Monster : ICollisionEnter2D, ICollisionStay2D, ITriggerEnte
         notices?.LeftPlay(this);
     }
 
+    /// <summary>Growth over time, up to <see cref="MonsterStats.GrowthCeiling"/>: a monster left alive long enough stops there.</summary>
     private void Grow()
     {
-        int map = Save.PlayerData.Map;
-        int percent;
-        if (map > 1 && boostedTime >= LateGrowthSeconds) percent = LateGrowthPercent;
-        else if (map <= 1 && boostedTime >= EarlyGrowthSeconds) percent = EarlyGrowthPercent;
-        else return;
+        bool late = PlayedMap.Of(Save.PlayerData.Map) > 1;
+        if (boostedTime < (late ? LateGrowthSeconds : EarlyGrowthSeconds)) return;
+        int percent = late ? LateGrowthPercent : EarlyGrowthPercent;
         boostedTime = 0f;
-        damage += MonsterStats.TruncPercent(damage, percent);
-        currentHP += MonsterStats.TruncPercent(currentHP, percent);
-        maxHP += MonsterStats.TruncPercent(maxHP, percent);
+        damage = MonsterStats.Grown(damage, percent);
+        currentHP = MonsterStats.Grown(currentHP, percent);
+        maxHP = MonsterStats.Grown(maxHP, percent);
     }
 
     /// <summary>The skeleton warrior's cut in front of it (monster skill 0 of the bullet pools).</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vigatron.Engine.Core;
 using Vigatron.Engine.Physics;
 using Vigatron.Engine.Rendering;
+using Vigatron.Game.Content;
 using Vigatron.Game.Core;
 using Vigatron.Game.Loot;
 using Vigatron.Game.Run;
@@ -160,7 +161,7 @@ public partial class Monster
             case MonsterClass.FinalBoss:
                 ShowDeathEffect(fx, BossDeathEffectScale);
                 ItemPooling.Instance?.EquipmentGivesOut(pos);
-                if (PlayerData.Map == 0 && PlayerData.IsChapter1Passed == 0) PlayerData.IsChapter1Passed = 1;
+                if (PlayedMap.Of(PlayerData.Map) == 0 && PlayerData.IsChapter1Passed == 0) PlayerData.IsChapter1Passed = 1;
                 InUIController.Instance?.GameOver(1);
                 break;
             default:

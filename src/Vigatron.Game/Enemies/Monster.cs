@@ -1,6 +1,7 @@
 using Vigatron.Engine.Core;
 using Vigatron.Engine.Physics;
 using Vigatron.Engine.Rendering;
+using Vigatron.Game.Content;
 using Vigatron.Game.Menu;
 using Vigatron.Game.Run;
 using Vigatron.Game.Save;
@@ -119,7 +120,7 @@ public partial class Monster : Behaviour
     /// </summary>
     public void StatReset()
     {
-        int map = PlayerData.Map;
+        int map = PlayedMap.Of(PlayerData.Map);
         bool isEventsMap = PlayerData.EventsMapID == 1;
         int c = (int)monsterClass;
         if ((uint)c >= MonsterStats.ClassCount) c = 0;
@@ -205,7 +206,7 @@ public partial class Monster : Behaviour
             if (isCircleIn || (!hard && isRampagePass)) return;
             enemyAI.speed = hard ? MonsterStats.HardSpeed[c] : MonsterStats.EasySpeed[c];
             if (rb2D != null) rb2D.mass = 1f;
-            int hp = MonsterStats.ChapterChain(MonsterStats.MiniStartHP, PlayerData.Map);
+            int hp = MonsterStats.ChapterChain(MonsterStats.MiniStartHP, PlayedMap.Of(PlayerData.Map));
             maxHP = hp;
             currentHP = hp;
             return;

@@ -25,7 +25,7 @@ public sealed class MonsterPooling : Behaviour
 
     public static MonsterPooling? Instance;
 
-    /// <summary>Template set of this run: 0 on the events map, else the saved map index (capped to 0..4).</summary>
+    /// <summary>Template set of this run: 0 on the events map, else the map index played.</summary>
     public int mapType;
 
     /// <summary>Element k holds the monsters of class k (0..11).</summary>
@@ -71,7 +71,7 @@ public sealed class MonsterPooling : Behaviour
     /// <summary>Makes every class's monsters and the death effects. Runs once, when the pool is created.</summary>
     public void Fill()
     {
-        mapType = PlayerData.EventsMapID != 0 ? 0 : MonsterContent.ClampMapType(PlayerData.Map);
+        mapType = PlayerData.EventsMapID != 0 ? 0 : PlayedMap.Of(PlayerData.Map);
         monsters = new List<MonstersList>(MonsterStats.ClassCount);
 
         for (int k = 0; k < MonsterStats.ClassCount; k++)

@@ -4,6 +4,7 @@ using Vigatron.Engine.Core;
 using Vigatron.Engine.Rendering;
 using Vigatron.Engine.UI;
 using Vigatron.Game.Arena;
+using Vigatron.Game.Content;
 using Vigatron.Game.Core;
 using Vigatron.Game.Loot;
 using Vigatron.Game.Save;
@@ -51,9 +52,6 @@ public sealed class MonsterSpawner : Behaviour, ILeavePlayListener
 
     /// <summary>Two rows: the left end sits this far left of the hero, members this far apart, rows this far above and below.</summary>
     public const float RowLeft = 16f, RowSpacing = 3f, RowDistance = 15f;
-
-    // The HP formulas chain a 5 % rise per chapter; beyond this many the numbers stop meaning anything.
-    private const int MaxChapterRises = 20;
 
     public static MonsterSpawner? Instance;
 
@@ -141,7 +139,7 @@ public sealed class MonsterSpawner : Behaviour, ILeavePlayListener
         }
         else
         {
-            int index = MapManager.MapIndexFor(PlayerData.Map);
+            int index = PlayedMap.Of(PlayerData.Map);
             text = index < spwTxts.Length ? spwTxts[index] : null;
             what = $"chapter {index + 1}";
         }
@@ -153,17 +151,15 @@ public sealed class MonsterSpawner : Behaviour, ILeavePlayListener
         if (stageProgress != null) stageProgress.fillAmount = 0f;
     }
 
-    /// <summary>Run length by the saved map index; the events map lasts two minutes whatever the map.</summary>
+    /// <summary>Run length by the map index played; the events map lasts two minutes whatever the map.</summary>
     public static float TotalTimeFor(int map, bool eventsMap)
     {
         if (eventsMap) return EventsTotalTime;
-        return map switch
+        return PlayedMap.Of(map) switch
         {
-            1 => 400f,
             2 => 440f,
             3 => 440f,
             4 => 480f,
-            5 => 500f,
             _ => DefaultTotalTime,
         };
     }
@@ -445,22 +441,24 @@ public sealed class MonsterSpawner : Behaviour, ILeavePlayListener
 
     // ------------------------------------------------------------------------------------------ helpers
 
-    /// <summary>HP of a circle-in ring member: 255 on chapter 1, then 3 · h + 50 · map with h rising 5 % a chapter from 85.</summary>
+    /// <summary>
+    /// HP of a circle-in ring member by the saved map: 255 on chapter 1, then 3 · h + 50 · index with h rising
+    /// 5 % a chapter from 85, for the map index played.
+    /// </summary>
     public static int RingHP(int map)
     {
-        if (map < 1) return 255;
-        int h = ChapterRaised(85, map);
-        return 3 * h + 50 * Math.Min(map, MaxChapterRises);
+        int index = PlayedMap.Of(map);
+        if (index < 1) return 255;
+        return 3 * ChapterRaised(85, index) + 50 * index;
     }
 
-    /// <summary>HP of a near-band monster: twice 80 raised 5 % a chapter.</summary>
-    public static int NearBandHP(int map) => 2 * ChapterRaised(80, map);
+    /// <summary>HP of a near-band monster by the saved map: twice 80 raised 5 % a chapter, for the map index played.</summary>
+    public static int NearBandHP(int map) => 2 * ChapterRaised(80, PlayedMap.Of(map));
 
-    private static int ChapterRaised(int start, int map)
+    private static int ChapterRaised(int start, int index)
     {
         int v = start;
-        int n = Math.Clamp(map, 0, MaxChapterRises);
-        for (int i = 0; i < n; i++) v = (v * 105 + 99) / 100; // ceiling of v · 105 / 100
+        for (int i = 0; i < index; i++) v = (v * 105 + 99) / 100; // ceiling of v · 105 / 100
         return v;
     }
 

@@ -1,3 +1,5 @@
+using Vigatron.Game.Content;
+
 namespace Vigatron.Game.Enemies;
 
 /// <summary>
@@ -39,11 +41,14 @@ public static class MonsterStats
     /// <summary>Speeds on the events map are this much faster than the class speed.</summary>
     public const float EventsMapSpeedFactor = 1.2f;
 
+    /// <summary>Chapters a stat chain may run through: the last map index, so the chain can never overflow.</summary>
+    public const int MaxChapterSteps = PlayedMap.Last;
+
     /// <summary>
-    /// Chapters a stat chain may run through. The save can hold 5 once every chapter is won; anything beyond
-    /// is a damaged value, and the chain is capped there so it can never overflow.
+    /// A monster's HP and damage stop growing over time here: far beyond anything a hero deals, and low enough
+    /// that a blast adding a share of the HP to the damage still fits an int.
     /// </summary>
-    public const int MaxChapterSteps = 5;
+    public const int GrowthCeiling = 1_000_000_000;
 
     public static bool IsBoss(MonsterClass c) => (int)c >= RegularClassCount;
 
@@ -57,6 +62,17 @@ public static class MonsterStats
 
     /// <summary>truncate(value · percent / 100) in integers.</summary>
     public static int TruncPercent(int value, int percent) => (int)((long)value * percent / 100);
+
+    /// <summary>
+    /// <paramref name="value"/> grown by truncate(value · percent / 100), but never past
+    /// <see cref="GrowthCeiling"/> (a value already beyond it stays as it is).
+    /// </summary>
+    public static int Grown(int value, int percent)
+    {
+        if (value >= GrowthCeiling) return value;
+        long grown = (long)value + TruncPercent(value, percent);
+        return (int)Math.Clamp(grown, int.MinValue, GrowthCeiling);
+    }
 
     /// <summary><paramref name="value"/> raised by <see cref="ChapterGrowthPercent"/> <paramref name="steps"/> times, rounding up each time.</summary>
     public static int ChapterChain(int value, int steps)

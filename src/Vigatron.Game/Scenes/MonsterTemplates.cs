@@ -69,7 +69,7 @@ public static class MonsterTemplates
         }
 
         bool isEventsMap = PlayerData.EventsMapID != 0;
-        pool.monsterPoolSize = MonsterContent.MonsterPoolSize(PlayerData.Map, isEventsMap);
+        pool.monsterPoolSize = MonsterContent.MonsterPoolSize(PlayedMap.Of(PlayerData.Map), isEventsMap);
         pool.bossPoolSize = MonsterContent.BossPoolSize;
         pool.biteTheDustGO = BuildBiteTheDust;
         pool.notices = BuildNotices(ctx);

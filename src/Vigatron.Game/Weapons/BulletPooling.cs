@@ -1,4 +1,5 @@
 using Vigatron.Engine.Core;
+using Vigatron.Game.Content;
 using Vigatron.Game.Save;
 
 namespace Vigatron.Game.Weapons;
@@ -12,7 +13,7 @@ namespace Vigatron.Game.Weapons;
 public sealed class BulletPooling : Behaviour
 {
     /// <summary>Chapters with their own boss-shot and monster-skill templates; the events map uses the first.</summary>
-    public const int MapCount = 5;
+    public const int MapCount = PlayedMap.Count;
 
     public const int HeroCount = 5;
     public const int SkillKindCount = 10;
@@ -70,14 +71,10 @@ public sealed class BulletPooling : Behaviour
     private bool _built;
 
     /// <summary>
-    /// The map whose templates a run uses: the events map borrows the first chapter's; a chapter number past the
-    /// last (a save that went on after every chapter was won) plays the last one.
+    /// The map whose templates a run uses: the events map borrows the first chapter's; otherwise the map index
+    /// played (<see cref="PlayedMap"/>).
     /// </summary>
-    public static int MapTypeFor(int eventsMapId, int map)
-    {
-        if (eventsMapId != 0) return 0;
-        return map >= 0 && map < MapCount ? map : MapCount - 1;
-    }
+    public static int MapTypeFor(int eventsMapId, int map) => eventsMapId != 0 ? 0 : PlayedMap.Of(map);
 
     /// <summary>A shot of the run's hero.</summary>
     public Bullet? GetPooledBullet()

@@ -19,7 +19,7 @@ public sealed class MonsterStatsTests : IDisposable
     [InlineData(MonsterClass.N1, 0, false, false, 70, 9)]
     [InlineData(MonsterClass.N1, 2, false, false, 101, 14)]
     [InlineData(MonsterClass.N1, 3, true, false, 244, 34)]      // 70 → 84 → 101 → 122, doubled; 9 → 11 → 14 → 17, doubled
-    [InlineData(MonsterClass.N1, 5, false, false, 177, 26)]     // every chapter won: five rises, still chapter 5's art
+    [InlineData(MonsterClass.N1, 5, false, false, 147, 21)]     // every chapter won: plays chapter 5, four rises
     [InlineData(MonsterClass.Mini_0, 1, false, false, 42, 9)]
     [InlineData(MonsterClass.S_Fast, 1, false, false, 96, 12)]
     [InlineData(MonsterClass.Mid2, 4, true, false, 706, 84)]    // 170 → 204 → 245 → 294 → 353; 20 → 24 → 29 → 35 → 42

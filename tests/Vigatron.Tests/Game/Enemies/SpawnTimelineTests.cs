@@ -108,9 +108,9 @@ public sealed class SpawnTimelineTests : IDisposable
     [InlineData(2, false, 440f)]
     [InlineData(3, false, 440f)]
     [InlineData(4, false, 480f)]
-    [InlineData(5, false, 500f)]
-    [InlineData(9, false, 400f)]
-    [InlineData(-1, false, 400f)]
+    [InlineData(5, false, 480f)]    // every chapter won: plays chapter 5
+    [InlineData(7, false, 480f)]
+    [InlineData(-1, false, 400f)]   // plays chapter 1
     [InlineData(4, true, 120f)]
     public void TheRunLengthFollowsTheMap(int map, bool events, float total)
     {

@@ -105,7 +105,7 @@ public sealed class BulletPoolTests : IDisposable
     [InlineData("0", "3", 3)]
     [InlineData("1", "3", 0)] // the events map borrows the first chapter's boss and monster skills
     [InlineData("0", "5", 4)] // past the last chapter plays the last one's
-    [InlineData("0", "-1", 4)]
+    [InlineData("0", "-1", 0)] // a damaged negative map plays the first chapter, as everywhere
     public void BossAndMonsterSkillsComeFromTheMapsTemplates(string events, string map, int expected)
     {
         var s = Run(("EventsMapID", events), ("MapID", map));
