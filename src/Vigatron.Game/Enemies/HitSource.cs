@@ -1,8 +1,8 @@
 namespace Vigatron.Game.Enemies;
 
 /// <summary>
-/// What dealt a hit: the hero's signature attack, a carrier or card skill, a pickup or a blast. Counting damage
-/// by source reads this; the hero that dealt the hit is on the hit as well.
+/// What dealt a hit: the hero's signature attack, a carrier or card skill, a pickup or a blast, so that hits can
+/// be told apart by what dealt them. The hero that dealt the hit is on the hit as well.
 /// </summary>
 public enum HitSource
 {
