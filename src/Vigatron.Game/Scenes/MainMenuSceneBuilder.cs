@@ -22,7 +22,7 @@ public static class MainMenuSceneBuilder
 
         var ground = new GameObject("Ground");
         var tile = ground.AddComponent<TiledSprite>();
-        tile.sprite = ArtNames.ChapterGround(Math.Clamp(PlayerData.Map, 0, 4) + 1, hard: false);
+        tile.sprite = ArtNames.ChapterGround(PlayedMap.Of(PlayerData.Map) + 1, hard: false);
         tile.sortingLayer = SortingLayers.Ground;
         tile.scroll = new Vector2(0.3f, 0.5f); // the menu's ground drifts slowly, so it feels alive
 
