@@ -54,6 +54,26 @@ public sealed partial class PlayerController
     /// <summary>The follow-up kinds of <see cref="DoubleShot"/>: Mr. Wiz, Spidey Lad, Steel Captain.</summary>
     public const int FollowUpWiz = 1, FollowUpSpideyLad = 2, FollowUpSteel = 4;
 
+    /// <summary>Signature attack interval in seconds.</summary>
+    public float autofireRateDelay { get => _autofire.autofireRateDelay; set => _autofire.autofireRateDelay = value; }
+
+    /// <summary>Seconds since the last signature attack.</summary>
+    public float time { get => _autofire.time; set => _autofire.time = value; }
+
+    /// <summary>Chance of a critical hit, in percent.</summary>
+    public float critPct { get => _autofire.critPct; set => _autofire.critPct = value; }
+
+    // The signature attack's damage and the running copy the cards build on.
+    public int damage { get => _autofire.damage; set => _autofire.damage = value; }
+    public int saveDamage { get => _autofire.saveDamage; set => _autofire.saveDamage = value; }
+    public int SC_SaveDamage { get => _autofire.SC_SaveDamage; set => _autofire.SC_SaveDamage = value; }
+
+    /// <summary>Level of the DMG card.</summary>
+    public int SC_Damage { get => _autofire.SC_Damage; set => _autofire.SC_Damage = value; }
+
+    /// <summary>Kills counted by Spidey Lad's kill-stack bonus this run.</summary>
+    public int bonusStackDamage { get => _autofire.bonusStackDamage; set => _autofire.bonusStackDamage = value; }
+
     /// <summary>The hero's radar: its closest monster is what the signature attack aims at.</summary>
     public EnemyRadar? enemyRadar;
 
@@ -71,16 +91,14 @@ public sealed partial class PlayerController
     /// </summary>
     private void AttackStep()
     {
-        time += Time.fixedDeltaTime;
-        if (ATKRateBar != null) ATKRateBar.fillAmount = autofireRateDelay > 0 ? time / autofireRateDelay : 1f;
-        if (time >= autofireRateDelay)
-        {
-            time = 0f;
-            if (ATKRateBar != null) ATKRateBar.fillAmount = 0f;
-            FireSignatureAttack();
-        }
+        bool due = _autofire.Tick(Time.fixedDeltaTime);
+        if (ATKRateBar != null) ATKRateBar.fillAmount = due ? 0f : _autofire.fill;
+        if (due) FireSignatureAttack();
         RunSkillTimers();
     }
+
+    /// <summary>One kill stack: every <see cref="HeroAutofire.KillsPerStackDamage"/> kills add a point on top of the running damage.</summary>
+    public void BonusDamageStacksEarn() => _autofire.EarnKillStack();
 
     /// <summary>The active skills' timers; the skill scheduler fills this in.</summary>
     partial void RunSkillTimers();

@@ -3,42 +3,43 @@ using System.Globalization;
 using Vigatron.Engine.Core;
 using Vigatron.Engine.Rendering;
 using Vigatron.Engine.UI;
+using Vigatron.Game.Content;
 using Vigatron.Game.Core;
 using Vigatron.Game.RunUI;
-using Vigatron.Game.Save;
 
 namespace Vigatron.Game.Run;
 
-// The hero's two experience tracks: the in-run level that gems feed and cards reward, and the account
-// level that every kill feeds and that outlives the run.
+// The hero's face for its two experience tracks (the numbers and rules are in HeroExperience): what a
+// level-up shows and sets going.
 public sealed partial class PlayerController
 {
-    /// <summary>The in-run level stops here; gems picked up after that are only for show.</summary>
-    public const int MaxLevel = 50;
-
-    /// <summary>What the first in-run level needs.</summary>
-    public const int StartingMaxEXP = 3;
-
-    /// <summary>Reaching this in-run level is a milestone the daily quests listen for.</summary>
-    public const int MilestoneLevel = 10;
-
     /// <summary>Real seconds between a level-up and its card selection, so the player sees the level-up first.</summary>
     public const float LevelUpSelectionDelaySeconds = 1f;
 
-    // Mr. Wiz learns faster as he grows, Raccoon dodges better: a little per level, up to a cap.
-    public const int WizEXPBonusStepPct = 4;
-    public const int WizEXPBonusMaxPct = 40;
-    public const int RaccoonAgilityStepPct = 1;
-    public const int RaccoonAgilityMaxPct = 30;
+    public int level { get => _experience.level; set => _experience.level = value; }
+    public int currentEXP { get => _experience.currentEXP; set => _experience.currentEXP = value; }
+    public int maxEXP { get => _experience.maxEXP; set => _experience.maxEXP = value; }
 
-    // The in-run level itself (level, currentEXP, maxEXP) sits with the hero's other basics; its starting
-    // value is configured on the hero object.
+    /// <inheritdoc cref="HeroExperience.reroll"/>
+    public int reroll { get => _experience.reroll; set => _experience.reroll = value; }
 
-    /// <summary>Card selections owed to the player: one per level gained. The card selection spends them.</summary>
-    public int reroll;
+    /// <inheritdoc cref="HeroExperience.bonusEXPPct"/>
+    public int bonusEXPPct { get => _experience.bonusEXPPct; set => _experience.bonusEXPPct = value; }
 
-    /// <summary>Mr. Wiz's experience bonus in percent, grown with his levels.</summary>
-    public int bonusEXPPct;
+    /// <inheritdoc cref="HeroExperience.bonusAgilityEvasionPct"/>
+    public int bonusAgilityEvasionPct { get => _experience.bonusAgilityEvasionPct; set => _experience.bonusAgilityEvasionPct = value; }
+
+    /// <summary>Experience bonus as a fraction (0.5 = half as much again).</summary>
+    public float scholarPct { get => _experience.scholarPct; set => _experience.scholarPct = value; }
+    public float SC_SaveScholarPct { get => _experience.SC_SaveScholarPct; set => _experience.SC_SaveScholarPct = value; }
+
+    /// <summary>The hero's trophy level, 0 to 25.</summary>
+    public int upgradeTrophyLvl { get => _experience.trophyLevel; set => _experience.trophyLevel = value; }
+
+    // The account's experience as it stands in this run.
+    public int playerCurrentEXP { get => _experience.playerCurrentEXP; set => _experience.playerCurrentEXP = value; }
+    public int playerMaxEXP { get => _experience.playerMaxEXP; set => _experience.playerMaxEXP = value; }
+    public int playerLevel { get => _experience.playerLevel; set => _experience.playerLevel = value; }
 
     /// <summary>The HUD's level text.</summary>
     public Label? levelText;
@@ -58,69 +59,27 @@ public sealed partial class PlayerController
     /// <summary>In-run experience from a gem or the vacuum; gains at most one level per call, keeping the excess.</summary>
     public void EarnEXP(float amt)
     {
-        if (level >= MaxLevel) return;
-        // The trophy's share is worked out in double precision and the rest in single precision, as gems
-        // have always counted: the truncation must land where players are used to it.
-        double trophyShare = upgradeTrophyLvl * 0.01 * amt;
-        float scholarShare = (scholarPct + 1f) * amt * (bonusEXPPct / 100f + 1f);
-        int gain = (int)(trophyShare + scholarShare);
-        if (currentEXP + gain < maxEXP)
-        {
-            currentEXP += gain;
-            return;
-        }
-        currentEXP = currentEXP + gain - maxEXP;
-        LevelUp();
+        if (_experience.EarnEXP(amt, characterHero)) OnLevelUp();
     }
 
     /// <summary>One whole in-run level at once, from an EXP gem of the bigger kinds.</summary>
     public void EarnLevel()
     {
-        if (level >= MaxLevel) return;
-        currentEXP = 0;
-        LevelUp();
+        if (_experience.EarnLevel(characterHero)) OnLevelUp();
     }
 
-    private void LevelUp()
+    private void OnLevelUp()
     {
-        level += 1;
-        reroll += 1;
         // Levels rise one at a time, so this is posted once per run.
-        if (level == MilestoneLevel) OrvanelEventManager.PostEvent(EventID.ONINGAMELEVELREQUIRED);
-
-        switch (characterHero)
-        {
-            case SHero.Wiz:
-                if (bonusEXPPct < WizEXPBonusMaxPct) bonusEXPPct += WizEXPBonusStepPct;
-                bonusAgilityEvasionPct = 0;
-                break;
-            case SHero.RC:
-                bonusEXPPct = 0;
-                if (bonusAgilityEvasionPct < RaccoonAgilityMaxPct) bonusAgilityEvasionPct += RaccoonAgilityStepPct;
-                break;
-            default:
-                bonusEXPPct = 0;
-                bonusAgilityEvasionPct = 0;
-                break;
-        }
-
+        if (level == ExperienceContent.MilestoneLevel) OrvanelEventManager.PostEvent(EventID.ONINGAMELEVELREQUIRED);
         ShowLevel();
-        CalculateMaxEXP(level);
         upgradeLight?.Play();
         if (isActiveAndEnabled) StartCoroutine(OnLevelUpDelay());
         GradeRiseOnLevel(level);
     }
 
-    /// <summary>Sets what the next in-run level needs: big steps early, smaller ones as the run goes on.</summary>
-    public void CalculateMaxEXP(int lvl)
-    {
-        if (lvl == 1) maxEXP = 5;
-        else if (lvl >= 2 && lvl <= 10) maxEXP += 10;
-        else if (lvl >= 11 && lvl <= 20) maxEXP += 5;
-        else if (lvl >= 21 && lvl <= 30) maxEXP += 3;
-        else if (lvl >= 31 && lvl <= 40) maxEXP += 2;
-        else maxEXP += 1;
-    }
+    /// <inheritdoc cref="HeroExperience.CalculateMaxEXP"/>
+    public void CalculateMaxEXP(int lvl) => _experience.CalculateMaxEXP(lvl);
 
     /// <summary>
     /// Waits a second of real time (the game clock may already be stopped), then the level's card selection
@@ -135,34 +94,16 @@ public sealed partial class PlayerController
     /// <summary>Account experience from a kill; at most one account level per kill. Stored at every gain.</summary>
     public void EarnPlayerEXP(int amt)
     {
-        // All in double precision; Mr. Wiz's in-run bonus is for gems only.
-        int gain = (int)(upgradeTrophyLvl * 0.01 * amt + ((double)scholarPct + 1) * amt);
-        if (InUIController.Instance != null) InUIController.Instance.earnedEXP += gain;
-
-        int sum = playerCurrentEXP + gain;
-        if (sum < playerMaxEXP)
-        {
-            playerCurrentEXP = sum;
-            PlayerData.PlayerCurrentEXP = sum;
-            return;
-        }
-        playerCurrentEXP = sum - playerMaxEXP;
-        playerLevel += 1;
-        PlayerData.PlayerCurrentEXP = playerCurrentEXP;
-        PlayerData.PlayerLevel = playerLevel;
-        // The next requirement follows how far this run's hero has come, not the account level.
-        CalculatePlayerMaxEXP(level);
+        int gain = _experience.EarnPlayerEXP(amt);
+        var hud = InUIController.Instance;
+        if (hud != null) hud.earnedEXP = ExperienceContent.SaturatingAdd(hud.earnedEXP, gain);
     }
 
-    /// <summary>Sets and stores what the next account level needs, by the in-run level it is given.</summary>
-    public void CalculatePlayerMaxEXP(int lvl)
-    {
-        if (lvl == 1) playerMaxEXP = 300;
-        else if (lvl >= 2 && lvl <= 10) playerMaxEXP += 600;
-        else if (lvl >= 11 && lvl <= 20) playerMaxEXP += 750;
-        else if (lvl >= 21 && lvl <= 25) playerMaxEXP += 1000;
-        PlayerData.PlayerMaxEXP = playerMaxEXP;
-    }
+    /// <inheritdoc cref="HeroExperience.CalculatePlayerMaxEXP"/>
+    public void CalculatePlayerMaxEXP(int lvl) => _experience.CalculatePlayerMaxEXP(lvl);
+
+    /// <summary>Writes the account's experience back to the save when the hero falls for good.</summary>
+    public void SavePlayerLevelOnDead() => _experience.SaveAccount();
 
     /// <summary>The level as the HUD writes it.</summary>
     public static string LevelCaption(int lvl) => "Lv. " + lvl.ToString(CultureInfo.InvariantCulture);

@@ -4,20 +4,15 @@ using Vigatron.Engine.Physics;
 using Vigatron.Engine.Rendering;
 using Vigatron.Game.Arena;
 using Vigatron.Game.Enemies;
-using Vigatron.Game.Loot;
 using Vigatron.Game.RunUI;
-using Vigatron.Game.Save;
 using Vigatron.Game.Services;
 
 namespace Vigatron.Game.Run;
 
-// The hero's health: hits and blocks, healing, death, the two kinds of second chance, and the short buffs
-// (haste, kill stacks) that live next to them.
+// The hero's face for its health (the numbers and rules are in HeroHealth): what a hit, a heal, a death and a
+// revive show, and the timed parts of a revive.
 public sealed partial class PlayerController
 {
-    /// <summary>No build blocks more than three hits in four, whatever armour and agility add up to.</summary>
-    public const int MaxBlockChancePct = 75;
-
     /// <summary>A landed hit shakes the follow camera this hard, for <see cref="HitShakeSeconds"/>.</summary>
     public const float HitShakeIntensity = 2.5f;
     public const float HitShakeSeconds = 0.15f;
@@ -31,21 +26,6 @@ public sealed partial class PlayerController
     /// <summary>A revived hero runs this much faster than its normal speed while invulnerable, to break out.</summary>
     public const float ReviveSpeedFactor = 2f;
 
-    /// <summary>Regeneration heals once per this many game seconds.</summary>
-    public const float RegenTickSeconds = 1f;
-
-    /// <summary>A heart heals this share of max HP, in percent.</summary>
-    public const int RoastHealPct = 30;
-
-    /// <summary>Haste multiplies the speed by this.</summary>
-    public const float HasteSpeedFactor = 1.5f;
-
-    /// <summary>Game seconds after a haste ends before another one can start.</summary>
-    public const float HasteLockoutSeconds = 4f;
-
-    /// <summary>Kill stacks add one point of damage per this many kills.</summary>
-    public const int KillsPerStackDamage = 4;
-
     /// <summary><c>inOrOut</c> of <see cref="HPTextPopup"/>: 1 is damage taken, anything else a heal.</summary>
     public const int PopupDamage = 1;
     public const int PopupHeal = 2;
@@ -55,88 +35,65 @@ public sealed partial class PlayerController
     public static readonly Color DamageTakenColor = Color.FromBytes(225, 55, 55, 255);
     public static readonly Color HealColor = Color.FromBytes(55, 225, 55, 255);
 
-    /// <summary>Hit reduction, subtracted from 100 and used as a percentage of each hit.</summary>
-    public float damageReductionPct;
+    public int maxHP { get => _health.maxHP; set => _health.maxHP = value; }
+    public int currentHP { get => _health.currentHP; set => _health.currentHP = value; }
+    public bool isDead { get => _health.isDead; set => _health.isDead = value; }
 
-    /// <summary>Chance in percent to block a hit outright.</summary>
-    public int damageEvasionPct;
+    /// <inheritdoc cref="HeroHealth.damageReductionPct"/>
+    public float damageReductionPct { get => _health.damageReductionPct; set => _health.damageReductionPct = value; }
 
-    /// <summary>Raccoon's agility bonus to the block chance, in percent, earned on level-ups.</summary>
-    public int bonusAgilityEvasionPct;
+    /// <inheritdoc cref="HeroHealth.damageEvasionPct"/>
+    public int damageEvasionPct { get => _health.damageEvasionPct; set => _health.damageEvasionPct = value; }
 
-    /// <summary>Share of max HP healed per second while below half HP (0.1 = 10 %).</summary>
-    public float regenPct;
+    /// <inheritdoc cref="HeroHealth.regenPct"/>
+    public float regenPct { get => _health.regenPct; set => _health.regenPct = value; }
 
-    /// <summary>Game seconds since the last regeneration tick.</summary>
-    public float regenTime;
+    /// <inheritdoc cref="HeroHealth.regenTime"/>
+    public float regenTime { get => _health.regenTime; set => _health.regenTime = value; }
 
-    /// <summary>Hits are ignored (right after a revive).</summary>
-    public bool isInvulnerable;
+    /// <inheritdoc cref="HeroHealth.isInvulnerable"/>
+    public bool isInvulnerable { get => _health.isInvulnerable; set => _health.isInvulnerable = value; }
 
-    /// <summary>The upgrade tree's automatic revive is still there to use.</summary>
-    public bool isImmortal;
+    /// <inheritdoc cref="HeroHealth.isImmortal"/>
+    public bool isImmortal { get => _health.isImmortal; set => _health.isImmortal = value; }
 
-    /// <summary>The hero's Revive grade in the upgrade tree, 0 to 4: how much HP the automatic revive gives back.</summary>
-    public float reviveGrade;
+    /// <inheritdoc cref="HeroHealth.reviveGrade"/>
+    public float reviveGrade { get => _health.reviveGrade; set => _health.reviveGrade = value; }
 
-    /// <summary>True once the second-chance offer has been made this run (whatever the name says): the next death is final.</summary>
-    public bool isWatchVideoReviveAvailable;
+    /// <inheritdoc cref="HeroHealth.isWatchVideoReviveAvailable"/>
+    public bool isWatchVideoReviveAvailable { get => _health.isWatchVideoReviveAvailable; set => _health.isWatchVideoReviveAvailable = value; }
 
-    /// <summary>A haste or its lock-out is running.</summary>
-    public bool isSpeedUp;
-
-    // The signature attack's damage and the running copy the cards build on; the stats assembly sets both
-    // at run start, kill stacks rebuild damage from saveDamage.
-    public int damage;
-    public int saveDamage;
-
-    /// <summary>Kills counted by Spidey Lad's kill-stack bonus this run.</summary>
-    public int bonusStackDamage;
-
-    // The account's experience as it stands in this run: copied from the save at run start and moved on
-    // kills by hero growth; a death writes them back.
-    public int playerCurrentEXP;
-    public int playerMaxEXP;
-    public int playerLevel;
+    // What the HP, DMGBlock and Defense cards build on.
+    public int SC_SaveHP { get => _health.SC_SaveHP; set => _health.SC_SaveHP = value; }
+    public int saveDmgBlockPct { get => _health.saveDmgBlockPct; set => _health.saveDmgBlockPct = value; }
+    public float SC_SaveDmgRdcPct { get => _health.SC_SaveDmgRdcPct; set => _health.SC_SaveDmgRdcPct = value; }
 
     // Effects set by the scene.
     public ParticleEffect? healingEffect;
     public ParticleEffect? reviveLight;
     public ParticleEffect? invulnerableEffect;
-    public GameObject? hasteTrail;
 
     // Waits are cached: hits and heals come every frame in a crowd and must not feed the collector.
     private readonly WaitForSeconds _reviveWait = new(ReviveDelaySeconds);
     private readonly WaitForSeconds _invulnerableWait = new(InvulnerableSeconds);
-    private readonly WaitForSeconds _hasteWait = new(0f);
-    private readonly WaitForSeconds _hasteLockoutWait = new(HasteLockoutSeconds);
 
     /// <summary>A hit of <paramref name="dmg"/> before reduction; may be blocked, and may kill.</summary>
     public void Damaged(int dmg)
     {
         if (isDead) return;
 
-        // The reduction is a percentage of the hit, worked in single precision and cut toward zero: a small
-        // reduction still shaves a point off a big hit, and a graze can come out as nothing.
-        int vl = (int)((100f - damageReductionPct) * dmg / 100f);
-
-        if (!isInvulnerable)
+        switch (_health.TakeHit(dmg, bonusAgilityEvasionPct, out int vl))
         {
-            float u = GameRandom.value;
-            float blockChance = Math.Min(damageEvasionPct + bonusAgilityEvasionPct, MaxBlockChancePct) / 100f;
-            if (u > blockChance)
-            {
-                currentHP -= vl;
+            case HeroHealth.Hit.Landed:
                 TurnDamagedVFXOn();
                 SFXManager.Instance?.Hit();
                 CameraShaker.Instance?.ShakeCamera(HitShakeIntensity, HitShakeSeconds);
                 HPTextPopup(vl, PopupDamage, false);
-            }
-            else
-            {
+                break;
+            case HeroHealth.Hit.Blocked:
                 SFXManager.Instance?.Block();
                 HPTextPopup(vl, PopupDamage, true);
-            }
+                break;
         }
 
         // Checked even for an ignored hit: a revive that gave no HP back must still be caught.
@@ -153,19 +110,12 @@ public sealed partial class PlayerController
         }
 
         ShowDeathLook();
-        isDead = true;
+        bool firstFall = _health.FallForGood();
         SavePlayerLevelOnDead();
         if (rb != null) rb.bodyType = RigidbodyType2D.Static;
         SFXManager.Instance?.Dead();
-        if (isWatchVideoReviveAvailable)
-        {
-            InUIController.Instance?.GameOver(0);
-        }
-        else
-        {
-            isWatchVideoReviveAvailable = true;
-            InUIController.Instance?.Revive();
-        }
+        if (firstFall) InUIController.Instance?.Revive();
+        else InUIController.Instance?.GameOver(0);
         speed = 0;
     }
 
@@ -181,108 +131,49 @@ public sealed partial class PlayerController
         yield return _reviveWait;
         reviveLight?.Play();
         invulnerableEffect?.Play();
+        // Still down here, so the run animation starts from the top.
         SwitchBodyAnimation(1);
         idle?.SetActive(true);
         die?.SetActive(false);
         if (rb != null) rb.bodyType = RigidbodyType2D.Dynamic;
-        isInvulnerable = true;
         speed = ReviveSpeedFactor * saveSpeed;
-        if (isWatchRewarded) currentHP = maxHP;
-        else currentHP = AutoReviveHP(reviveGrade, maxHP, currentHP);
-        isDead = false;
+        _health.StandUp(isWatchRewarded);
         yield return _invulnerableWait;
         invulnerableEffect?.Stop();
-        isInvulnerable = false;
         // An ad revive uses up the automatic one as well.
-        isImmortal = false;
+        _health.EndInvulnerability();
         speed = saveSpeed;
     }
 
-    /// <summary>HP after an automatic revive at a Revive grade: a quarter per grade; a grade off the tree changes nothing.</summary>
-    public static int AutoReviveHP(float grade, int maxHP, int currentHP)
-    {
-        if (grade == 1f) return maxHP * 25 / 100;
-        if (grade == 2f) return maxHP * 50 / 100;
-        if (grade == 3f) return maxHP * 75 / 100;
-        if (grade == 4f) return maxHP;
-        return currentHP;
-    }
-
-    /// <summary>
-    /// The once-a-second regeneration, run every frame after the bars. It only ever brings the hero up to half
-    /// its max HP: regeneration keeps a hero in the fight, it does not replace hearts.
-    /// </summary>
+    /// <summary>Regeneration, run every frame after the bars; see <see cref="HeroHealth.RegenerationTick"/>.</summary>
     public void RegenerationTick()
     {
-        regenTime += Time.deltaTime;
-        if (regenTime < RegenTickSeconds) return;
-        regenTime = 0;
-        if (regenPct <= 0) return;
-        int half = maxHP / 2;
-        if (currentHP < half)
+        switch (_health.RegenerationTick(Time.deltaTime, out int heal))
         {
-            int heal = (int)(regenPct * maxHP);
-            currentHP = Math.Min(currentHP + heal, half);
-            healingEffect?.Play();
-            HPTextPopup(heal, PopupHeal, false);
-        }
-        else if (healingEffect != null && healingEffect.isPlaying)
-        {
-            healingEffect.Stop();
+            case HeroHealth.Regen.Healed:
+                healingEffect?.Play();
+                HPTextPopup(heal, PopupHeal, false);
+                break;
+            case HeroHealth.Regen.Enough:
+                if (healingEffect != null && healingEffect.isPlaying) healingEffect.Stop();
+                break;
         }
     }
 
     /// <summary>Heals <paramref name="amount"/> up to max HP; the number shows the full amount even when the hero was full.</summary>
     public void Lifesteal(int amount)
     {
-        currentHP = Math.Min(currentHP + amount, maxHP);
+        _health.Heal(amount);
         healingEffect?.Play();
         HPTextPopup(amount, PopupHeal, false);
     }
 
-    /// <summary>A heart: heals <see cref="RoastHealPct"/> % of max HP, up to max HP.</summary>
+    /// <summary>A heart: heals <see cref="HeroHealth.RoastHealPct"/> % of max HP, up to max HP.</summary>
     public void EatsRoast()
     {
-        int heal = maxHP * RoastHealPct / 100;
-        currentHP = Math.Min(currentHP + heal, maxHP);
+        int heal = _health.EatRoast();
         healingEffect?.Play();
         HPTextPopup(heal, PopupHeal, false);
-    }
-
-    /// <summary>Haste for <paramref name="duration"/> game seconds, unless a haste or its lock-out is still running.</summary>
-    public void SpeedBoostUp(float duration)
-    {
-        if (isSpeedUp || !isActiveAndEnabled) return;
-        StartCoroutine(Haste(duration));
-    }
-
-    private IEnumerator Haste(float duration)
-    {
-        isSpeedUp = true;
-        speed *= HasteSpeedFactor;
-        hasteTrail?.SetActive(true);
-        // Safe to reuse: only one haste runs at a time, and the wait is read when it is yielded.
-        _hasteWait.seconds = duration;
-        yield return _hasteWait;
-        hasteTrail?.SetActive(false);
-        speed = saveSpeed;
-        yield return _hasteLockoutWait;
-        isSpeedUp = false;
-    }
-
-    /// <summary>One kill stack: every <see cref="KillsPerStackDamage"/> kills add a point on top of the running damage.</summary>
-    public void BonusDamageStacksEarn()
-    {
-        bonusStackDamage += 1;
-        damage = saveDamage + bonusStackDamage / KillsPerStackDamage;
-    }
-
-    /// <summary>Writes the account's experience back to the save when the hero falls for good.</summary>
-    public void SavePlayerLevelOnDead()
-    {
-        PlayerData.PlayerCurrentEXP = playerCurrentEXP;
-        PlayerData.PlayerMaxEXP = playerMaxEXP;
-        PlayerData.PlayerLevel = playerLevel;
     }
 
     /// <summary>

@@ -1,106 +1,72 @@
 using Vigatron.Engine.Core;
-using Vigatron.Game.Save;
 
 namespace Vigatron.Game.Run;
 
-// The hero's fighting stats: put together once at the start of a run from the hero's own values, the
-// signature grade, the upgrade tree, the trophy, the worn equipment and the tagged heroes, then moved by
-// the ten boost cards.
+// The hero's face for its stats: the first-frame set-up that reads the save, has HeroStatAssembly put the
+// run's stats together and hands them to the parts that own them, and the ten boost cards that move them.
 public sealed partial class PlayerController
 {
-    /// <summary>The Wiz tag: every shot of the run hits this much harder.</summary>
-    public const int WizTagDamage = 15;
-
-    /// <summary>The Raccoon tag multiplies the movement speed by this.</summary>
-    public const float RaccoonTagSpeedFactor = 1.1f;
-
-    /// <summary>The Spidey Lad tag multiplies the signature interval by this.</summary>
-    public const float SpideyLadTagDelayFactor = 0.9f;
-
-    /// <summary>The Steel Captain tag adds this to the size factor of shots and skills.</summary>
-    public const float SteelTagSizeBonus = 0.1f;
-
-    /// <summary>However many Cooldown cards, skills never recharge in less than a quarter of their time.</summary>
-    public const float MaxCooldownPct = 0.75f;
-
-    /// <summary>Items per equipment slot; item 0 means nothing is worn.</summary>
-    public const int ItemsPerSlot = 4;
-
-    /// <summary>Signature attack interval in seconds.</summary>
-    public float autofireRateDelay;
-
-    /// <summary>Seconds since the last signature attack.</summary>
-    public float time;
-
-    /// <summary>Chance of a critical hit, in percent.</summary>
-    public float critPct;
-
-    /// <summary>Share taken off skill cooldowns (0.25 = a quarter).</summary>
-    public float cooldownPct;
-
-    /// <summary>Experience bonus as a fraction (0.5 = half as much again).</summary>
-    public float scholarPct;
-
-    /// <summary>Size factor of shots and skills, 1 = normal.</summary>
-    public float skillSizePct = 1f;
-
-    /// <summary>The hero's trophy level, 0 to 25.</summary>
-    public int upgradeTrophyLvl;
-
-    // The hero's upgrade-tree grades (the Revive grade sits with hero health).
+    // The hero's upgrade-tree grades as read at the start (the Revive grade sits with hero health).
     public float armorGrade;
     public float intelligenceGrade;
     public float clockGrade;
     public float glovesGrade;
 
-    // What the boost cards build on, taken once when the run starts.
-    public int SC_SaveDamage;
-    public int SC_SaveHP;
-    public int saveDmgBlockPct;
+    /// <summary>Share taken off skill cooldowns (0.25 = a quarter).</summary>
+    public float cooldownPct { get => _skills.cooldownPct; set => _skills.cooldownPct = value; }
+    public float SC_SaveCDPct { get => _skills.SC_SaveCDPct; set => _skills.SC_SaveCDPct = value; }
+
+    /// <summary>Size factor of shots and skills, 1 = normal.</summary>
+    public float skillSizePct { get => _skills.skillSizePct; set => _skills.skillSizePct = value; }
+
+    /// <inheritdoc cref="HeroSkills.SC_SaveSkillSizePct"/>
+    public float SC_SaveSkillSizePct { get => _skills.SC_SaveSkillSizePct; set => _skills.SC_SaveSkillSizePct = value; }
+
+    /// <summary>What the Speed card builds on: the speed the run started with.</summary>
     public float SC_SaveSpeed;
-    public float SC_SaveCDPct;
-    public float SC_SaveDmgRdcPct;
-    public float SC_SaveScholarPct;
-
-    /// <summary>The size factor the run started with (trophy and Steel tag in it): the SkillSize card adds to it.</summary>
-    public float SC_SaveSkillSizePct = 1f;
-
-    /// <summary>Level of the DMG card.</summary>
-    public int SC_Damage;
 
     /// <summary>Level of the SkillDamage card; the active skills read it.</summary>
-    public float SC_SkillDmg;
+    public float SC_SkillDmg { get => _skills.SC_SkillDmg; set => _skills.SC_SkillDmg = value; }
 
     // Levels of the ten active weapons, 0 = not owned.
-    public int SC_Pistol, SC_TeslaField, SC_SpinningBlade, SC_Knife, SC_StunGrenade, SC_Mortar, SC_ChainLightning, SC_Axe, SC_ElectricCore, SC_Boomerangs;
+    public int SC_Pistol { get => _skills.SC_Pistol; set => _skills.SC_Pistol = value; }
+    public int SC_TeslaField { get => _skills.SC_TeslaField; set => _skills.SC_TeslaField = value; }
+    public int SC_SpinningBlade { get => _skills.SC_SpinningBlade; set => _skills.SC_SpinningBlade = value; }
+    public int SC_Knife { get => _skills.SC_Knife; set => _skills.SC_Knife = value; }
+    public int SC_StunGrenade { get => _skills.SC_StunGrenade; set => _skills.SC_StunGrenade = value; }
+    public int SC_Mortar { get => _skills.SC_Mortar; set => _skills.SC_Mortar = value; }
+    public int SC_ChainLightning { get => _skills.SC_ChainLightning; set => _skills.SC_ChainLightning = value; }
+    public int SC_Axe { get => _skills.SC_Axe; set => _skills.SC_Axe = value; }
+    public int SC_ElectricCore { get => _skills.SC_ElectricCore; set => _skills.SC_ElectricCore = value; }
+    public int SC_Boomerangs { get => _skills.SC_Boomerangs; set => _skills.SC_Boomerangs = value; }
 
     // Seconds since each timed weapon last fired.
-    public float SC_PistolTime, SC_TeslaFieldTime, SC_MortarTime, SC_AxeTime, SC_KnifeTime, SC_StunGrenadeTime, SC_BoomerangsTime, SC_ChainLightningTime;
+    public float SC_PistolTime { get => _skills.SC_PistolTime; set => _skills.SC_PistolTime = value; }
+    public float SC_TeslaFieldTime { get => _skills.SC_TeslaFieldTime; set => _skills.SC_TeslaFieldTime = value; }
+    public float SC_MortarTime { get => _skills.SC_MortarTime; set => _skills.SC_MortarTime = value; }
+    public float SC_AxeTime { get => _skills.SC_AxeTime; set => _skills.SC_AxeTime = value; }
+    public float SC_KnifeTime { get => _skills.SC_KnifeTime; set => _skills.SC_KnifeTime = value; }
+    public float SC_StunGrenadeTime { get => _skills.SC_StunGrenadeTime; set => _skills.SC_StunGrenadeTime = value; }
+    public float SC_BoomerangsTime { get => _skills.SC_BoomerangsTime; set => _skills.SC_BoomerangsTime = value; }
+    public float SC_ChainLightningTime { get => _skills.SC_ChainLightningTime; set => _skills.SC_ChainLightningTime = value; }
 
-    // Each timed weapon's current interval. A weapon sets its own back to its level's figure when it fires,
-    // so the Cooldown card only cuts the waits that are running when it is taken.
-    public float SC_PistolDelay = 1f;
-    public float SC_TeslaFieldDelay = 2f;
-    public float SC_MortarDelay = 10f;
-    public float SC_AxeDelay = 5f;
-    public float SC_KnifeDelay = 2f;
-    public float SC_StunGrenadeDelay = 2f;
-    public float SC_BoomerangsDelay = 2f;
-    public float SC_ChainLightningDelay = 2f;
-
-    // What the start of the run added on top of the grade table, so that a grade rise can put it back.
-    private int _setUpDamageBonus;
-    private float _bootsDelayFactor;
-    private bool _isDelayTagged;
-    private bool _isStatsSetUp;
+    // Each timed weapon's current interval; see HeroSkills.
+    public float SC_PistolDelay { get => _skills.SC_PistolDelay; set => _skills.SC_PistolDelay = value; }
+    public float SC_TeslaFieldDelay { get => _skills.SC_TeslaFieldDelay; set => _skills.SC_TeslaFieldDelay = value; }
+    public float SC_MortarDelay { get => _skills.SC_MortarDelay; set => _skills.SC_MortarDelay = value; }
+    public float SC_AxeDelay { get => _skills.SC_AxeDelay; set => _skills.SC_AxeDelay = value; }
+    public float SC_KnifeDelay { get => _skills.SC_KnifeDelay; set => _skills.SC_KnifeDelay = value; }
+    public float SC_StunGrenadeDelay { get => _skills.SC_StunGrenadeDelay; set => _skills.SC_StunGrenadeDelay = value; }
+    public float SC_BoomerangsDelay { get => _skills.SC_BoomerangsDelay; set => _skills.SC_BoomerangsDelay = value; }
+    public float SC_ChainLightningDelay { get => _skills.SC_ChainLightningDelay; set => _skills.SC_ChainLightningDelay = value; }
 
     /// <summary>True once the first-frame set-up has run: from then on a grade rise keeps what the run started with.</summary>
-    public bool isStatsSetUp => _isStatsSetUp;
+    public bool isStatsSetUp => _autofire.isStatsSetUp;
 
     /// <summary>The hero's first frame: timers, stats, the run's running copies, then the standing looks.</summary>
     private void FirstFrameSetUp()
     {
-        SC_PistolTime = SC_TeslaFieldTime = SC_MortarTime = SC_AxeTime = SC_KnifeTime = SC_StunGrenadeTime = SC_BoomerangsTime = 0;
+        _skills.ResetTimers();
         time = 0;
         regenTime = 0;
         ShowLevel();
@@ -116,189 +82,36 @@ public sealed partial class PlayerController
         SetUpIdleSprites();
     }
 
-    /// <summary>Assembles the run's stats from the hero's own values and everything the player has earned for it.</summary>
+    /// <summary>
+    /// Assembles the run's stats: the grade's attack first, then the save read into a snapshot and put together
+    /// with the hero's own figures by <see cref="HeroStatAssembly"/>, and the result handed to health,
+    /// experience, attack and skills.
+    /// </summary>
     public void SetupStatsOnFirst()
     {
-        _isStatsSetUp = false;
+        _autofire.isStatsSetUp = false;
         BulletUpgradeUpdate();
+        _experience.ReadAccount();
 
-        playerCurrentEXP = PlayerData.PlayerCurrentEXP;
-        playerMaxEXP = PlayerData.PlayerMaxEXP;
-        playerLevel = PlayerData.PlayerLevel;
-
-        upgradeTrophyLvl = TrophyLevel(characterHero);
-        armorGrade = OfHero(PlayerData.U_Armor1, PlayerData.U_Armor2, PlayerData.U_Armor3, PlayerData.U_Armor4, PlayerData.U_Armor5);
-        intelligenceGrade = OfHero(PlayerData.U_Intelligence1, PlayerData.U_Intelligence2, PlayerData.U_Intelligence3, PlayerData.U_Intelligence4, PlayerData.U_Intelligence5);
-        clockGrade = OfHero(PlayerData.U_Clock1, PlayerData.U_Clock2, PlayerData.U_Clock3, PlayerData.U_Clock4, PlayerData.U_Clock5);
-        glovesGrade = OfHero(PlayerData.U_Gloves1, PlayerData.U_Gloves2, PlayerData.U_Gloves3, PlayerData.U_Gloves4, PlayerData.U_Gloves5);
-        reviveGrade = OfHero(PlayerData.U_Revive1, PlayerData.U_Revive2, PlayerData.U_Revive3, PlayerData.U_Revive4, PlayerData.U_Revive5);
-        int t = upgradeTrophyLvl;
-
-        currentEXP = 0;
-        maxEXP = StartingMaxEXP;
-
-        damageReductionPct = 0;
-        damageEvasionPct = (int)armorGrade;
-        critPct = glovesGrade;
-        scholarPct = intelligenceGrade * 10 / 100f;
-        cooldownPct = t * 0.01f + clockGrade / 100f;
-        speed = speed + speed * t / 100f;
-        isImmortal = reviveGrade != 0;
-
-        int damageBeforeEquipment = damage;
-        SetUpEquipmentsStats();
-        _setUpDamageBonus = damage - damageBeforeEquipment;
-
-        currentHP = maxHP;
-        regenPct = 0;
-        SC_Pistol = SC_TeslaField = SC_SpinningBlade = SC_Knife = SC_StunGrenade = SC_Mortar = SC_ChainLightning = SC_Axe = SC_ElectricCore = SC_Boomerangs = 0;
-        SC_Damage = 0;
-
-        SC_SaveHP = maxHP;
-        saveDmgBlockPct = damageEvasionPct;
-        SC_SaveCDPct = cooldownPct;
-        SC_SaveDmgRdcPct = 0;
-        SC_SaveScholarPct = scholarPct;
-        SC_SkillDmg = 0;
-
-        skillSizePct = 1 + t * 0.01f;
-
-        // Tagged heroes lend a hand for the whole run; the Capricorn tag pays out in gold at the end.
-        if (PlayerData.IsTaggingWiz == 1)
-        {
-            damage += WizTagDamage;
-            _setUpDamageBonus += WizTagDamage;
-        }
-        if (PlayerData.IsTaggingRaccoon == 1) speed *= RaccoonTagSpeedFactor;
-        _isDelayTagged = PlayerData.IsTaggingSpideyLad == 1;
-        if (_isDelayTagged) autofireRateDelay *= SpideyLadTagDelayFactor;
-        if (PlayerData.IsTaggingSteelCaptain == 1) skillSizePct += SteelTagSizeBonus;
-
+        var stats = HeroStatAssembly.Assemble(HeroSaveSnapshot.Read(characterHero), maxHP, speed, damage, autofireRateDelay);
+        armorGrade = stats.armorGrade;
+        intelligenceGrade = stats.intelligenceGrade;
+        clockGrade = stats.clockGrade;
+        glovesGrade = stats.glovesGrade;
+        speed = stats.speed;
         // The cards build on what the run starts with, tags included: a boost card must never take away
         // what the player already had.
-        SC_SaveDamage = damage;
-        SC_SaveSpeed = speed;
-        SC_SaveSkillSizePct = skillSizePct;
-        _isStatsSetUp = true;
+        SC_SaveSpeed = stats.speed;
+        _experience.Begin(stats);
+        _health.Begin(stats);
+        _skills.Begin(stats);
+        _autofire.Begin(stats);
 
         // The HP and speed drones fly in every run; the shield drone only once it has been bought.
-        ShowDrone(0, PlayerData.IsShieldDroneAvailable == 1);
+        ShowDrone(0, stats.showsShieldDrone);
         ShowDrone(1, true);
         ShowDrone(2, true);
     }
-
-    /// <summary>Adds what the four worn items give; the trophy adds to damage and HP whatever is worn.</summary>
-    public void SetUpEquipmentsStats()
-    {
-        if (WornItem(PlayerData.E_Weapon, PlayerData.E_LevelsWeapon, "Weapon", out int item, out int lvl))
-            damage += WeaponDamageBonus(item, lvl);
-        damage += upgradeTrophyLvl;
-
-        if (WornItem(PlayerData.E_Helmet, PlayerData.E_LevelsHelmet, "Helmet", out item, out lvl))
-            maxHP += HelmetHPBonus(item, lvl);
-        maxHP += upgradeTrophyLvl;
-
-        if (WornItem(PlayerData.E_Armor, PlayerData.E_LevelsArmor, "Armor", out item, out lvl))
-            damageEvasionPct += ArmorBlockBonus(item, lvl);
-
-        _bootsDelayFactor = 0;
-        if (WornItem(PlayerData.E_Boots, PlayerData.E_LevelsBoots, "Boots", out item, out lvl))
-        {
-            _bootsDelayFactor = BootsDelayFactor(item, lvl);
-            autofireRateDelay += autofireRateDelay * _bootsDelayFactor;
-            speed += speed * BootsSpeedFactor(item, lvl);
-        }
-    }
-
-    /// <summary>Damage a worn weapon adds: item 1 to 4 at level L.</summary>
-    public static int WeaponDamageBonus(int item, int lvl) => item switch
-    {
-        1 => 10 * lvl,
-        2 => 10 * lvl + 50,
-        3 => 25 * lvl + 25,
-        4 => 50 * lvl + 50,
-        _ => 0,
-    };
-
-    /// <summary>Max HP a worn helmet adds; the same steps as the weapons.</summary>
-    public static int HelmetHPBonus(int item, int lvl) => WeaponDamageBonus(item, lvl);
-
-    /// <summary>Block chance in percent a worn armour adds, cut to a whole percent.</summary>
-    public static int ArmorBlockBonus(int item, int lvl) => item switch
-    {
-        1 => (int)(0.5f * (lvl + 1)),
-        2 => (int)(1.5f * lvl),
-        3 => (int)(2f * lvl),
-        4 => (int)(5f * lvl),
-        _ => 0,
-    };
-
-    /// <summary>
-    /// The most boots may cut from the signature interval. The table's top boots at levels 9 and 10 would cut
-    /// 100 % and 110 %, leaving an interval of zero or less and a hero that fires every physics step; they keep
-    /// a tenth of it instead, the same as level 8.
-    /// </summary>
-    public const float MaxBootsDelayCut = 0.9f;
-
-    /// <summary>Share of the signature interval that worn boots add (negative: they shorten it).</summary>
-    public static float BootsDelayFactor(int item, int lvl) => MathF.Max(-MaxBootsDelayCut, item switch
-    {
-        1 => -0.02f * (lvl + 1),
-        2 => -0.05f * (lvl + 1),
-        3 => -0.07f * (lvl + 1),
-        4 => -0.1f * (lvl + 1),
-        _ => 0f,
-    });
-
-    /// <summary>Share of the movement speed that worn boots add.</summary>
-    public static float BootsSpeedFactor(int item, int lvl) => item switch
-    {
-        1 => 0.2f * (lvl + 1),
-        2 => 0.3f * (lvl + 1),
-        3 => 0.4f * (lvl + 1),
-        4 => 0.5f * (lvl + 1),
-        _ => 0f,
-    };
-
-    // The item worn in a slot and its level. A record of the wrong shape already reads as its default in
-    // the save; an item number off the slot is a hand-edited save, and counts as nothing worn.
-    private static bool WornItem(string slotRecord, string levelsRecord, string slot, out int item, out int lvl)
-    {
-        item = 0;
-        lvl = 0;
-        int[]? worn = SaveFormat.ParseList(slotRecord, ItemsPerSlot + 1);
-        int[]? levels = SaveFormat.ParseList(levelsRecord, ItemsPerSlot);
-        if (worn == null || levels == null || worn[0] == 0) return false;
-        if (worn[0] > ItemsPerSlot)
-        {
-            Log.WarnOnce("stats.item." + slot, $"{slot} slot wears item {worn[0]}, which does not exist; counting it as nothing worn.");
-            return false;
-        }
-        item = worn[0];
-        lvl = levels[item - 1];
-        return true;
-    }
-
-    private static int TrophyLevel(SHero hero) => hero switch
-    {
-        SHero.Wiz => PlayerData.WizTrophy,
-        SHero.RC => PlayerData.RaccoonTrophy,
-        SHero.SpL => PlayerData.SpideyLadTrophy,
-        SHero.Capricorn => PlayerData.CapricornTrophy,
-        SHero.Steel => PlayerData.SteelCaptainTrophy,
-        _ => 0,
-    };
-
-    // The upgrade tree keeps one entry per branch and hero, in hero order: this hero's is the one that counts.
-    private float OfHero(float wiz, float raccoon, float spideyLad, float capricorn, float steel) => characterHero switch
-    {
-        SHero.Wiz => wiz,
-        SHero.RC => raccoon,
-        SHero.SpL => spideyLad,
-        SHero.Capricorn => capricorn,
-        SHero.Steel => steel,
-        _ => 0f,
-    };
 
     private void ShowDrone(int index, bool shown)
     {
@@ -307,27 +120,16 @@ public sealed partial class PlayerController
     }
 
     /// <summary>HP card: a tenth of the current max per level on top of the starting max; the hero keeps its share of HP.</summary>
-    public void SC_UpdateHP(int lvl)
-    {
-        int oldMax = maxHP;
-        int newMax = SC_SaveHP + lvl * maxHP * 10 / 100;
-        currentHP = oldMax == 0 ? newMax : (int)((float)currentHP / oldMax * newMax);
-        maxHP = newMax;
-    }
+    public void SC_UpdateHP(int lvl) => _health.BoostMaxHP(lvl);
 
     /// <summary>Regen card: 2 % of max HP a second per level while below half HP.</summary>
-    public void SC_UpdateRegen(int lvl) => regenPct = lvl * 2 / 100f;
+    public void SC_UpdateRegen(int lvl) => _health.SetRegenLevel(lvl);
 
     /// <summary>DMG card: a tenth of the current damage per level on top of the starting damage.</summary>
-    public void SC_UpdateDamage(int lvl)
-    {
-        SC_Damage = lvl;
-        damage = SC_SaveDamage + (int)(lvl * 10 * damage / 100f);
-        saveDamage = damage;
-    }
+    public void SC_UpdateDamage(int lvl) => _autofire.BoostDamage(lvl);
 
     /// <summary>DMGBlock card: one percent more block chance per level.</summary>
-    public void SC_UpdateDamageBlock(int lvl) => damageEvasionPct = saveDmgBlockPct + lvl;
+    public void SC_UpdateDamageBlock(int lvl) => _health.SetBlockLevel(lvl);
 
     /// <summary>Speed card: a tenth of the running speed per level on top of the starting speed.</summary>
     public void SC_UpdateSpeed(int lvl)
@@ -341,7 +143,7 @@ public sealed partial class PlayerController
     /// <summary>SkillSize card: a tenth more size per level on top of the size the run started with.</summary>
     public void SC_UpdateSkillSize(int lvl)
     {
-        skillSizePct = SC_SaveSkillSizePct + lvl * 10 / 100f;
+        _skills.SetSizeLevel(lvl);
         // The blades and the core are already out at their old size; send them out again.
         if (SC_SpinningBlade >= 1) ResizeSpinningBlade(SC_SpinningBlade);
         if (SC_ElectricCore >= 1) ResizeElectricCore(SC_ElectricCore);
@@ -357,24 +159,11 @@ public sealed partial class PlayerController
     partial void ResizeElectricCore(int lvl);
 
     /// <summary>Cooldown card: adds five hundredths per level to the share already reached, up to three quarters, and cuts the running waits.</summary>
-    public void SC_UpdateCooldown(int lvl)
-    {
-        SC_SaveCDPct = lvl * 5 / 100f;
-        cooldownPct = MathF.Min(cooldownPct + lvl * 5 / 100f, MaxCooldownPct);
-        float keep = 1 - cooldownPct;
-        SC_PistolDelay *= keep;
-        SC_TeslaFieldDelay *= keep;
-        SC_MortarDelay *= keep;
-        SC_AxeDelay *= keep;
-        SC_KnifeDelay *= keep;
-        SC_StunGrenadeDelay *= keep;
-        SC_BoomerangsDelay *= keep;
-        SC_ChainLightningDelay *= keep;
-    }
+    public void SC_UpdateCooldown(int lvl) => _skills.SetCooldownLevel(lvl);
 
     /// <summary>Defense card: 2.5 % off every hit per level, so level 5 takes an eighth off, as the card says.</summary>
-    public void SC_UpdateDefense(int lvl) => damageReductionPct = lvl * 2.5f + SC_SaveDmgRdcPct;
+    public void SC_UpdateDefense(int lvl) => _health.SetDefenseLevel(lvl);
 
     /// <summary>EXPBonus card: a tenth more experience per level on top of the upgrade tree's bonus.</summary>
-    public void SC_UpdateEXPBonus(int lvl) => scholarPct = lvl * 10 / 100f + SC_SaveScholarPct;
+    public void SC_UpdateEXPBonus(int lvl) => _experience.BoostScholar(lvl);
 }

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Vigatron.Engine.Core;
 using Vigatron.Engine.Input;
@@ -26,11 +27,32 @@ public sealed partial class PlayerController : Behaviour
 
     public SHero characterHero;
 
+    // The hero's concerns, each with its own state and rules; the named members of this class forward to them
+    // and show what they decide.
+    private readonly HeroHealth _health = new();
+    private readonly HeroExperience _experience = new();
+    private readonly HeroAutofire _autofire = new();
+    private readonly HeroSkills _skills = new();
+
+    /// <summary>Haste multiplies the speed by this.</summary>
+    public const float HasteSpeedFactor = 1.5f;
+
+    /// <summary>Game seconds after a haste ends before another one can start.</summary>
+    public const float HasteLockoutSeconds = 4f;
+
     // Stick and motion.
     public float h, v;
     public float speed;
-    public bool isDead;
     public bool isRunning;
+
+    /// <summary>The running copy of the speed that the Speed card builds on and that a haste or a revive returns to.</summary>
+    public float saveSpeed;
+
+    /// <summary>A haste or its lock-out is running.</summary>
+    public bool isSpeedUp;
+
+    /// <summary>The streak behind a hasted hero, set by the scene.</summary>
+    public GameObject? hasteTrail;
 
     // Looks.
     public GameObject? idle;
@@ -50,13 +72,9 @@ public sealed partial class PlayerController : Behaviour
 
     public Rigidbody2D? rb;
 
-    // Health and experience.
-    public int maxHP = 100;
-    public int currentHP = 100;
-    public int currentEXP;
-    public int maxEXP = 3;
-    public int level = 1;
-    public float saveSpeed;
+    // One haste runs at a time, so one wait of each kind serves them all and no haste feeds the collector.
+    private readonly WaitForSeconds _hasteWait = new(0f);
+    private readonly WaitForSeconds _hasteLockoutWait = new(HasteLockoutSeconds);
 
     protected override void Start()
     {
@@ -233,6 +251,27 @@ public sealed partial class PlayerController : Behaviour
         if (HPBar != null) HPBar.fillAmount = maxHP == 0 ? 0 : (float)currentHP / maxHP;
         if (EXPBar != null) EXPBar.fillAmount = maxEXP == 0 ? 0 : (float)currentEXP / maxEXP;
         RegenerationTick();
+    }
+
+    /// <summary>Haste for <paramref name="duration"/> game seconds, unless a haste or its lock-out is still running.</summary>
+    public void SpeedBoostUp(float duration)
+    {
+        if (isSpeedUp || !isActiveAndEnabled) return;
+        StartCoroutine(Haste(duration));
+    }
+
+    private IEnumerator Haste(float duration)
+    {
+        isSpeedUp = true;
+        speed *= HasteSpeedFactor;
+        hasteTrail?.SetActive(true);
+        // The wait is read when it is yielded, so setting it here is safe.
+        _hasteWait.seconds = duration;
+        yield return _hasteWait;
+        hasteTrail?.SetActive(false);
+        speed = saveSpeed;
+        yield return _hasteLockoutWait;
+        isSpeedUp = false;
     }
 
     /// <summary>Shows the death look: the dying body, then the corpse. Hero health decides when.</summary>

@@ -1,0 +1,60 @@
+namespace Vigatron.Game.Content;
+
+/// <summary>
+/// What each worn item adds to the hero at its level: the figures the equipment panel shows. Every slot has
+/// items 1 to 4; item 0 means nothing is worn, and a level is the item's own level in the slot's levels record.
+/// </summary>
+public static class EquipmentContent
+{
+    /// <summary>Items per equipment slot; item 0 means nothing is worn.</summary>
+    public const int ItemsPerSlot = 4;
+
+    /// <summary>
+    /// The most boots may cut from the signature interval. The table's top boots at levels 9 and 10 would cut
+    /// 100 % and 110 %, leaving an interval of zero or less and a hero that fires every physics step; they keep
+    /// a tenth of it instead, the same as level 8.
+    /// </summary>
+    public const float MaxBootsDelayCut = 0.9f;
+
+    /// <summary>
+    /// One item number's row. A weapon adds <c>perLevel</c> × L + <c>flat</c> damage and a helmet as much max HP;
+    /// an armour adds <c>blockPerLevel</c> × (L + <c>blockLevelOffset</c>) percent of block chance, cut to a
+    /// whole percent; boots shorten the signature interval by <c>bootsCut</c> × (L + 1) of itself and add
+    /// <c>bootsSpeed</c> × (L + 1) of the movement speed.
+    /// </summary>
+    public sealed record Item(int item, int perLevel, int flat, float blockPerLevel, int blockLevelOffset, float bootsCut, float bootsSpeed);
+
+    // Weapons and helmets climb by the same steps, so a full set reads evenly on the stats screen. The starter
+    // armour counts its level from one higher, or a new player's armour would block nothing; boots always do.
+    //
+    //  item  weapon/helmet per L  + flat   armour % per L  L +   boots cut per (L+1)  boots speed per (L+1)
+    private static readonly Item[] Rows =
+    {
+        new(1,    10,                   0,     0.5f,           1,    0.02f,               0.2f),
+        new(2,    10,                  50,     1.5f,           0,    0.05f,               0.3f),
+        new(3,    25,                  25,     2f,             0,    0.07f,               0.4f),
+        new(4,    50,                  50,     5f,             0,    0.1f,                0.5f),
+    };
+
+    public static IReadOnlyList<Item> All => Rows;
+
+    /// <summary>True for the item numbers 1 to <see cref="ItemsPerSlot"/>.</summary>
+    public static bool IsItem(int item) => item >= 1 && item <= ItemsPerSlot;
+
+    /// <summary>Damage a worn weapon adds: item 1 to 4 at level L; anything else adds nothing.</summary>
+    public static int WeaponDamageBonus(int item, int lvl) => IsItem(item) ? Rows[item - 1].perLevel * lvl + Rows[item - 1].flat : 0;
+
+    /// <summary>Max HP a worn helmet adds; the same steps as the weapons.</summary>
+    public static int HelmetHPBonus(int item, int lvl) => WeaponDamageBonus(item, lvl);
+
+    /// <summary>Block chance in percent a worn armour adds, cut to a whole percent.</summary>
+    public static int ArmorBlockBonus(int item, int lvl) =>
+        IsItem(item) ? (int)(Rows[item - 1].blockPerLevel * (lvl + Rows[item - 1].blockLevelOffset)) : 0;
+
+    /// <summary>Share of the signature interval that worn boots add (negative: they shorten it), at most <see cref="MaxBootsDelayCut"/> off.</summary>
+    public static float BootsDelayFactor(int item, int lvl) =>
+        MathF.Max(-MaxBootsDelayCut, IsItem(item) ? -(Rows[item - 1].bootsCut * (lvl + 1)) : 0f);
+
+    /// <summary>Share of the movement speed that worn boots add.</summary>
+    public static float BootsSpeedFactor(int item, int lvl) => IsItem(item) ? Rows[item - 1].bootsSpeed * (lvl + 1) : 0f;
+}
