@@ -1,5 +1,3 @@
-using Vigatron.Engine.Core;
-
 namespace Vigatron.Game.Run;
 
 // The hero's face for its stats: the first-frame set-up that reads the save, has HeroStatAssembly put the

@@ -1,12 +1,10 @@
 using System.Collections;
 using System.Numerics;
 using Vigatron.Engine.Core;
-using Vigatron.Engine.Input;
 using Vigatron.Engine.Physics;
 using Vigatron.Engine.Rendering;
 using Vigatron.Engine.UI;
 using Vigatron.Game.Save;
-using Vigatron.Game.Services;
 
 namespace Vigatron.Game.Run;
 
@@ -33,6 +31,9 @@ public sealed partial class PlayerController : Behaviour
     private readonly HeroExperience _experience = new();
     private readonly HeroAutofire _autofire = new();
     private readonly HeroSkills _skills = new();
+    private readonly HeroSignatureAttack _attack;
+
+    public PlayerController() => _attack = new HeroSignatureAttack(this);
 
     /// <summary>Haste multiplies the speed by this.</summary>
     public const float HasteSpeedFactor = 1.5f;
