@@ -28,8 +28,14 @@ public sealed class HeroExperience
     public float scholarPct;
     public float SC_SaveScholarPct;
 
-    /// <summary>The hero's trophy level: a share of every gain.</summary>
-    public int trophyLevel;
+    /// <summary>The hero's trophy level: a share of every gain. Never below 0, however it is set.</summary>
+    public int trophyLevel
+    {
+        get => _trophyLevel;
+        set => _trophyLevel = TrophyContent.LevelOf(value);
+    }
+
+    private int _trophyLevel;
 
     // The account's experience as it stands in this run: copied from the save at run start, stored at every
     // gain, and written back once more when the hero falls.

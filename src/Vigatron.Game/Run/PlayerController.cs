@@ -12,6 +12,13 @@ namespace Vigatron.Game.Run;
 /// The hero of a run: moves under the stick at full speed for any tilt, faces left or right, stands or
 /// runs, flashes when hit, shows its death look, and keeps its HP and experience bars filled.
 /// </summary>
+/// <remarks>
+/// Everything else the hero is, it delegates to a part with its own state: <see cref="HeroStatAssembly"/> puts
+/// the run's stats together from the save, <see cref="HeroHealth"/>, <see cref="HeroExperience"/>,
+/// <see cref="HeroAutofire"/>, <see cref="HeroSignatureAttack"/> and <see cref="HeroSkills"/> keep and move
+/// them. The named public members (the game's design names) forward to those parts, and this class shows
+/// what they decide.
+/// </remarks>
 public sealed partial class PlayerController : Behaviour
 {
     /// <summary>Length of the hit flash in game seconds.</summary>
@@ -25,8 +32,6 @@ public sealed partial class PlayerController : Behaviour
 
     public SHero characterHero;
 
-    // The hero's concerns, each with its own state and rules; the named members of this class forward to them
-    // and show what they decide.
     private readonly HeroHealth _health = new();
     private readonly HeroExperience _experience = new();
     private readonly HeroAutofire _autofire = new();

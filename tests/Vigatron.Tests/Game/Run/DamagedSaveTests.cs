@@ -23,6 +23,8 @@ public sealed class DamagedSaveTests : IDisposable
         Assert.Equal(0f, hero.cooldownPct);
         Assert.Equal(1f, hero.skillSizePct);
 
+        hero.upgradeTrophyLvl = -3; // set by hand, it still counts as none
+        Assert.Equal(0, hero.upgradeTrophyLvl);
         hero.EarnEXP(1);   // the smallest gem is still worth a point
         Assert.Equal(1, hero.currentEXP);
         hero.EarnPlayerEXP(2);
