@@ -55,7 +55,7 @@ public sealed class HeroHealth
     public float SC_SaveDmgRdcPct;
 
     /// <summary>What a hit did.</summary>
-    public enum Hit
+    public enum HitOutcome
     {
         /// <summary>The hero is invulnerable: nothing happened, nothing was drawn.</summary>
         Ignored,
@@ -64,7 +64,7 @@ public sealed class HeroHealth
     }
 
     /// <summary>What a regeneration tick did.</summary>
-    public enum Regen
+    public enum RegenOutcome
     {
         Waiting,
         Healed,
@@ -92,17 +92,17 @@ public sealed class HeroHealth
     /// random numbers decides the block against the block chance plus <paramref name="agilityPct"/>;
     /// <paramref name="lost"/> is the reduced hit either way.
     /// </summary>
-    public Hit TakeHit(int dmg, int agilityPct, out int lost)
+    public HitOutcome TakeHit(int dmg, int agilityPct, out int lost)
     {
         // The reduction is a percentage of the hit, worked in single precision and cut toward zero: a small
         // reduction still shaves a point off a big hit, and a graze can come out as nothing.
         lost = (int)((100f - damageReductionPct) * dmg / 100f);
-        if (isInvulnerable) return Hit.Ignored;
+        if (isInvulnerable) return HitOutcome.Ignored;
         float u = GameRandom.value;
         float blockChance = Math.Min(damageEvasionPct + agilityPct, MaxBlockChancePct) / 100f;
-        if (u <= blockChance) return Hit.Blocked;
+        if (u <= blockChance) return HitOutcome.Blocked;
         currentHP -= lost;
-        return Hit.Landed;
+        return HitOutcome.Landed;
     }
 
     /// <summary>
@@ -136,18 +136,18 @@ public sealed class HeroHealth
     /// The once-a-second regeneration, run every frame. It only ever brings the hero up to half its max HP:
     /// regeneration keeps a hero in the fight, it does not replace hearts.
     /// </summary>
-    public Regen RegenerationTick(float deltaTime, out int heal)
+    public RegenOutcome RegenerationTick(float deltaTime, out int heal)
     {
         heal = 0;
         regenTime += deltaTime;
-        if (regenTime < RegenTickSeconds) return Regen.Waiting;
+        if (regenTime < RegenTickSeconds) return RegenOutcome.Waiting;
         regenTime = 0;
-        if (regenPct <= 0) return Regen.Waiting;
+        if (regenPct <= 0) return RegenOutcome.Waiting;
         int half = maxHP / 2;
-        if (currentHP >= half) return Regen.Enough;
+        if (currentHP >= half) return RegenOutcome.Enough;
         heal = (int)(regenPct * maxHP);
         currentHP = Math.Min(currentHP + heal, half);
-        return Regen.Healed;
+        return RegenOutcome.Healed;
     }
 
     /// <summary>Heals <paramref name="amount"/> up to max HP.</summary>

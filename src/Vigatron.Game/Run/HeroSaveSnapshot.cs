@@ -22,7 +22,7 @@ public sealed record HeroSaveSnapshot(
         WornItem.None, WornItem.None, WornItem.None, WornItem.None,
         false, false, false, false, false);
 
-    private const int HeroCount = 5;
+    private static int HeroCount => HeroCatalog.Heroes.Count;
 
     /// <summary>The running hero's entry of a per-hero list; a hero off the list has none.</summary>
     public T Own<T>(T[] perHero) where T : struct

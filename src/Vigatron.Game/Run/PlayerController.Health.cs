@@ -84,13 +84,13 @@ public sealed partial class PlayerController
 
         switch (_health.TakeHit(dmg, bonusAgilityEvasionPct, out int vl))
         {
-            case HeroHealth.Hit.Landed:
+            case HeroHealth.HitOutcome.Landed:
                 TurnDamagedVFXOn();
                 SFXManager.Instance?.Hit();
                 CameraShaker.Instance?.ShakeCamera(HitShakeIntensity, HitShakeSeconds);
                 HPTextPopup(vl, PopupDamage, false);
                 break;
-            case HeroHealth.Hit.Blocked:
+            case HeroHealth.HitOutcome.Blocked:
                 SFXManager.Instance?.Block();
                 HPTextPopup(vl, PopupDamage, true);
                 break;
@@ -150,11 +150,11 @@ public sealed partial class PlayerController
     {
         switch (_health.RegenerationTick(Time.deltaTime, out int heal))
         {
-            case HeroHealth.Regen.Healed:
+            case HeroHealth.RegenOutcome.Healed:
                 healingEffect?.Play();
                 HPTextPopup(heal, PopupHeal, false);
                 break;
-            case HeroHealth.Regen.Enough:
+            case HeroHealth.RegenOutcome.Enough:
                 if (healingEffect != null && healingEffect.isPlaying) healingEffect.Stop();
                 break;
         }
