@@ -126,9 +126,9 @@ public static class CarrierTemplates
         {
             pool.bossSkillToPool[map] = BossShot(map);
             var set = new MonstersSkillToPool();
-            set.monstersSkillThisMap[BulletPooling.MonsterSlash] = MonsterSlash(map);
-            set.monstersSkillThisMap[BulletPooling.MonsterBlowUp] = MonsterBlowUp(map);
-            set.monstersSkillThisMap[BulletPooling.MonsterBolt] = MonsterBolt(map);
+            set.monstersSkillThisMap[MonsterSkillKind.Slash] = MonsterSlash(map);
+            set.monstersSkillThisMap[MonsterSkillKind.BlowUp] = MonsterBlowUp(map);
+            set.monstersSkillThisMap[MonsterSkillKind.Bolt] = MonsterBolt(map);
             pool.monstersSkillToPool[map] = set;
         }
     }

@@ -32,11 +32,6 @@ public sealed class BulletPooling : Behaviour
     /// <summary>The blast of an ultimate Pistol missile and of a fireball.</summary>
     public const int SkillBigBlast = 9;
 
-    // Monster-skill kinds, the argument of GetPooledMonsterSkill.
-    public const int MonsterSlash = 0;
-    public const int MonsterBlowUp = 1;
-    public const int MonsterBolt = 2;
-
     public const string BulletsParentName = "Bullets Parent";
     public const string BossSkillsParentName = "Boss Skills Parent";
 

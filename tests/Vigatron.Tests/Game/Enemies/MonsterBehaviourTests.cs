@@ -77,8 +77,8 @@ public sealed class MonsterBehaviourTests : IDisposable
         if (rooted) m.RootedApply(30f);
         m.time = timer;
         var bullets = BulletPooling.Instance!;
-        var slashes = bullets.monstersSkills[BulletPooling.MonsterSlash].skillsEachType;
-        var bolts = bullets.monstersSkills[BulletPooling.MonsterBolt].skillsEachType;
+        var slashes = bullets.monstersSkills[MonsterSkillKind.Slash].skillsEachType;
+        var bolts = bullets.monstersSkills[MonsterSkillKind.Bolt].skillsEachType;
         int before = slashes.Count(c => c.activeSelf) + bolts.Count(c => c.activeSelf);
 
         m.Execute();
@@ -96,7 +96,7 @@ public sealed class MonsterBehaviourTests : IDisposable
         stage.host.Step(3);   // facing left, toward the hero
         m.time = 8f;
         m.Execute();
-        var slash = BulletPooling.Instance!.monstersSkills[BulletPooling.MonsterSlash].skillsEachType.Single(c => c.activeSelf).GetComponent<Slash>()!;
+        var slash = BulletPooling.Instance!.monstersSkills[MonsterSkillKind.Slash].skillsEachType.Single(c => c.activeSelf).GetComponent<Slash>()!;
         Assert.Equal(m.transform.position.X - 1.5f, slash.transform.position.X, 3);
         Assert.Equal(new Vector3(0.35f, 0.35f, 0.35f), slash.transform.localScale);
         Assert.Equal(MonsterStats.CeilPercent(m.damage, 25) + 6, slash.damage);   // 16 → 4 + 6
@@ -110,7 +110,7 @@ public sealed class MonsterBehaviourTests : IDisposable
         var m = stage.Spawn(MonsterClass.Mid2_U, at: new Vector2(3f, 4f));
         m.time = 8f;
         m.Execute();
-        var bolt = BulletPooling.Instance!.monstersSkills[BulletPooling.MonsterBolt].skillsEachType.Single(c => c.activeSelf).GetComponent<GunSteelProjectile>()!;
+        var bolt = BulletPooling.Instance!.monstersSkills[MonsterSkillKind.Bolt].skillsEachType.Single(c => c.activeSelf).GetComponent<GunSteelProjectile>()!;
         var toHero = Vector3.Normalize(stage.hero.transform.position - m.transform.position);
         Assert.Equal(toHero.X, bolt.dir.X, 3);
         Assert.Equal(toHero.Y, bolt.dir.Y, 3);
@@ -148,7 +148,7 @@ public sealed class MonsterBehaviourTests : IDisposable
     public void AnExplodingZombieBurstsOnAboutThreeDeathsInTen()
     {
         var stage = Stage(seed: 13);
-        var blasts = BulletPooling.Instance!.monstersSkills[BulletPooling.MonsterBlowUp].skillsEachType;
+        var blasts = BulletPooling.Instance!.monstersSkills[MonsterSkillKind.BlowUp].skillsEachType;
         int bursts = 0;
         const int deaths = 200;
         for (int i = 0; i < deaths; i++)

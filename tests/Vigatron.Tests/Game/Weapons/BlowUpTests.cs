@@ -27,7 +27,7 @@ public sealed class BlowUpTests : IDisposable
 
         var go = ownedByPlayer
             ? s.pool.GetPooledSkill(BulletPooling.SkillBigBlast)!
-            : s.pool.GetPooledMonsterSkill(BulletPooling.MonsterBlowUp)!;
+            : s.pool.GetPooledMonsterSkill(MonsterSkillKind.BlowUp)!;
         var blast = go.GetComponent<BlowUp>()!;
         Assert.Equal(ownedByPlayer, blast.isOwnedByPlayer);
         float r = blast.damageRadius;

@@ -85,10 +85,10 @@ public sealed class BulletPoolTests : IDisposable
         Assert.Equal(BulletPooling.BossSkillsParentName, boss.transform.parent!.gameObject.name);
         Assert.Equal(CarrierTemplates.BossBoltArt(2), boss.GetComponent<SpriteRenderer>()!.sprite);
 
-        foreach (var go in pool.monstersSkills[BulletPooling.MonsterSlash].skillsEachType) go.SetActive(true);
-        int slashes = pool.monstersSkills[BulletPooling.MonsterSlash].skillsEachType.Count;
-        var slash = pool.GetPooledMonsterSkill(BulletPooling.MonsterSlash)!;
-        Assert.Equal(slashes + 1, pool.monstersSkills[BulletPooling.MonsterSlash].skillsEachType.Count);
+        foreach (var go in pool.monstersSkills[MonsterSkillKind.Slash].skillsEachType) go.SetActive(true);
+        int slashes = pool.monstersSkills[MonsterSkillKind.Slash].skillsEachType.Count;
+        var slash = pool.GetPooledMonsterSkill(MonsterSkillKind.Slash)!;
+        Assert.Equal(slashes + 1, pool.monstersSkills[MonsterSkillKind.Slash].skillsEachType.Count);
         Assert.False(slash.GetComponent<Slash>()!.isOwnedByPlayer);
         Assert.False(slash.activeSelf);
         Assert.Null(slash.transform.parent); // skills have no parent object

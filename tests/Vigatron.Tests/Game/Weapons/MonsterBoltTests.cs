@@ -13,7 +13,7 @@ public sealed class MonsterBoltTests : IDisposable
 
     private static GunSteelProjectile Take(CarrierStage s, bool boss) => boss
         ? s.pool.GetPooledBossSkill()!
-        : s.pool.GetPooledMonsterSkill(BulletPooling.MonsterBolt)!.GetComponent<GunSteelProjectile>()!;
+        : s.pool.GetPooledMonsterSkill(MonsterSkillKind.Bolt)!.GetComponent<GunSteelProjectile>()!;
 
     private static void Fire(GunSteelProjectile bolt, Vector2 from, Vector2 dir, int damage)
     {

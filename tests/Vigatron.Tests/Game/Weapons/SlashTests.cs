@@ -21,7 +21,7 @@ public sealed class SlashTests : IDisposable
     /// <summary>A skeleton warrior's cut from the pool, set up as the warrior does, centred at <paramref name="at"/>.</summary>
     private static Slash WarriorSlash(CarrierStage s, Vector2 at, int damage)
     {
-        var slash = s.pool.GetPooledMonsterSkill(BulletPooling.MonsterSlash)!.GetComponent<Slash>()!;
+        var slash = s.pool.GetPooledMonsterSkill(MonsterSkillKind.Slash)!.GetComponent<Slash>()!;
         CarrierStage.Place(slash, at);
         slash.transform.localRotation = 0;
         slash.SlashReverse();
