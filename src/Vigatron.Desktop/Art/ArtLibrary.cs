@@ -99,6 +99,9 @@ public sealed class ArtLibrary : IDisposable
         UiArt.Register(recipes);
         HudArt.Register(recipes);
         ParallaxArt.Register(recipes);
+        ThrownSkillArt.Register(recipes);
+        AreaSkillArt.Register(recipes);
+        BossEffectArt.Register(recipes);
 
         var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var r in recipes)

@@ -11,7 +11,7 @@ namespace Vigatron.Game.Content;
 /// templates read their art names from here; <see cref="SpritesTheGameSets"/> and
 /// <see cref="RigsTheGameSets"/> list every one, for the test that holds the art to them.
 /// </summary>
-public static class ArtNames
+public static partial class ArtNames
 {
     /// <summary>Chapter palettes of the monsters, bosses, bolts and arenas: "ch1".."ch5".</summary>
     public const int ChapterThemes = 5;
@@ -149,6 +149,10 @@ public static class ArtNames
             EventsGround, ParallaxFar(EventsParallax), ParallaxNear(EventsParallax),
             BarFrame, BarHP, BarExp, ProgressFrame, ProgressFill, BossWarningBanner, BossIcon, Panel, PillButton,
         });
+        AddThrownSkillSprites(names);
+        AddAreaSkillSprites(names);
+        AddBossEffectSprites(names);
+        AddHitSprites(names);
         return names;
     }
 
@@ -163,4 +167,10 @@ public static class ArtNames
         }
         return names;
     }
+
+    // Each family of skill and boss art lists its own names beside its constants.
+    static partial void AddThrownSkillSprites(List<string> names);
+    static partial void AddAreaSkillSprites(List<string> names);
+    static partial void AddBossEffectSprites(List<string> names);
+    static partial void AddHitSprites(List<string> names);
 }

@@ -215,17 +215,17 @@ public static class CarrierTemplates
 
     // ---- skills ----------------------------------------------------------------------------------
 
-    /// <summary>The skill of a kind. The blasts are whole; the other kinds are shells their cards fill in.</summary>
+    /// <summary>The skill of a kind: the thrown and area skills come from their own template builders.</summary>
     public static Func<GameObject> Skill(int kind) => kind switch
     {
         BulletPooling.SkillPistol => PistolMissile,
-        BulletPooling.SkillTeslaField => () => Shell<TeslaField>("Skill TeslaField", PhysicsLayers.PlayerShot),
-        BulletPooling.SkillKnife => () => Shell<Knife>("Skill Knife", PhysicsLayers.PlayerShot),
-        BulletPooling.SkillStunGrenade => () => Shell<StunGrenade>("Skill StunGrenade", PhysicsLayers.PlayerShot),
-        BulletPooling.SkillMortar => () => Shell<Mortar>("Skill Mortar", PhysicsLayers.PlayerShot),
-        BulletPooling.SkillChainLightning => () => Shell<ChainLightning>("Skill ChainLightning", PhysicsLayers.PlayerShot),
-        BulletPooling.SkillAxe => () => Shell<Axe>("Skill Axe", PhysicsLayers.PlayerShot),
-        BulletPooling.SkillBoomerang => () => Shell<Boomerang>("Skill Boomerang", PhysicsLayers.PlayerShot),
+        BulletPooling.SkillTeslaField => AreaSkillTemplates.TeslaField,
+        BulletPooling.SkillKnife => ThrownSkillTemplates.Knife,
+        BulletPooling.SkillStunGrenade => AreaSkillTemplates.StunGrenade,
+        BulletPooling.SkillMortar => AreaSkillTemplates.Mortar,
+        BulletPooling.SkillChainLightning => AreaSkillTemplates.ChainLightning,
+        BulletPooling.SkillAxe => ThrownSkillTemplates.Axe,
+        BulletPooling.SkillBoomerang => ThrownSkillTemplates.Boomerang,
         BulletPooling.SkillShotBlast => () => Blast("Skill ShotBlast", ShotBlastRadius, isOwnedByPlayer: true, drawScale: 1f, HitSource.ShotBlast),
         BulletPooling.SkillBigBlast => () => Blast("Skill BigBlast", BigBlastRadius, isOwnedByPlayer: true, drawScale: BigBlastDrawScale, HitSource.BigBlast),
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "There are ten skill kinds."),
@@ -303,7 +303,8 @@ public static class CarrierTemplates
         return go;
     }
 
-    private static GameObject Shell<T>(string name, int layer) where T : Bullet, new()
+    /// <summary>A bare carrier object of its kind on its layer, for templates to dress.</summary>
+    internal static GameObject Shell<T>(string name, int layer) where T : Bullet, new()
     {
         var go = new GameObject(name) { layer = layer };
         go.AddComponent<T>();

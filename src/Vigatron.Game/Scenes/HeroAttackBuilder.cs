@@ -42,6 +42,8 @@ public static class HeroAttackBuilder
             hero.enemyRadar = Radar(hero.transform, RadarRadius);
             bar ??= AttackBar(hero);
             hero.ATKRateBar = bar;
+            ThrownSkillTemplates.AttachToHero(hero);
+            AreaSkillTemplates.AttachToHero(hero);
         }
     }
 

@@ -1,0 +1,47 @@
+using Vigatron.Engine.Core;
+using Vigatron.Engine.UI;
+using Vigatron.Game.Content;
+using Vigatron.Game.Weapons;
+
+namespace Vigatron.Game.Run;
+
+// The hero's face for its ten active skills: the timers that fire them, and the generators of the thrown and
+// orbiting skills (HeroThrownSkills) and of the area and chain skills (HeroAreaSkills).
+public sealed partial class PlayerController
+{
+    private HeroThrownSkills? _thrownSkills;
+    private HeroAreaSkills? _areaSkills;
+
+    /// <summary>The thrown and orbiting skills.</summary>
+    public HeroThrownSkills thrownSkills => _thrownSkills ??= new HeroThrownSkills(this);
+
+    /// <summary>The area and chain skills.</summary>
+    public HeroAreaSkills areaSkills => _areaSkills ??= new HeroAreaSkills(this);
+
+    /// <summary>The template the orbiting blades are copied from (they are not pooled).</summary>
+    public Func<GameObject>? spinningBlade;
+
+    /// <summary>The blades circling the hero now.</summary>
+    public readonly List<SpinningBlade> activeBlades = new();
+
+    /// <summary>The electric ring: part of the hero, never pooled.</summary>
+    public ElectricCore? electricRing;
+
+    /// <summary>The fill images over the HUD's five active-skill slots, in slot order.</summary>
+    public UIImage?[] skillsCDMask = new UIImage?[5];
+
+    /// <summary>The order of the stun grenades' throw directions, shuffled before each throw.</summary>
+    public int[] stunGrenadesPos = StunGrenadeDirections.NewOrder();
+
+    public void ThousandKnivesOut(int lvl) => thrownSkills.ThousandKnivesOut(lvl);
+    public void GenerateAxes(int lvl) => thrownSkills.GenerateAxes(lvl);
+    public void BoomerangsThrow(int dmg, int qtt, bool isUltimate) => thrownSkills.BoomerangsThrow(dmg, qtt, isUltimate);
+    public void SC_ActivateSpinningBlade(int lvl) => thrownSkills.SC_ActivateSpinningBlade(lvl);
+    public void GenerateSpinningBlades(int lvl) => thrownSkills.GenerateSpinningBlades(lvl);
+
+    public void GenerateTeslaField(float scl, int dps, bool isUltimate) => areaSkills.GenerateTeslaField(scl, dps, isUltimate);
+    public void MortarBurstsUp(float scl, int dmg, bool isUltimate) => areaSkills.MortarBurstsUp(scl, dmg, isUltimate);
+    public void StunFireInTheHole(float scl, int dmg, int qtt, float stunTime, bool isUltimate) => areaSkills.StunFireInTheHole(scl, dmg, qtt, stunTime, isUltimate);
+    public void CoreShocks(float lt, int dps, bool isUltimate) => areaSkills.CoreShocks(lt, dps, isUltimate);
+    public void LightningChainsShock(int dmg, int jumps, bool isUltimate) => areaSkills.LightningChainsShock(dmg, jumps, isUltimate);
+}
