@@ -28,8 +28,12 @@ public static class DesktopApp
     /// <summary>How hard the screen nudges for a "vibration".</summary>
     public const float VibrationShake = 0.6f;
 
+    /// <summary>Exit code when there is no screen to open the window on (or it would not open).</summary>
+    public const int NoDisplayExitCode = 1;
+
     public static int Run(GameOptions options)
     {
+        if (!DisplayReady()) return NoDisplayExitCode;
         bool scripted = options.fixedFrameTime;
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (!scripted) flags |= ConfigFlags.VSyncHint;
@@ -38,8 +42,8 @@ public static class DesktopApp
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
         {
-            Console.Error.WriteLine("Vigatron: could not open a window (no display?). Try --headless.");
-            return 1;
+            Console.Error.WriteLine($"Vigatron: the window did not open; {DisplayCheck.Advice}");
+            return NoDisplayExitCode;
         }
         Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game
         Raylib.SetWindowMinSize(270, 480);
@@ -73,7 +77,7 @@ public static class DesktopApp
         QuitKey.QuitRequested += () => quit = true;
 
         long frameLimit = options.screenshot != null ? options.frames ?? 60
-            : options.simSeconds.HasValue ? (long)Math.Round(options.simSeconds.Value * 60.0) : long.MaxValue;
+            : options.simFrames ?? long.MaxValue;
         long frame = 0;
         int exit = 0;
         var rt = session.runtime;
@@ -117,6 +121,16 @@ public static class DesktopApp
         return exit;
     }
 
+    /// <summary>False, with the one line that says what to do, when there is no screen for a window.</summary>
+    private static bool DisplayReady()
+    {
+        string? why = DisplayCheck.WhyNoDisplay();
+        if (why == null) return true;
+        Console.Error.WriteLine($"Vigatron: no display found ({why}); {DisplayCheck.Advice}");
+        Log.Error($"no display found ({why})");
+        return false;
+    }
+
     private static void SaveScreenshot(string path)
     {
         var image = Raylib.LoadImageFromScreen();
@@ -154,13 +168,14 @@ public static class DesktopApp
     /// <summary><c>--art-sheet FILE</c>: draws every sprite and rig pose on one labelled sheet and exits.</summary>
     public static int RunArtSheet(GameOptions options)
     {
+        if (!DisplayReady()) return NoDisplayExitCode;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.InitWindow(320, 240, Title + " art sheet");
         if (!Raylib.IsWindowReady())
         {
-            Console.Error.WriteLine("Vigatron: the art sheet needs a display (run under xvfb-run).");
-            return 1;
+            Console.Error.WriteLine($"Vigatron: the art sheet's window did not open; {DisplayCheck.Advice}");
+            return NoDisplayExitCode;
         }
         var font = FontLoader.Load(options.font, out _);
         using (var art = ArtLibrary.Build())

@@ -21,7 +21,7 @@ public static class HeadlessRunner
             Console.Error.WriteLine($"Vigatron: {error}");
             return CommandLine.BadUsageExitCode;
         }
-        long frames = options.simSeconds.HasValue ? (long)Math.Round(options.simSeconds.Value * 60.0) : long.MaxValue;
+        long frames = options.simFrames ?? long.MaxValue;
         for (long i = 0; i < frames; i++) session.Step(FrameSeconds);
         Console.WriteLine(session.summary.ToJson());
         return 0;

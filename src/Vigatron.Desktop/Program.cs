@@ -5,8 +5,7 @@ using Vigatron.Game.Services;
 // Vigatron: read the command line, then either run headless (tests, CI, bots) or open the window.
 if (!CommandLine.TryParse(args, out var options, out string error))
 {
-    Console.Error.WriteLine($"Vigatron: {error}");
-    Console.Error.WriteLine("Try 'Vigatron --help'.");
+    Console.Error.WriteLine($"Vigatron: {error} (try 'Vigatron --help')");
     return CommandLine.BadUsageExitCode;
 }
 if (options.help)

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Vigatron.Game.Arena;
+using Vigatron.Game.Run;
 
 namespace Vigatron.Game.App;
 
@@ -7,6 +9,12 @@ public static class CommandLine
 {
     /// <summary>Exit code for a command line that cannot be understood.</summary>
     public const int BadUsageExitCode = 2;
+
+    /// <summary>The longest <c>--sim-seconds</c> run: a day of simulated play.</summary>
+    public const int MaxSimSeconds = 24 * 60 * 60;
+
+    /// <summary>The most frames <c>--frames</c> may ask for before a screenshot: a day's worth.</summary>
+    public const int MaxFrames = MaxSimSeconds * 60;
 
     public const string Usage = """
         Vigatron — a portrait arena action game.
@@ -22,11 +30,11 @@ public static class CommandLine
           --events              make the run an events-map run
           --fast-boot           boot without the staged loading waits
           --headless            no window and no audio
-          --sim-seconds S       stop after S x 60 frames and print the run summary
+          --sim-seconds S       stop after S x 60 frames and print the run summary (1/60 to 86400)
           --set KEY=VALUE       store VALUE under save key KEY before the first scene (repeatable)
           --autoplay            a built-in bot plays
           --screenshot FILE     with --frames N: draw N frames, save the window as PNG, exit
-          --frames N            frames to draw before the screenshot
+          --frames N            frames to draw before the screenshot (default 60)
           --art-sheet FILE      draw every sprite and rig pose on one labelled sheet, exit
           --ads instant|simulated   how rewarded ads behave
           --font PATH           TTF font to use for text
@@ -63,7 +71,7 @@ public static class CommandLine
                 }
                 case "--seed":
                 {
-                    if (!TryInt(Next(), out int s)) { error = "--seed needs a whole number"; return false; }
+                    if (!TryInt(Next(), out int s)) { error = $"--seed needs a whole number from {int.MinValue} to {int.MaxValue}"; return false; }
                     options.seed = s; options.seedGiven = true;
                     break;
                 }
@@ -76,21 +84,20 @@ public static class CommandLine
                 }
                 case "--hero":
                 {
-                    if (!TryInt(Next(), out int h) || h < 1 || h > 5) { error = "--hero needs a hero number from 1 to 5"; return false; }
+                    if (!TryIntIn(Next(), 1, GameController.HeroCount, out int h)) { error = $"--hero needs a hero number from 1 to {GameController.HeroCount}"; return false; }
                     options.hero = h;
                     break;
                 }
                 case "--map":
                 {
-                    if (!TryInt(Next(), out int m) || m < 0) { error = "--map needs a chapter index (0 to 4)"; return false; }
+                    if (!TryIntIn(Next(), 0, MapManager.MapCount - 1, out int m)) { error = $"--map needs a chapter index from 0 to {MapManager.MapCount - 1}"; return false; }
                     options.map = m;
                     break;
                 }
                 case "--sim-seconds":
                 {
-                    var v = Next();
-                    if (v == null || !float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) || s <= 0 || float.IsInfinity(s))
-                    { error = "--sim-seconds needs a positive number of seconds"; return false; }
+                    if (!TrySimSeconds(Next(), out float s))
+                    { error = $"--sim-seconds needs a number of seconds from one frame (1/60) to a day ({MaxSimSeconds})"; return false; }
                     options.simSeconds = s;
                     break;
                 }
@@ -111,7 +118,7 @@ public static class CommandLine
                 }
                 case "--frames":
                 {
-                    if (!TryInt(Next(), out int f) || f < 1) { error = "--frames needs a positive whole number"; return false; }
+                    if (!TryIntIn(Next(), 1, MaxFrames, out int f)) { error = $"--frames needs a whole number of frames from 1 to {MaxFrames}"; return false; }
                     options.frames = f;
                     break;
                 }
@@ -137,7 +144,7 @@ public static class CommandLine
                     break;
                 }
                 default:
-                    error = $"unknown option '{a}' (see --help)";
+                    error = $"unknown option '{a}'";
                     return false;
             }
         }
@@ -151,5 +158,19 @@ public static class CommandLine
     {
         value = 0;
         return s != null && int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
+    }
+
+    private static bool TryIntIn(string? s, int min, int max, out int value) =>
+        TryInt(s, out value) && value >= min && value <= max;
+
+    // A run shorter than one frame would print a summary of nothing, and one past a day is a typo
+    // (1e30) that would never end; both are refused rather than quietly rounded.
+    private static bool TrySimSeconds(string? s, out float seconds)
+    {
+        seconds = 0;
+        if (s == null || !double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out double d)) return false;
+        if (!double.IsFinite(d) || d > MaxSimSeconds) return false;
+        seconds = (float)d;
+        return GameOptions.FramesFor(seconds) >= 1;
     }
 }

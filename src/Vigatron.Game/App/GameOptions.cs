@@ -23,6 +23,12 @@ public sealed class GameOptions
     public string? font;
     public bool help;
 
+    /// <summary>The frames a <c>--sim-seconds</c> run lasts, or null for a run without an end.</summary>
+    public long? simFrames => simSeconds.HasValue ? FramesFor(simSeconds.Value) : null;
+
+    /// <summary>Whole 1/60 s frames in <paramref name="seconds"/>, rounded to the nearest.</summary>
+    public static long FramesFor(float seconds) => (long)Math.Round(seconds * 60.0);
+
     /// <summary>Frames run at exactly 1/60 s whenever the run must be repeatable.</summary>
     public bool fixedFrameTime => headless || simSeconds.HasValue || screenshot != null || artSheet != null;
 }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
-using System.Text;
+using System.Globalization;
 using Vigatron.Engine.Storage;
+using Vigatron.Game.App;
 
 namespace Vigatron.Tests.Engine.Storage;
 
@@ -33,34 +34,11 @@ public sealed class ProcessKillTests : IDisposable
     [FactWhen(typeof(Machine), nameof(Machine.KillsWithSignals), "a kill here is TerminateProcess, not SIGKILL")]
     public void Every_value_set_before_a_SIGKILL_reads_back_when_the_game_starts_again()
     {
-        string game = Path.Combine(AppContext.BaseDirectory, "Vigatron.dll");
-        Assert.True(File.Exists(game), $"the game is not built next to the tests: {game}");
+        var args = new List<string> { "--headless", "--data-dir", _dir.Path };
+        foreach (var v in Values) args.AddRange(["--set", $"{v.key}={v.text}"]);
+        args.AddRange(["--sim-seconds", CommandLine.MaxSimSeconds.ToString(CultureInfo.InvariantCulture)]);
 
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            WorkingDirectory = _dir.Path,
-        };
-        foreach (string a in new[] { game, "--headless", "--data-dir", _dir.Path }) start.ArgumentList.Add(a);
-        foreach (var v in Values)
-        {
-            start.ArgumentList.Add("--set");
-            start.ArgumentList.Add($"{v.key}={v.text}");
-        }
-        start.ArgumentList.Add("--sim-seconds");
-        start.ArgumentList.Add("100000");
-
-        var output = new StringBuilder();
-        using var child = new Process { StartInfo = start };
-        child.OutputDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };
-        child.ErrorDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };
-        Assert.True(child.Start());
-        child.BeginOutputReadLine();
-        child.BeginErrorReadLine();
-
-        try
+        using (var child = new GameProcess(args, workingDirectory: _dir.Path))
         {
             // Watch the file from outside, read-only, until the game has stored everything.
             var watch = Stopwatch.StartNew();
@@ -70,30 +48,21 @@ public sealed class ProcessKillTests : IDisposable
                 using (var look = new SqliteKeyValueStore(_dir.SaveFile, readOnly: true))
                     missing = string.Join(", ", Values.Where(v => !Equals(v.read(look), v.expected)).Select(v => v.key));
                 if (missing.Length == 0) break;
-                if (child.HasExited)
-                    Assert.Fail($"the game ended (code {child.ExitCode}) before storing {missing}; output:\n{Snapshot(output)}");
+                if (child.hasExited)
+                    Assert.Fail($"the game ended before storing {missing}; output:\n{child.stdout}{child.stderr}");
                 if (watch.Elapsed > VisibleWithin)
-                    Assert.Fail($"after {VisibleWithin.TotalSeconds} s the save still lacks {missing}; output:\n{Snapshot(output)}");
+                    Assert.Fail($"after {VisibleWithin.TotalSeconds} s the save still lacks {missing}; output:\n{child.stdout}{child.stderr}");
                 Thread.Sleep(100);
             }
 
-            Assert.False(child.HasExited, $"the game finished before it could be killed; output:\n{Snapshot(output)}");
-            child.Kill(entireProcessTree: true); // SIGKILL: no shutdown code runs
-            Assert.True(child.WaitForExit(10_000), "the killed game did not go away");
-        }
-        finally
-        {
-            if (!child.HasExited) child.Kill(entireProcessTree: true);
+            Assert.False(child.hasExited, $"the game finished before it could be killed; output:\n{child.stdout}{child.stderr}");
+            child.Kill(); // SIGKILL: no shutdown code runs
+            Assert.True(child.hasExited, "the killed game did not go away");
         }
 
         // The next start opens the file read-write, as the game does, journal and all.
         using var reopened = new SqliteKeyValueStore(_dir.SaveFile);
         Assert.Null(reopened.MovedAsidePath);
         Assert.All(Values, v => Assert.Equal(v.expected, v.read(reopened)));
-    }
-
-    private static string Snapshot(StringBuilder sb)
-    {
-        lock (sb) return sb.ToString();
     }
 }

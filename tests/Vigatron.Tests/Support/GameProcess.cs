@@ -1,0 +1,85 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace Vigatron.Tests.Support;
+
+/// <summary>
+/// The built game (Vigatron.dll beside the tests) run as its own process, as a player or a script starts it,
+/// with its output collected line by line.
+/// </summary>
+internal sealed class GameProcess : IDisposable
+{
+    private readonly Process _process;
+    private readonly StringBuilder _stdout = new();
+    private readonly StringBuilder _stderr = new();
+
+    public static string GameDll => Path.Combine(AppContext.BaseDirectory, "Vigatron.dll");
+
+    /// <summary>Starts the game with <paramref name="args"/>; <paramref name="environment"/> sets (or, with null, removes) variables.</summary>
+    public GameProcess(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, string? workingDirectory = null)
+    {
+        Assert.True(File.Exists(GameDll), $"the game is not built next to the tests: {GameDll}");
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+            WorkingDirectory = workingDirectory ?? AppContext.BaseDirectory,
+        };
+        start.ArgumentList.Add(GameDll);
+        foreach (string a in args) start.ArgumentList.Add(a);
+        if (environment != null)
+            foreach (var (name, value) in environment)
+            {
+                if (value == null) start.Environment.Remove(name);
+                else start.Environment[name] = value;
+            }
+        _process = new Process { StartInfo = start };
+        _process.OutputDataReceived += (_, e) => { if (e.Data != null) lock (_stdout) _stdout.AppendLine(e.Data); };
+        _process.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (_stderr) _stderr.AppendLine(e.Data); };
+        Assert.True(_process.Start());
+        _process.StandardInput.Close();
+        _process.BeginOutputReadLine();
+        _process.BeginErrorReadLine();
+    }
+
+    /// <summary>Runs the game to its end (failing the test after <paramref name="timeout"/>) and returns its exit code.</summary>
+    public static (int code, string stdout, string stderr) Run(IEnumerable<string> args, TimeSpan timeout, IReadOnlyDictionary<string, string?>? environment = null)
+    {
+        using var game = new GameProcess(args, environment);
+        int code = game.WaitForExit(timeout);
+        return (code, game.stdout, game.stderr);
+    }
+
+    public bool hasExited => _process.HasExited;
+
+    public string stdout { get { lock (_stdout) return _stdout.ToString(); } }
+    public string stderr { get { lock (_stderr) return _stderr.ToString(); } }
+
+    /// <summary>Waits for the game to end and returns its exit code; a game still running after <paramref name="timeout"/> is killed and the test fails.</summary>
+    public int WaitForExit(TimeSpan timeout)
+    {
+        if (!_process.WaitForExit(timeout))
+        {
+            Kill();
+            Assert.Fail($"the game did not end within {timeout.TotalSeconds} s; output:\n{stdout}\n{stderr}");
+        }
+        _process.WaitForExit(); // lets the output readers finish
+        return _process.ExitCode;
+    }
+
+    /// <summary>SIGKILL (TerminateProcess on Windows): no shutdown code of the game runs.</summary>
+    public void Kill()
+    {
+        if (_process.HasExited) return;
+        _process.Kill(entireProcessTree: true);
+        _process.WaitForExit(10_000);
+    }
+
+    public void Dispose()
+    {
+        Kill();
+        _process.Dispose();
+    }
+}
