@@ -221,7 +221,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
 
             // Look before touching: a file that turns out not to be ours is moved aside exactly as found.
             string check = Convert.ToString(Scalar(conn, "PRAGMA quick_check;"), CultureInfo.InvariantCulture) ?? "";
-            if (check != "ok") return Fail($"integrity check says '{check}'");
+            if (check != "ok") return Fail($"integrity check says '{check.ReplaceLineEndings("; ")}'");
 
             long appId = Convert.ToInt64(Scalar(conn, "PRAGMA application_id;"), CultureInfo.InvariantCulture);
             long tables = Convert.ToInt64(Scalar(conn, "SELECT count(*) FROM sqlite_master WHERE type='table';"), CultureInfo.InvariantCulture);
@@ -255,7 +255,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
             _upsert = upsert;
             return null;
         }
-        catch (SqliteException e) when (IsDamage(e.SqliteErrorCode))
+        catch (SqliteException e) when (IsDamage(e.SqliteErrorCode, BytesReadable))
         {
             return Fail(e.Message);
         }
@@ -273,10 +273,39 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         }
     }
 
-    private static bool IsDamage(int sqliteCode) =>
-        // SQLITE_CORRUPT, SQLITE_NOTADB, and SQLITE_ERROR: on a file that opened, our own few
-        // statements only fail that way when its tables are not laid out as ours are.
-        (sqliteCode & 0xFF) is 11 or 26 or 1;
+    /// <summary>
+    /// Whether an error from opening the file means the file itself is broken (move it aside) rather
+    /// than out of reach (locked, no permission, disk full: leave it, it may be perfectly good).
+    /// </summary>
+    /// <remarks>
+    /// SQLITE_CORRUPT, SQLITE_NOTADB, and SQLITE_ERROR: on a file that opened, our own few statements
+    /// only fail that way when its tables are not laid out as ours are. SQLITE_IOERR (a short read of a
+    /// cut-off file, say) counts as damage when the file's bytes read fine through the OS: then it is
+    /// the content SQLite choked on, not the disk, and leaving the file in place would cost every later
+    /// session its save.
+    /// </remarks>
+    internal static bool IsDamage(int sqliteCode, Func<bool> fileBytesReadable) =>
+        (sqliteCode & 0xFF) switch
+        {
+            11 or 26 or 1 => true,
+            10 => fileBytesReadable(),
+            _ => false,
+        };
+
+    /// <summary>True when every byte of the save file can be read by plain file I/O.</summary>
+    private bool BytesReadable()
+    {
+        try
+        {
+            using var file = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            file.CopyTo(Stream.Null);
+            return true;
+        }
+        catch (Exception)
+        {
+            return false;
+        }
+    }
 
     private void LoadMirror(SqliteConnection conn)
     {

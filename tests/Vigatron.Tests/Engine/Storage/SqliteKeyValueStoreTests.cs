@@ -165,6 +165,53 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         Assert.Equal(30f, reopened.GetFloat("Energy", 25f));
     }
 
+    [Theory]
+    [InlineData(4096)]
+    [InlineData(1)]
+    public void A_save_cut_short_never_leaves_later_sessions_without_a_save(int bytesCut)
+    {
+        // A real save of a played game's size, closed cleanly, then cut off at the end as a failing
+        // copy or a full disk leaves it.
+        using (var store = new SqliteKeyValueStore(_dir.SaveFile))
+            for (int i = 0; i < 300; i++) store.SetString($"Key{i}", $"value of key {i}");
+        byte[] whole = File.ReadAllBytes(_dir.SaveFile);
+        byte[] cut = whole[..^bytesCut];
+        File.WriteAllBytes(_dir.SaveFile, cut);
+
+        using (var store = new SqliteKeyValueStore(_dir.SaveFile))
+        {
+            Assert.True(store.IsPersistent);
+            if (store.MovedAsidePath != null) Assert.Equal(cut, File.ReadAllBytes(store.MovedAsidePath));
+            else Assert.Equal("value of key 299", store.GetString("Key299", "")); // SQLite could read it all
+            store.SetFloat("Energy", 30f);
+        }
+
+        using var next = new SqliteKeyValueStore(_dir.SaveFile);
+        Assert.True(next.IsPersistent);
+        Assert.Null(next.MovedAsidePath);
+        Assert.Equal(30f, next.GetFloat("Energy", 25f));
+    }
+
+    // SQLite's result code on open, whether the file's bytes read through the OS, and whether the file is damaged
+    [Theory]
+    [InlineData(11, true, true)]   // SQLITE_CORRUPT
+    [InlineData(26, true, true)]   // SQLITE_NOTADB
+    [InlineData(1, true, true)]    // SQLITE_ERROR: not our tables
+    [InlineData(10, true, true)]   // SQLITE_IOERR on a file whose bytes read: its content
+    [InlineData(522, true, true)]  // SQLITE_IOERR_SHORT_READ: a file cut short
+    [InlineData(266, true, true)]  // SQLITE_IOERR_READ
+    [InlineData(266, false, false)] // ... where the OS cannot read it either: the disk, not the file
+    [InlineData(5, true, false)]   // SQLITE_BUSY: someone holds it
+    [InlineData(6, true, false)]   // SQLITE_LOCKED
+    [InlineData(8, true, false)]   // SQLITE_READONLY
+    [InlineData(13, true, false)]  // SQLITE_FULL
+    [InlineData(14, true, false)]  // SQLITE_CANTOPEN
+    [InlineData(23, true, false)]  // SQLITE_AUTH
+    public void Only_a_file_that_is_itself_broken_is_moved_aside(int sqliteCode, bool bytesReadable, bool damaged)
+    {
+        Assert.Equal(damaged, SqliteKeyValueStore.IsDamage(sqliteCode, () => bytesReadable));
+    }
+
     [Fact]
     public void Two_damaged_files_in_one_second_get_different_names()
     {
