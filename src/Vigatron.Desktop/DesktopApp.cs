@@ -5,6 +5,7 @@ using Vigatron.Desktop.Backend;
 using Vigatron.Desktop.Sound;
 using Vigatron.Engine.Core;
 using Vigatron.Engine.Rendering;
+using Vigatron.Engine.Storage;
 using Vigatron.Engine.UI;
 using Vigatron.Game.Services;
 using Camera2D = Vigatron.Engine.Rendering.Camera2D;
@@ -31,7 +32,7 @@ public static class DesktopApp
     /// <summary>Exit code when there is no screen to open the window on (or it would not open).</summary>
     public const int NoDisplayExitCode = 1;
 
-    public static int Run(GameOptions options)
+    public static int Run(GameOptions options, DataFolderLock folderLock)
     {
         if (!DisplayReady()) return NoDisplayExitCode;
         bool scripted = options.fixedFrameTime;
@@ -52,12 +53,12 @@ public static class DesktopApp
         var font = FontLoader.Load(options.font, out _);
         var art = ArtLibrary.Build();
         var audio = new RaylibAudioDevice();
-        var session = GameSession.Create(options, out string error, audio: audio);
+        var session = GameSession.Create(options, out string error, out int exitCode, audio: audio, folderLock: folderLock);
         if (session == null)
         {
             Console.Error.WriteLine($"Vigatron: {error}");
             Shutdown(audio, font, art);
-            return CommandLine.BadUsageExitCode;
+            return exitCode;
         }
         if (!session.Start(out error))
         {

@@ -1,3 +1,4 @@
+using Vigatron.Engine.Storage;
 using Vigatron.Game.App;
 using Vigatron.Game.Services;
 
@@ -8,13 +9,13 @@ public static class HeadlessRunner
 {
     public const float FrameSeconds = 1f / 60f;
 
-    public static int Run(GameOptions options)
+    public static int Run(GameOptions options, DataFolderLock folderLock)
     {
-        using var session = GameSession.Create(options, out string error);
+        using var session = GameSession.Create(options, out string error, out int exitCode, folderLock: folderLock);
         if (session == null)
         {
             Console.Error.WriteLine($"Vigatron: {error}");
-            return CommandLine.BadUsageExitCode;
+            return exitCode;
         }
         if (!session.Start(out error))
         {

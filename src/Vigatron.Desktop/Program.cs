@@ -1,4 +1,6 @@
 using Vigatron.Desktop;
+using Vigatron.Engine.Core;
+using Vigatron.Engine.Storage;
 using Vigatron.Game.App;
 using Vigatron.Game.Services;
 
@@ -14,18 +16,35 @@ if (options.help)
     return 0;
 }
 
+DataFolderLock? folderLock = null;
 try
 {
-    // The log opens first, so that even the sound device's first words land in the data folder.
-    Vigatron.Engine.Core.Log.OpenFile(Vigatron.Engine.Storage.DataFolder.Resolve(options.dataDir));
+    string folder = DataFolder.Resolve(options.dataDir);
+    if (options.artSheet == null)
+    {
+        // One game per data folder, settled before any window opens: a second copy would fight the
+        // first over the save.
+        folderLock = DataFolderLock.TryAcquire(folder, out string refusal);
+        if (folderLock == null)
+        {
+            Console.Error.WriteLine($"Vigatron: {refusal}");
+            return GameSession.FolderInUseExitCode;
+        }
+    }
+    // The log opens next, so that even the sound device's first words land in the data folder.
+    Log.OpenFile(folder);
     if (options.artSheet != null) return DesktopApp.RunArtSheet(options);
-    if (options.headless) return HeadlessRunner.Run(options);
-    return DesktopApp.Run(options);
+    if (options.headless) return HeadlessRunner.Run(options, folderLock!);
+    return DesktopApp.Run(options, folderLock!);
 }
 catch (Exception e)
 {
     // Last line of defence: say what happened in one line rather than a wall of stack trace.
-    Vigatron.Engine.Core.Log.Error($"Fatal: {e}");
+    Log.Error($"Fatal: {e}");
     Console.Error.WriteLine($"Vigatron stopped on an unexpected error: {e.GetType().Name}: {e.Message}");
     return 1;
+}
+finally
+{
+    folderLock?.Dispose();
 }

@@ -4,14 +4,19 @@ namespace Vigatron.Engine.Core;
 
 /// <summary>
 /// The game's one log. Lines go to a file in the data folder (and, when asked, to standard error).
-/// Logging never throws: a log that cannot be written is silently dropped, because losing a
-/// debug line must never cost a run.
+/// When the file cannot be opened the lines go to standard error instead, announced once, so the
+/// one place that says why progress is not saved is never a file that cannot be written. Logging
+/// never throws: losing a debug line must never cost a run.
 /// </summary>
 public static class Log
 {
     private static readonly object Gate = new();
     private static StreamWriter? _file;
     private static readonly HashSet<string> OnceKeys = new();
+    private static bool _fallbackAnnounced;
+
+    /// <summary>Why the log file could not be opened (lines then go to standard error), or null.</summary>
+    public static string? FileProblem { get; private set; }
 
     /// <summary>Echo every line to standard error as well (off by default so the summary line stays clean).</summary>
     public static bool EchoToStdErr { get; set; }
@@ -25,16 +30,23 @@ public static class Log
     {
         lock (Gate)
         {
+            string path = Path.Combine(folder, fileName);
             try
             {
                 _file?.Dispose();
                 Directory.CreateDirectory(folder);
-                _file = new StreamWriter(new FileStream(Path.Combine(folder, fileName), FileMode.Append, FileAccess.Write, FileShare.ReadWrite), new UTF8Encoding(false)) { AutoFlush = true };
+                _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite), new UTF8Encoding(false)) { AutoFlush = true };
+                FileProblem = null;
             }
             catch (Exception e)
             {
                 _file = null;
-                Console.Error.WriteLine($"[log] cannot open log in {folder}: {e.Message}");
+                FileProblem = e.Message;
+                if (!_fallbackAnnounced)
+                {
+                    _fallbackAnnounced = true;
+                    try { Console.Error.WriteLine($"[log] cannot write {path} ({e.Message}); logging to standard error instead"); } catch { }
+                }
             }
         }
     }
@@ -45,6 +57,7 @@ public static class Log
         {
             _file?.Dispose();
             _file = null;
+            FileProblem = null;
         }
     }
 
@@ -81,7 +94,7 @@ public static class Log
             Recent.Add(line);
             if (Recent.Count > RecentCapacity) Recent.RemoveRange(0, Recent.Count - RecentCapacity);
             try { _file?.WriteLine(line); } catch { /* a full disk must not stop the game */ }
-            if (EchoToStdErr)
+            if (EchoToStdErr || FileProblem != null)
             {
                 try { Console.Error.WriteLine(line); } catch { }
             }

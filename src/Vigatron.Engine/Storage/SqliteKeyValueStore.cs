@@ -1,5 +1,6 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 using Vigatron.Engine.Core;
 
 namespace Vigatron.Engine.Storage;
@@ -12,6 +13,11 @@ namespace Vigatron.Engine.Storage;
 /// <para>Every set is one prepared upsert in its own transaction, in WAL mode with
 /// <c>synchronous=NORMAL</c>: when the set returns, the row is in the journal, which survives the
 /// process being killed (a power cut may lose the last few sets, never the file).</para>
+/// <para>A set never waits long for the file: when another program holds its write lock, SQLite
+/// gives up after <see cref="BusyTimeoutMs"/> ms, the value stays in the mirror and is queued, and
+/// the queue is written at the next chance (<see cref="RetryPendingWrites"/>, the next set, a
+/// flush, closing). One game owns a data folder at a time (<see cref="DataFolderLock"/>), so the
+/// lock-holder is a stray tool, never a second copy of the game.</para>
 /// <para>Reads come from a mirror loaded at open and kept up to date by every write, so the menu
 /// can read its keys every frame for free.</para>
 /// <para>A file that is not a database, is corrupt, or belongs to someone else is moved aside as
@@ -32,10 +38,28 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
 
     private readonly object _gate = new();
     private readonly TypedEntryTable _table;
+    /// <summary>The longest a set waits for another program's write lock before it queues the value instead.</summary>
+    public const int BusyTimeoutMs = 2;
+
+    /// <summary>How long closing waits for a foreign lock, to write what is still queued.</summary>
+    public const int ClosingBusyTimeoutMs = 500;
+
+    /// <summary>How often the queue of values that met a locked file is tried again.</summary>
+    public const int RetryIntervalMs = 1000;
+
+    // Microsoft.Data.Sqlite retries a busy statement itself for its command timeout (whole seconds);
+    // one second caps what opening the file can cost under a foreign lock.
+    private const int OpenTimeoutSeconds = 1;
+
     private readonly HashSet<string> _failedWriteKeys = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, StoredEntry> _pending = new(StringComparer.Ordinal);
+    private readonly List<string> _retryKeys = new();
+    private long _nextRetryAt;
+    private bool _lockedAnnounced;
     private SqliteConnection? _connection;
-    private SqliteCommand? _upsert;
-    private SqliteParameter? _keyParam, _tagParam, _valueParam;
+    // The upsert runs through SQLite's own API, so that a locked file costs BusyTimeoutMs and not
+    // Microsoft.Data.Sqlite's retry loop of a whole command timeout.
+    private sqlite3_stmt? _upsert;
     private bool _disposed;
 
     /// <summary>Opens (or creates) the save file at <paramref name="filePath"/>.</summary>
@@ -48,6 +72,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     {
         FilePath = Path.GetFullPath(filePath);
         IsReadOnly = readOnly;
+        if (readOnly) NotPersistentReason = "the save is opened only to look";
         _table = new TypedEntryTable(FilePath);
         if (readOnly) OpenReadOnly();
         else OpenReadWrite();
@@ -64,6 +89,15 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     /// <summary>False when no file could be opened and values live only as long as the process.</summary>
     public bool IsPersistent { get { lock (_gate) return _upsert is not null; } }
 
+    /// <summary>
+    /// Why the store is not persistent, in words for the player ("the data folder is read-only"), or
+    /// null when it is.
+    /// </summary>
+    public string? NotPersistentReason { get; private set; }
+
+    /// <summary>Values set while the file was locked by another program, not yet written.</summary>
+    public int PendingWrites { get { lock (_gate) return _pending.Count; } }
+
     /// <summary>Where a damaged file was moved at open, or null when the file was fine.</summary>
     public string? MovedAsidePath { get; private set; }
 
@@ -78,11 +112,25 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     public void SetFloat(string key, float value) => Write(key, StoredEntry.OfFloat(value));
     public void SetString(string key, string value) => Write(key, StoredEntry.OfString(value ?? ""));
 
+    /// <summary>
+    /// Writes the values queued while the file was locked, at most once per <see cref="RetryIntervalMs"/>;
+    /// cheap to call every frame. Stops at the first value that still meets the lock.
+    /// </summary>
+    public void RetryPendingWrites()
+    {
+        lock (_gate)
+        {
+            if (_pending.Count == 0 || Environment.TickCount64 < _nextRetryAt) return;
+            WritePending();
+        }
+    }
+
     public void Flush()
     {
         lock (_gate)
         {
             if (_connection is null || IsReadOnly) return;
+            WritePending();
             try
             {
                 using var cmd = _connection.CreateCommand();
@@ -101,6 +149,14 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         lock (_gate)
         {
             if (_disposed) return;
+            if (_pending.Count > 0 && _connection is not null)
+            {
+                // The last chance for what met a locked file: wait a little longer than a frame can.
+                raw.sqlite3_busy_timeout(_connection.Handle, ClosingBusyTimeoutMs);
+                WritePending();
+                if (_pending.Count > 0)
+                    Log.Error($"[save] {_pending.Count} changes could not be written to {FilePath}: another program kept it locked ({string.Join(", ", _pending.Keys)})");
+            }
             _disposed = true;
             CloseConnection();
         }
@@ -119,25 +175,66 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
                     Log.Warn($"[save] '{key}' kept in memory only: {WhyNotPersistent()} ({FilePath})");
                 return;
             }
-            try
+            if (!TryUpsert(key, entry)) return;
+            if (_pending.Count > 0 && Environment.TickCount64 >= _nextRetryAt) WritePending();
+        }
+    }
+
+    /// <summary>Writes one row; on a locked file or a failed write queues it and returns false.</summary>
+    private bool TryUpsert(string key, StoredEntry entry)
+    {
+        var stmt = _upsert!;
+        raw.sqlite3_bind_text(stmt, 1, key);
+        raw.sqlite3_bind_text(stmt, 2, entry.Tag);
+        raw.sqlite3_bind_text(stmt, 3, entry.ValueText);
+        int rc = raw.sqlite3_step(stmt);
+        raw.sqlite3_reset(stmt);
+        if (rc == raw.SQLITE_DONE)
+        {
+            _pending.Remove(key);
+            _failedWriteKeys.Remove(key);
+            return true;
+        }
+
+        _pending[key] = entry;
+        _nextRetryAt = Environment.TickCount64 + RetryIntervalMs;
+        if ((rc & 0xFF) is raw.SQLITE_BUSY or raw.SQLITE_LOCKED)
+        {
+            if (!_lockedAnnounced)
             {
-                _keyParam!.Value = key;
-                _tagParam!.Value = entry.Tag;
-                _valueParam!.Value = entry.ValueText;
-                _upsert.ExecuteNonQuery();
-                _failedWriteKeys.Remove(key);
+                _lockedAnnounced = true;
+                Log.Warn($"[save] {FilePath} is locked by another program; keeping changes in memory and trying again every {RetryIntervalMs} ms");
             }
-            catch (Exception e)
-            {
-                // Once per key: a full disk would otherwise fill the log every frame.
-                if (_failedWriteKeys.Add(key))
-                    Log.Error($"[save] writing '{key}' to {FilePath} failed, value kept in memory: {e.Message}");
-            }
+        }
+        else if (_failedWriteKeys.Add(key))
+        {
+            // Once per key: a full disk would otherwise fill the log every frame.
+            Log.Error($"[save] writing '{key}' to {FilePath} failed, value kept in memory and tried again later: {raw.sqlite3_errmsg(_connection!.Handle).utf8_to_string()} (code {rc})");
+        }
+        return false;
+    }
+
+    /// <summary>Writes the queued values in turn, stopping at the first that still cannot be written.</summary>
+    private void WritePending()
+    {
+        if (_upsert is null || _pending.Count == 0) return;
+        _retryKeys.Clear();
+        _retryKeys.AddRange(_pending.Keys);
+        int written = 0;
+        foreach (string key in _retryKeys)
+        {
+            if (!TryUpsert(key, _pending[key])) break;
+            written++;
+        }
+        if (_pending.Count == 0 && _lockedAnnounced)
+        {
+            _lockedAnnounced = false;
+            Log.Info($"[save] {FilePath} can be written again; {written} queued changes written");
         }
     }
 
     private string WhyNotPersistent() =>
-        _disposed ? "the store is closed" : IsReadOnly ? "the store is read-only" : "no save file could be opened";
+        _disposed ? "the store is closed" : IsReadOnly ? "the store is read-only" : NotPersistentReason ?? "no save file could be opened";
 
     private void OpenReadOnly()
     {
@@ -174,6 +271,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         }
         catch (Exception e)
         {
+            NotPersistentReason = "the data folder cannot be created";
             Log.Error($"[save] cannot create the folder of {FilePath}, playing without a save file: {e.Message}");
             return;
         }
@@ -182,14 +280,18 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         if (damage is null) return;
         if (unusable)
         {
-            // Locked, no permission, disk gone: the file may be perfectly good, so leave it alone.
-            Log.Error($"[save] cannot open {FilePath}, playing without a save file this session: {damage}");
+            // Read-only, locked, disk gone: the file may be perfectly good, so leave it alone, and play
+            // on with what it holds, from memory.
+            NotPersistentReason = DescribeUnusable();
+            Log.Error($"[save] cannot open {FilePath} for writing ({NotPersistentReason}), playing without a save file this session: {damage}");
+            OpenReadOnly();
             return;
         }
 
         string? movedTo = MoveAside();
         if (movedTo is null)
         {
+            NotPersistentReason = "the save file is damaged and cannot be moved aside";
             Log.Error($"[save] {FilePath} is damaged ({damage}) and could not be moved aside; playing without a save file this session");
             return;
         }
@@ -198,7 +300,45 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         if (again is null)
             Log.Warn($"[save] {FilePath} was damaged ({damage}); moved it to {movedTo} and started a fresh save");
         else
+        {
+            NotPersistentReason = "a fresh save file cannot be started";
             Log.Error($"[save] {FilePath} was damaged ({damage}) and moved to {movedTo}, but a fresh save could not be started either: {again}; playing without a save file this session");
+        }
+    }
+
+    /// <summary>Why a file that is not damaged still cannot be written, as the player would put it.</summary>
+    private string DescribeUnusable()
+    {
+        string dir = Path.GetDirectoryName(FilePath) ?? ".";
+        if (!CanCreateFileIn(dir)) return "the data folder is read-only";
+        if (File.Exists(FilePath) && !CanWrite(FilePath)) return "the save file is read-only";
+        return "the save file cannot be opened";
+    }
+
+    private static bool CanCreateFileIn(string dir)
+    {
+        try
+        {
+            using var probe = new FileStream(Path.Combine(dir, $".write-test-{Environment.ProcessId}"), FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
+            return true;
+        }
+        catch (Exception)
+        {
+            return false;
+        }
+    }
+
+    private static bool CanWrite(string file)
+    {
+        try
+        {
+            using var probe = new FileStream(file, FileMode.Open, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+            return true;
+        }
+        catch (Exception)
+        {
+            return false;
+        }
     }
 
     /// <summary>
@@ -214,10 +354,17 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
             DataSource = FilePath,
             Mode = SqliteOpenMode.ReadWriteCreate,
             Pooling = false, // a pooled connection would keep the file open after Dispose and block moving it
+            DefaultTimeout = OpenTimeoutSeconds,
         }.ToString());
         try
         {
             conn.Open();
+            if (raw.sqlite3_db_readonly(conn.Handle, "main") == 1)
+            {
+                // SQLite quietly opens a file it may not write read-only; every set would then fail.
+                unusable = true;
+                return Fail("the file opened read-only");
+            }
 
             // Look before touching: a file that turns out not to be ours is moved aside exactly as found.
             string check = Convert.ToString(Scalar(conn, "PRAGMA quick_check;"), CultureInfo.InvariantCulture) ?? "";
@@ -241,15 +388,15 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
             if (appId != ApplicationId) Exec(conn, $"PRAGMA application_id={ApplicationId};");
             Exec(conn, $"CREATE TABLE IF NOT EXISTS {TableName} (k TEXT PRIMARY KEY NOT NULL, t TEXT NOT NULL, v TEXT);");
 
-            var upsert = conn.CreateCommand();
-            upsert.CommandText = $"INSERT INTO {TableName}(k, t, v) VALUES ($k, $t, $v) ON CONFLICT(k) DO UPDATE SET t = excluded.t, v = excluded.v;";
-            _keyParam = upsert.Parameters.Add("$k", SqliteType.Text);
-            _tagParam = upsert.Parameters.Add("$t", SqliteType.Text);
-            _valueParam = upsert.Parameters.Add("$v", SqliteType.Text);
-            _keyParam.Value = "";
-            _tagParam.Value = "";
-            _valueParam.Value = "";
-            upsert.Prepare();
+            int rc = raw.sqlite3_prepare_v2(conn.Handle,
+                $"INSERT INTO {TableName}(k, t, v) VALUES (?1, ?2, ?3) ON CONFLICT(k) DO UPDATE SET t = excluded.t, v = excluded.v;",
+                out sqlite3_stmt upsert);
+            if (rc != raw.SQLITE_OK)
+            {
+                upsert.Dispose();
+                throw new SqliteException(raw.sqlite3_errmsg(conn.Handle).utf8_to_string(), rc);
+            }
+            raw.sqlite3_busy_timeout(conn.Handle, BusyTimeoutMs);
 
             _connection = conn;
             _upsert = upsert;
@@ -356,11 +503,11 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
 
     private void CloseConnection()
     {
+        // The statement goes first: an open statement would keep the file open after the connection closes.
         try { _upsert?.Dispose(); } catch { }
         try { _connection?.Dispose(); } catch (Exception e) { Log.Warn($"[save] closing {FilePath}: {e.Message}"); }
         _upsert = null;
         _connection = null;
-        _keyParam = _tagParam = _valueParam = null;
     }
 
     private static void Exec(SqliteConnection conn, string sql)

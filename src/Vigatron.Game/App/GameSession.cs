@@ -15,15 +15,22 @@ namespace Vigatron.Game.App;
 /// </summary>
 public sealed class GameSession : IDisposable
 {
-    private readonly IKeyValueStore _store;
-    private readonly bool _ownsStore;
+    /// <summary>Exit code when another copy of the game owns the data folder.</summary>
+    public const int FolderInUseExitCode = 1;
 
-    private GameSession(GameOptions options, GameRuntime runtime, IKeyValueStore store, bool ownsStore, string? dataFolder)
+    private readonly IKeyValueStore _store;
+    private readonly SqliteKeyValueStore? _saveFile;
+    private readonly bool _ownsStore;
+    private readonly DataFolderLock? _ownedLock;
+
+    private GameSession(GameOptions options, GameRuntime runtime, IKeyValueStore store, bool ownsStore, string? dataFolder, DataFolderLock? ownedLock)
     {
         this.options = options;
         this.runtime = runtime;
         _store = store;
         _ownsStore = ownsStore;
+        _saveFile = ownsStore ? store as SqliteKeyValueStore : null;
+        _ownedLock = ownedLock;
         this.dataFolder = dataFolder;
         summary = new RunSummary(runtime);
     }
@@ -34,30 +41,56 @@ public sealed class GameSession : IDisposable
     public string? dataFolder { get; }
     public IKeyValueStore store => _store;
 
+    /// <summary>The band that says progress is not being saved, when the save file could not be written; else null.</summary>
+    public NoSaveNotice? noSaveNotice { get; private set; }
+
+    /// <inheritdoc cref="Create(GameOptions, out string, out int, IKeyValueStore?, IAudioDevice?, IClock?, DataFolderLock?)"/>
+    public static GameSession? Create(GameOptions options, out string error, IKeyValueStore? store = null, IAudioDevice? audio = null, IClock? clock = null, DataFolderLock? folderLock = null) =>
+        Create(options, out error, out _, store, audio, clock, folderLock);
+
     /// <summary>
     /// Boots a session. With no <paramref name="store"/> the save is the SQLite file of the data folder,
-    /// and the log goes there too. Fails (with a message) only on a bad <c>--set</c>.
+    /// and the log goes there too; the folder is the session's alone (<paramref name="folderLock"/>, or
+    /// one it takes and holds until disposed). Fails with a message and the exit code for it: another
+    /// copy owns the folder (<see cref="FolderInUseExitCode"/>), or a bad <c>--set</c>
+    /// (<see cref="CommandLine.BadUsageExitCode"/>).
     /// </summary>
-    public static GameSession? Create(GameOptions options, out string error, IKeyValueStore? store = null, IAudioDevice? audio = null, IClock? clock = null)
+    public static GameSession? Create(GameOptions options, out string error, out int exitCode, IKeyValueStore? store = null, IAudioDevice? audio = null, IClock? clock = null, DataFolderLock? folderLock = null)
     {
         error = "";
+        exitCode = 0;
+        string? folder = null;
+        DataFolderLock? ownedLock = null;
+        if (store == null)
+        {
+            folder = DataFolder.Resolve(options.dataDir);
+            if (folderLock == null)
+            {
+                ownedLock = folderLock = DataFolderLock.TryAcquire(folder, out string refusal);
+                if (folderLock == null)
+                {
+                    error = refusal;
+                    exitCode = FolderInUseExitCode;
+                    return null;
+                }
+            }
+        }
+
         GameStatics.ResetAll();
         var runtime = new GameRuntime(options.seed, clock);
         if (audio != null) runtime.Audio.SetDevice(audio);
 
-        string? folder = null;
         bool owns = false;
-        if (store == null)
+        if (folder != null)
         {
-            folder = DataFolder.Resolve(options.dataDir);
             Log.OpenFile(folder);
             Log.Info($"Vigatron starting; data folder {folder}, seed {options.seed}");
             store = SqliteKeyValueStore.OpenInFolder(folder);
             owns = true;
         }
-        PlayerData.Store = store;
+        PlayerData.Store = store!;
 
-        var session = new GameSession(options, runtime, store, owns, folder);
+        var session = new GameSession(options, runtime, store!, owns, folder, ownedLock);
 
         // The delayed-action host and the sound manager exist before the first scene and outlive every load.
         CoroutinesCacheHelper.Init();
@@ -66,8 +99,14 @@ public sealed class GameSession : IDisposable
         if (!session.ApplyOptions(out error))
         {
             session.Dispose();
+            exitCode = CommandLine.BadUsageExitCode;
             return null;
         }
+
+        // Playing from memory is said on screen, where the player looks, not only in a log that may
+        // be just as unwritable as the save.
+        if (session._saveFile is { IsPersistent: false } file)
+            session.noSaveNotice = NoSaveNotice.Build(file.NotPersistentReason ?? "the save file cannot be written");
 
         SceneCatalog.RegisterAll(runtime, folder);
         return session;
@@ -121,12 +160,18 @@ public sealed class GameSession : IDisposable
     }
 
     /// <summary>Runs one frame.</summary>
-    public void Step(float realDelta) => runtime.Step(realDelta);
+    public void Step(float realDelta)
+    {
+        runtime.Step(realDelta);
+        _saveFile?.RetryPendingWrites();
+    }
 
     public void Dispose()
     {
         runtime.Dispose();
         if (_ownsStore && _store is IDisposable d) d.Dispose();
         Log.Info("Vigatron stopped.");
+        // Last: the folder is free only once the save is closed.
+        _ownedLock?.Dispose();
     }
 }

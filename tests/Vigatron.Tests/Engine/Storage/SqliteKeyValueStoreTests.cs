@@ -213,6 +213,44 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_write_under_another_programs_lock_returns_at_once_and_lands_when_the_lock_is_gone()
+    {
+        using var store = new SqliteKeyValueStore(_dir.SaveFile);
+        store.SetInt("Before", 1);
+
+        using var foreign = Raw(_dir.SaveFile);
+        using (var begin = foreign.CreateCommand())
+        {
+            begin.CommandText = "BEGIN IMMEDIATE;"; // holds the write lock, as a stray tool could
+            begin.ExecuteNonQuery();
+        }
+
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        store.SetInt("Locked", 5);
+        store.SetFloat("Gold", 10f);
+        watch.Stop();
+        // Waiting out the lock cost 30 s a write before; a frame must not notice this one.
+        Assert.True(watch.ElapsedMilliseconds < 1000, $"two writes under a foreign lock took {watch.ElapsedMilliseconds} ms");
+        Assert.Equal(2, store.PendingWrites);
+        Assert.Equal(5, store.GetInt("Locked", 0)); // the session still sees its own writes
+        Assert.Equal(1, LogLines.Count(_dir.SaveFile, "locked by another program"));
+
+        using (var commit = foreign.CreateCommand())
+        {
+            commit.CommandText = "COMMIT;";
+            commit.ExecuteNonQuery();
+        }
+        store.Flush();
+        Assert.Equal(0, store.PendingWrites);
+        store.Dispose();
+
+        using var reopened = new SqliteKeyValueStore(_dir.SaveFile);
+        Assert.Equal(5, reopened.GetInt("Locked", 0));
+        Assert.Equal(10f, reopened.GetFloat("Gold", 0f));
+        Assert.Equal(1, reopened.GetInt("Before", 0));
+    }
+
+    [Fact]
     public void Two_damaged_files_in_one_second_get_different_names()
     {
         var moved = new List<string>();
