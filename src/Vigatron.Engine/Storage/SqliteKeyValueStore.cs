@@ -243,22 +243,36 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
             Log.Info($"[save] {FilePath} does not exist yet; reading nothing");
             return;
         }
+        if (TryLoadReadOnly(FilePath, out string? why)) return;
+        // A WAL save in a folder nobody may write cannot get its shared-memory file, so SQLite will not
+        // read it; with no journal beside it, the file alone is the whole save and can be read as an
+        // unchanging one.
+        if (!File.Exists(FilePath + "-wal") && TryLoadReadOnly(new Uri(FilePath).AbsoluteUri + "?immutable=1", out _)) return;
+        Log.Warn($"[save] cannot read {FilePath}: {why}");
+    }
+
+    private bool TryLoadReadOnly(string dataSource, out string? why)
+    {
+        why = null;
         try
         {
             var cs = new SqliteConnectionStringBuilder
             {
-                DataSource = FilePath,
+                DataSource = dataSource,
                 Mode = SqliteOpenMode.ReadOnly,
                 Pooling = false,
+                DefaultTimeout = OpenTimeoutSeconds,
             }.ToString();
             using var conn = new SqliteConnection(cs);
             conn.Open();
             LoadMirror(conn);
+            return true;
         }
         catch (Exception e)
         {
             _table.Clear();
-            Log.Warn($"[save] cannot read {FilePath}: {e.Message}");
+            why = e.Message;
+            return false;
         }
     }
 
