@@ -39,7 +39,7 @@ public static class DesktopApp
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (!scripted) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.Install();
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -53,6 +53,7 @@ public static class DesktopApp
         var font = FontLoader.Load(options.font, out _);
         var art = ArtLibrary.Build();
         var audio = new RaylibAudioDevice();
+        if (audio.isSilent) Console.Error.WriteLine("Vigatron: no sound device found; playing without sound.");
         var session = GameSession.Create(options, out string error, out int exitCode, audio: audio, folderLock: folderLock);
         if (session == null)
         {
@@ -170,7 +171,7 @@ public static class DesktopApp
     public static int RunArtSheet(GameOptions options)
     {
         if (!DisplayReady()) return NoDisplayExitCode;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.Install();
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.InitWindow(320, 240, Title + " art sheet");
         if (!Raylib.IsWindowReady())

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using RlSound = Raylib_cs.Sound;
 using Vigatron.Engine.Audio;
@@ -45,6 +47,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
     /// <summary>Opens the sound card; with none, logs one line and stays silent.</summary>
     public RaylibAudioDevice()
     {
+        SilenceAlsaErrorPrinter();
         Raylib.InitAudioDevice();
         _ready = Raylib.IsAudioDeviceReady();
         if (!_ready)
@@ -75,6 +78,23 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
     }
 
     public bool isSilent => !_ready;
+
+    /// <summary>
+    /// ALSA prints a dozen lines to the terminal for every device it fails to open, which on a machine
+    /// without a sound card is every device the sound system tries. Raylib's own warning (now in the
+    /// log) and the one line the window prints say it better. The handler is process-wide, so setting
+    /// it on the library the sound system is about to load is enough; without ALSA there is nothing to quiet.
+    /// </summary>
+    private static void SilenceAlsaErrorPrinter()
+    {
+        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libasound.so.2", out IntPtr alsa)) return;
+        if (!NativeLibrary.TryGetExport(alsa, "snd_lib_error_set_handler", out IntPtr setHandler)) return;
+        ((delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<sbyte*, int, sbyte*, int, sbyte*, void>, int>)setHandler)(&IgnoreAlsaError);
+    }
+
+    // ALSA's handler is variadic; a handler that reads none of the extra arguments is safe to give it.
+    [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
+    private static void IgnoreAlsaError(sbyte* file, int line, sbyte* function, int error, sbyte* format) { }
 
     private static RlSound LoadSound(short[] samples)
     {

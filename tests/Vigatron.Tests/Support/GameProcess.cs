@@ -15,11 +15,15 @@ internal sealed class GameProcess : IDisposable
 
     public static string GameDll => Path.Combine(AppContext.BaseDirectory, "Vigatron.dll");
 
-    /// <summary>Starts the game with <paramref name="args"/>; <paramref name="environment"/> sets (or, with null, removes) variables.</summary>
-    public GameProcess(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, string? workingDirectory = null)
+    /// <summary>
+    /// Starts the game with <paramref name="args"/>; <paramref name="environment"/> sets (or, with null,
+    /// removes) variables; <paramref name="wrapper"/> (such as xvfb-run and its options) runs in front of it.
+    /// </summary>
+    public GameProcess(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, string? workingDirectory = null, IReadOnlyList<string>? wrapper = null)
     {
         Assert.True(File.Exists(GameDll), $"the game is not built next to the tests: {GameDll}");
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+        var start = new ProcessStartInfo(wrapper is { Count: > 0 } ? wrapper[0] : dotnet)
         {
             UseShellExecute = false,
             RedirectStandardOutput = true,
@@ -27,6 +31,11 @@ internal sealed class GameProcess : IDisposable
             RedirectStandardInput = true,
             WorkingDirectory = workingDirectory ?? AppContext.BaseDirectory,
         };
+        if (wrapper is { Count: > 0 })
+        {
+            foreach (string w in wrapper.Skip(1)) start.ArgumentList.Add(w);
+            start.ArgumentList.Add(dotnet);
+        }
         start.ArgumentList.Add(GameDll);
         foreach (string a in args) start.ArgumentList.Add(a);
         if (environment != null)
@@ -45,9 +54,9 @@ internal sealed class GameProcess : IDisposable
     }
 
     /// <summary>Runs the game to its end (failing the test after <paramref name="timeout"/>) and returns its exit code.</summary>
-    public static (int code, string stdout, string stderr) Run(IEnumerable<string> args, TimeSpan timeout, IReadOnlyDictionary<string, string?>? environment = null)
+    public static (int code, string stdout, string stderr) Run(IEnumerable<string> args, TimeSpan timeout, IReadOnlyDictionary<string, string?>? environment = null, IReadOnlyList<string>? wrapper = null)
     {
-        using var game = new GameProcess(args, environment);
+        using var game = new GameProcess(args, environment, wrapper: wrapper);
         int code = game.WaitForExit(timeout);
         return (code, game.stdout, game.stderr);
     }
