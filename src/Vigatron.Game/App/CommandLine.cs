@@ -39,6 +39,10 @@ public static class CommandLine
           --ads instant|simulated   how rewarded ads behave
           --font PATH           TTF font to use for text
           --help                this text
+
+        One copy of the game uses a data folder at a time.
+        Exit codes: 0 done; 1 no display for the window, the data folder in use by another copy,
+        or an unexpected error; 2 a command line that cannot be understood.
         """;
 
     /// <summary>Parses <paramref name="args"/>; on failure returns false with a message for the player.</summary>
