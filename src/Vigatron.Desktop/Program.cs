@@ -19,7 +19,9 @@ if (options.help)
 DataFolderLock? folderLock = null;
 try
 {
+    // The log opens first, so that even the sound device's first words land in the data folder.
     string folder = DataFolder.Resolve(options.dataDir);
+    Log.OpenFile(folder);
     if (options.artSheet == null)
     {
         // One game per data folder, settled before any window opens: a second copy would fight the
@@ -28,11 +30,10 @@ try
         if (folderLock == null)
         {
             Console.Error.WriteLine($"Vigatron: {refusal}");
+            Log.Warn($"a second copy was turned away: {refusal}");
             return GameSession.FolderInUseExitCode;
         }
     }
-    // The log opens next, so that even the sound device's first words land in the data folder.
-    Log.OpenFile(folder);
     if (options.artSheet != null) return DesktopApp.RunArtSheet(options);
     if (options.headless) return HeadlessRunner.Run(options, folderLock!);
     return DesktopApp.Run(options, folderLock!);

@@ -64,6 +64,7 @@ public sealed class GameSession : IDisposable
         if (store == null)
         {
             folder = DataFolder.Resolve(options.dataDir);
+            Log.OpenFile(folder);
             if (folderLock == null)
             {
                 ownedLock = folderLock = DataFolderLock.TryAcquire(folder, out string refusal);
@@ -83,7 +84,6 @@ public sealed class GameSession : IDisposable
         bool owns = false;
         if (folder != null)
         {
-            Log.OpenFile(folder);
             Log.Info($"Vigatron starting; data folder {folder}, seed {options.seed}");
             store = SqliteKeyValueStore.OpenInFolder(folder);
             owns = true;
