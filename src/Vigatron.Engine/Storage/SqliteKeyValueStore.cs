@@ -90,7 +90,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     public bool IsPersistent { get { lock (_gate) return _upsert is not null; } }
 
     /// <summary>
-    /// Why the store is not persistent, in words for the player ("the data folder is read-only"), or
+    /// Why the store is not persistent, in words a person reads ("the data folder is read-only"), or
     /// null when it is.
     /// </summary>
     public string? NotPersistentReason { get; private set; }
@@ -320,7 +320,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         }
     }
 
-    /// <summary>Why a file that is not damaged still cannot be written, as the player would put it.</summary>
+    /// <summary>Why a file that is not damaged still cannot be written, in words a person reads.</summary>
     private string DescribeUnusable()
     {
         string dir = Path.GetDirectoryName(FilePath) ?? ".";

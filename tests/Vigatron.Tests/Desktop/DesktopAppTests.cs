@@ -6,7 +6,7 @@ namespace Vigatron.Tests.Desktop;
 /// </summary>
 public sealed class DesktopAppTests
 {
-    [XvfbFact]
+    [FactWhen(typeof(Machine), nameof(Machine.HasXvfbRun), "needs xvfb-run (apt-get install xvfb)")]
     public void A_window_start_shows_the_summary_and_at_most_the_sound_line_on_the_terminal()
     {
         using var dir = new TempFolder();
@@ -14,16 +14,20 @@ public sealed class DesktopAppTests
         var (code, stdout, stderr) = GameProcess.Run(
             ["--data-dir", dir.Path, "--scene", "Gameplay", "--seed", "7", "--screenshot", shot, "--frames", "30"],
             TimeSpan.FromSeconds(120),
-            wrapper: [XvfbFactAttribute.XvfbRun!, "-a", "-s", "-screen 0 1280x1024x24"]);
+            wrapper: [Machine.XvfbRun!, "-a", "-s", "-screen 0 1280x1024x24"]);
 
         Assert.True(code == 0, stderr);
         Assert.True(File.Exists(shot));
         Assert.StartsWith("{\"scene\":\"Gameplay\"", Assert.Single(Lines(stdout)));
 
         string[] errors = Lines(stderr);
-        string log = File.ReadAllText(Path.Combine(dir.Path, "vigatron.log"));
-        if (errors.Length == 0) return; // a machine with a sound card: nothing to say
+        if (!Machine.HasNoSoundCard)
+        {
+            Assert.Empty(errors);
+            return;
+        }
         Assert.Equal("Vigatron: no sound device found; playing without sound.", Assert.Single(errors));
+        string log = File.ReadAllText(Path.Combine(dir.Path, "vigatron.log"));
         Assert.Contains("[raylib] AUDIO: Failed to initialize playback device", log); // Raylib's own word, in the log
         Assert.Contains("no audio device: running silent", log);
     }

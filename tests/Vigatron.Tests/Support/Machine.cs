@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Vigatron.Desktop.Sound;
 
 namespace Vigatron.Tests.Support;
@@ -16,4 +17,22 @@ public static class Machine
 
     /// <summary>Killing a process sends SIGKILL (not Windows' TerminateProcess).</summary>
     public static bool KillsWithSignals => !OperatingSystem.IsWindows();
+
+    /// <summary>A Linux desktop, where the window needs an X display named by DISPLAY.</summary>
+    public static bool IsLinux => OperatingSystem.IsLinux();
+
+    /// <summary>Linux with libX11 installed, so an X display can be asked whether it answers.</summary>
+    public static bool HasLibX11 => IsLinux && NativeLibrary.TryLoad("libX11.so.6", out _);
+
+    /// <summary>The full path of xvfb-run, which opens a window on a virtual screen, or null.</summary>
+    public static string? XvfbRun =>
+        OperatingSystem.IsWindows() ? null
+        : (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
+            .Select(dir => Path.Combine(dir, "xvfb-run"))
+            .FirstOrDefault(File.Exists);
+
+    public static bool HasXvfbRun => XvfbRun != null;
+
+    /// <summary>A folder this process cannot write can be made (see <see cref="ReadOnlyFolder"/>).</summary>
+    public static bool CanMakeReadOnlyFolder => ReadOnlyFolder.CanMake == null;
 }

@@ -27,17 +27,17 @@ public sealed class DisplayCheckTests
         else Assert.Contains(because, why);
     }
 
-    // DISPLAY and WAYLAND_DISPLAY for the child, and what its one line must name
-    [LinuxTheory]
-    [InlineData(null, null, "DISPLAY")]
-    [InlineData(null, "wayland-vigatron-test", "XWayland")]
-    public void A_window_without_a_display_exits_1_with_one_line_that_says_how_to_run(string? display, string? wayland, string named)
-        => ExpectNoDisplay(display, wayland, named);
+    [FactWhen(typeof(Machine), nameof(Machine.IsLinux), "the display variables are Linux's")]
+    public void A_window_without_a_display_exits_1_with_one_line_that_says_how_to_run()
+    {
+        // DISPLAY and WAYLAND_DISPLAY for the child, and what its one line must name
+        ExpectNoDisplay(null, null, "DISPLAY");
+        ExpectNoDisplay(null, "wayland-vigatron-test", "XWayland");
+    }
 
-    [LinuxTheory(needsLibX11 = true)]
-    [InlineData(":4711", "':4711' does not answer")]
-    public void A_display_that_does_not_answer_is_found_before_the_window_opens(string display, string named)
-        => ExpectNoDisplay(display, null, named);
+    [FactWhen(typeof(Machine), nameof(Machine.HasLibX11), "needs Linux with libX11 to ask an X display")]
+    public void A_display_that_does_not_answer_is_found_before_the_window_opens()
+        => ExpectNoDisplay(":4711", null, "':4711' does not answer");
 
     private static void ExpectNoDisplay(string? display, string? wayland, string named)
     {

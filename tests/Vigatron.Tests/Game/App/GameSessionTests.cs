@@ -42,7 +42,7 @@ public sealed class GameSessionTests : IDisposable
         Assert.Equal(2, next.store.GetInt("Map", 0));
     }
 
-    [ReadOnlyFolderFact]
+    [FactWhen(typeof(Machine), nameof(Machine.CanMakeReadOnlyFolder), "no folder this process cannot write can be made here (root, and no read-only mount allowed)")]
     public void A_read_only_folder_puts_the_no_save_notice_on_screen_and_the_game_plays_from_memory()
     {
         // Last session's progress, then the folder turns read-only (a full-disk remount, a locked-down profile).
