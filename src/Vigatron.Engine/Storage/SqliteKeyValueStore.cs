@@ -372,6 +372,11 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         }.ToString());
         try
         {
+            // SQLite reads past the end of a cut-off file as zeros and its checks can miss it, so the
+            // length is looked at first.
+            string? cut = CutShort();
+            if (cut is not null) return Fail(cut);
+
             conn.Open();
             if (raw.sqlite3_db_readonly(conn.Handle, "main") == 1)
             {
@@ -381,7 +386,9 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
             }
 
             // Look before touching: a file that turns out not to be ours is moved aside exactly as found.
-            string check = Convert.ToString(Scalar(conn, "PRAGMA quick_check;"), CultureInfo.InvariantCulture) ?? "";
+            // The full check, not the quick one: only it sees an index that no longer matches its rows,
+            // and on a save of a few pages it costs next to nothing.
+            string check = Convert.ToString(Scalar(conn, "PRAGMA integrity_check;"), CultureInfo.InvariantCulture) ?? "";
             if (check != "ok") return Fail($"integrity check says '{check.ReplaceLineEndings("; ")}'");
 
             long appId = Convert.ToInt64(Scalar(conn, "PRAGMA application_id;"), CultureInfo.InvariantCulture);
@@ -432,6 +439,42 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
             try { conn.Dispose(); } catch { /* already broken */ }
             return reason;
         }
+    }
+
+    /// <summary>
+    /// Why the file is shorter than a database can be, or null. SQLite only ever writes whole pages, so
+    /// a length that is not a whole number of them, or (with no journal that could hold the rest)
+    /// fewer pages than the header counts, is a file cut off by a failed copy or a full disk.
+    /// </summary>
+    private string? CutShort()
+    {
+        try
+        {
+            var info = new FileInfo(FilePath);
+            if (!info.Exists || info.Length < 100) return null; // empty is a fresh save; shorter fails as not a database
+            var header = new byte[100];
+            using (var file = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete))
+                file.ReadExactly(header);
+            if (!header.AsSpan(0, 16).SequenceEqual("SQLite format 3\0"u8)) return null;
+            int pageSize = header[16] << 8 | header[17];
+            if (pageSize == 1) pageSize = 65536;
+            if (pageSize < 512) return null;
+            if (info.Length % pageSize != 0)
+                return $"the file is cut short: {info.Length} bytes is not a whole number of {pageSize}-byte pages";
+
+            var wal = new FileInfo(FilePath + "-wal");
+            if (wal.Exists && wal.Length > 0) return null;
+            uint changes = BigEndian(header, 24), pages = BigEndian(header, 28), validFor = BigEndian(header, 92);
+            if (validFor == changes && (long)pages * pageSize > info.Length)
+                return $"the file is cut short: {info.Length} bytes of the {(long)pages * pageSize} its header counts";
+            return null;
+        }
+        catch (Exception)
+        {
+            return null; // unreadable: opening it says why
+        }
+
+        static uint BigEndian(byte[] b, int at) => (uint)(b[at] << 24 | b[at + 1] << 16 | b[at + 2] << 8 | b[at + 3]);
     }
 
     /// <summary>

@@ -166,25 +166,27 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Theory]
-    [InlineData(4096)]
-    [InlineData(1)]
-    public void A_save_cut_short_never_leaves_later_sessions_without_a_save(int bytesCut)
+    [InlineData(1)]     // SQLite reads the missing byte as zero and its quick check passes
+    [InlineData(100)]
+    [InlineData(4096)]  // a whole page: the length still looks like a database's
+    public void A_save_cut_short_is_moved_aside_and_later_sessions_keep_their_new_save(int bytesCut)
     {
         // A real save of a played game's size, closed cleanly, then cut off at the end as a failing
         // copy or a full disk leaves it.
         using (var store = new SqliteKeyValueStore(_dir.SaveFile))
             for (int i = 0; i < 300; i++) store.SetString($"Key{i}", $"value of key {i}");
-        byte[] whole = File.ReadAllBytes(_dir.SaveFile);
-        byte[] cut = whole[..^bytesCut];
+        byte[] cut = File.ReadAllBytes(_dir.SaveFile)[..^bytesCut];
         File.WriteAllBytes(_dir.SaveFile, cut);
 
         using (var store = new SqliteKeyValueStore(_dir.SaveFile))
         {
             Assert.True(store.IsPersistent);
-            if (store.MovedAsidePath != null) Assert.Equal(cut, File.ReadAllBytes(store.MovedAsidePath));
-            else Assert.Equal("value of key 299", store.GetString("Key299", "")); // SQLite could read it all
+            Assert.NotNull(store.MovedAsidePath);
+            Assert.Equal(cut, File.ReadAllBytes(store.MovedAsidePath));
+            Assert.Equal(0, store.Count);
             store.SetFloat("Energy", 30f);
         }
+        Assert.Equal(1, LogLines.Count(_dir.SaveFile, "damaged"));
 
         using var next = new SqliteKeyValueStore(_dir.SaveFile);
         Assert.True(next.IsPersistent);
