@@ -20,7 +20,7 @@ namespace Vigatron.Engine.Storage;
 /// lock-holder is a stray tool, never a second copy of the game.</para>
 /// <para>Reads come from a mirror loaded at open and kept up to date by every write, so the menu
 /// can read its keys every frame for free.</para>
-/// <para>A file that is not a database, is corrupt, or belongs to someone else is moved aside as
+/// <para>A file that is not a database, is corrupt or cut short, or belongs to someone else is moved aside as
 /// <c>save.db.damaged-yyyyMMdd-HHmmss</c> and a fresh save is started. If no file can be used at
 /// all the store carries on in memory. Nothing here throws at the game.</para>
 /// </remarks>
