@@ -38,6 +38,7 @@ public static class CommandLine
           --art-sheet FILE      draw every sprite and rig pose on one labelled sheet, exit
           --ads instant|simulated   how rewarded ads behave
           --font PATH           TTF font to use for text
+          --cards ID[:LEVEL],...    developer: every run starts with these cards (ids 1..20), LEVEL times each
           --help                this text
 
         One copy of the game uses a data folder at a time.
@@ -147,6 +148,9 @@ public static class CommandLine
                     options.font = v;
                     break;
                 }
+                case "--cards":
+                    if (!StartingCards.TryParse(Next(), options.cards, out error)) return false;
+                    break;
                 default:
                     error = $"unknown option '{a}'";
                     return false;

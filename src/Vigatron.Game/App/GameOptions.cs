@@ -29,6 +29,9 @@ public sealed class GameOptions
     /// <summary>Whole 1/60 s frames in <paramref name="seconds"/>, rounded to the nearest.</summary>
     public static long FramesFor(float seconds) => (long)Math.Round(seconds * 60.0);
 
+    /// <summary>Cards every run takes at its start (<c>--cards</c>), each id as many times as its level.</summary>
+    public readonly List<(int id, int level)> cards = new();
+
     /// <summary>Frames run at exactly 1/60 s whenever the run must be repeatable.</summary>
     public bool fixedFrameTime => headless || simSeconds.HasValue || screenshot != null || artSheet != null;
 }

@@ -133,6 +133,12 @@ public sealed class GameSession : IDisposable
                 return false;
             }
         }
+        if (options.cards.Count > 0)
+        {
+            var go = new GameObject("[Starting cards]");
+            GameObject.DontDestroyOnLoad(go);
+            go.AddComponent<StartingCards>().cards.AddRange(options.cards);
+        }
         return true;
     }
 

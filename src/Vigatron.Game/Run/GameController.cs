@@ -1,5 +1,6 @@
 using Vigatron.Engine.Core;
 using Vigatron.Engine.Rendering;
+using Vigatron.Game.Content;
 using Vigatron.Game.Enemies;
 using Vigatron.Game.Loot;
 using Vigatron.Game.RunUI;
@@ -11,7 +12,8 @@ namespace Vigatron.Game.Run;
 
 /// <summary>
 /// The one controller of a run: shows the hero the player chose, hands it to the spawner, the pools, the
-/// camera and the HUD, resets the signature grades, and keeps the run's phase and the skill-card counters.
+/// camera and the HUD, resets the signature grades, and keeps the run's phase and the skill cards: the slots, the
+/// budgets and the level counters, and the twenty card operations that hand a taken card to the hero.
 /// </summary>
 public sealed class GameController : Behaviour
 {
@@ -122,15 +124,161 @@ public sealed class GameController : Behaviour
         currentPlayerController?.ReviveCall(true);
     }
 
-    /// <summary>Resets the skill-card bookkeeping for a new run. The card odds fill in <see cref="remains"/>.</summary>
+    /// <summary>Levels an active skill is offered for, and most passives; SkillDamage, SkillSize and Cooldown get the smaller one.</summary>
+    public const int ActiveBudget = 5, PassiveBudget = 10, ShortPassiveBudget = 5;
+
+    /// <summary>Resets the skill-card bookkeeping for a new run: nothing taken, every slot empty, every budget whole.</summary>
     public void SetUpSkillCardsStatsOnFirst()
     {
         pistolLvl = teslaFieldLvl = spinningBladeLvl = knifeLvl = stunGrenadeLvl = mortarLvl = chainLightningLvl = axeLvl = elecCoreLvl = boomerangsLvl = 0;
         _HPBonusLvl = regenLvl = dmgBonusLvl = dmgBlockBonusLvl = speedBonusLvl = skillDmgLvl = skillSizeLvl = skillCooldownLvl = defenseLvl = _EXPBonusRateLvl = 0;
+        for (int id = SkillId.FirstActive; id <= SkillId.LastPassive; id++)
+            remains[id - 1] = SkillId.IsActive(id) ? ActiveBudget : PassiveBudget;
+        // The three that change every skill at once run out sooner.
+        remains[SkillId.SkillDamage - 1] = remains[SkillId.SkillSize - 1] = remains[SkillId.Cooldown - 1] = ShortPassiveBudget;
         Array.Clear(activeSkills);
         Array.Clear(passiveSkills);
         Array.Clear(results);
         isRerolledForControlRate = false;
+    }
+
+    // ---- the card operations --------------------------------------------------------------------
+
+    public void SC_Pistol() => ApplyCard(SkillId.Pistol, ref pistolLvl);
+    public void SC_TeslaField() => ApplyCard(SkillId.TeslaField, ref teslaFieldLvl);
+    public void SC_SpinningBlade() => ApplyCard(SkillId.SpinningBlade, ref spinningBladeLvl);
+    public void SC_Knife() => ApplyCard(SkillId.Knife, ref knifeLvl);
+    public void SC_StunGrenade() => ApplyCard(SkillId.StunGrenade, ref stunGrenadeLvl);
+    public void SC_Mortar() => ApplyCard(SkillId.Mortar, ref mortarLvl);
+    public void SC_ChainLightning() => ApplyCard(SkillId.ChainLightning, ref chainLightningLvl);
+    public void SC_Axe() => ApplyCard(SkillId.Axe, ref axeLvl);
+    public void SC_ElectricCore() => ApplyCard(SkillId.ElectricCore, ref elecCoreLvl);
+    public void SC_Boomerangs() => ApplyCard(SkillId.Boomerangs, ref boomerangsLvl);
+    public void SC_HP() => ApplyCard(SkillId.HP, ref _HPBonusLvl);
+    public void SC_Regen() => ApplyCard(SkillId.Regen, ref regenLvl);
+    public void SC_DMG() => ApplyCard(SkillId.DMG, ref dmgBonusLvl);
+    public void SC_DMGBlock() => ApplyCard(SkillId.DMGBlock, ref dmgBlockBonusLvl);
+    public void SC_Speed() => ApplyCard(SkillId.Speed, ref speedBonusLvl);
+    public void SC_SkillDamage() => ApplyCard(SkillId.SkillDamage, ref skillDmgLvl);
+    public void SC_SkillSize() => ApplyCard(SkillId.SkillSize, ref skillSizeLvl);
+    public void SC_Cooldown() => ApplyCard(SkillId.Cooldown, ref skillCooldownLvl);
+    public void SC_Defense() => ApplyCard(SkillId.Defense, ref defenseLvl);
+    public void SC_EXPBonus() => ApplyCard(SkillId.EXPBonus, ref _EXPBonusRateLvl);
+
+    /// <summary>The card operation of skill <paramref name="id"/> (1 to 20); false, and nothing done, for any other id.</summary>
+    public bool ApplyCard(int id)
+    {
+        switch (id)
+        {
+            case SkillId.Pistol: SC_Pistol(); return true;
+            case SkillId.TeslaField: SC_TeslaField(); return true;
+            case SkillId.SpinningBlade: SC_SpinningBlade(); return true;
+            case SkillId.Knife: SC_Knife(); return true;
+            case SkillId.StunGrenade: SC_StunGrenade(); return true;
+            case SkillId.Mortar: SC_Mortar(); return true;
+            case SkillId.ChainLightning: SC_ChainLightning(); return true;
+            case SkillId.Axe: SC_Axe(); return true;
+            case SkillId.ElectricCore: SC_ElectricCore(); return true;
+            case SkillId.Boomerangs: SC_Boomerangs(); return true;
+            case SkillId.HP: SC_HP(); return true;
+            case SkillId.Regen: SC_Regen(); return true;
+            case SkillId.DMG: SC_DMG(); return true;
+            case SkillId.DMGBlock: SC_DMGBlock(); return true;
+            case SkillId.Speed: SC_Speed(); return true;
+            case SkillId.SkillDamage: SC_SkillDamage(); return true;
+            case SkillId.SkillSize: SC_SkillSize(); return true;
+            case SkillId.Cooldown: SC_Cooldown(); return true;
+            case SkillId.Defense: SC_Defense(); return true;
+            case SkillId.EXPBonus: SC_EXPBonus(); return true;
+            default: return false;
+        }
+    }
+
+    /// <summary>
+    /// A taken card: one more level, the pick sound, the hero gets the new level, the HUD shows it, and the
+    /// skill takes a slot (or spends budget on the one it has). The counter has no cap: a chest duplicate
+    /// or the bonus upgrade raises a skill past its budget, which stays at 0.
+    /// </summary>
+    private void ApplyCard(int id, ref int levelCounter)
+    {
+        int lvl = ++levelCounter;
+        SFXManager.Instance?.SkillCardsSelect();
+        var hero = currentPlayerController;
+        if (hero != null) HeroTakesCard(hero, id, lvl);
+        bool active = SkillId.IsActive(id);
+        InUIController.Instance?.SetSkillsSet(active ? id : id - SkillId.FirstPassive + 1, active ? 1 : 0, lvl);
+        if (active) UpdateActiveSkills(id);
+        else UpdatePassiveSkills(id);
+    }
+
+    private static void HeroTakesCard(PlayerController hero, int id, int lvl)
+    {
+        switch (id)
+        {
+            case SkillId.Pistol: hero.SC_UpdatePistol(lvl); break;
+            case SkillId.TeslaField: hero.SC_UpdateTeslaField(lvl); break;
+            case SkillId.SpinningBlade: hero.SC_UpdateSpinningBlade(lvl); break;
+            case SkillId.Knife: hero.SC_UpdateKnife(lvl); break;
+            case SkillId.StunGrenade: hero.SC_UpdateStunGrenade(lvl); break;
+            case SkillId.Mortar: hero.SC_UpdateMortar(lvl); break;
+            case SkillId.ChainLightning: hero.SC_UpdateChainLightning(lvl); break;
+            case SkillId.Axe: hero.SC_UpdateAxe(lvl); break;
+            case SkillId.ElectricCore: hero.SC_UpdateElectricCore(lvl); break;
+            case SkillId.Boomerangs: hero.SC_UpdateBoomerangs(lvl); break;
+            case SkillId.HP: hero.SC_UpdateHP(lvl); break;
+            case SkillId.Regen: hero.SC_UpdateRegen(lvl); break;
+            case SkillId.DMG: hero.SC_UpdateDamage(lvl); break;
+            case SkillId.DMGBlock: hero.SC_UpdateDamageBlock(lvl); break;
+            case SkillId.Speed: hero.SC_UpdateSpeed(lvl); break;
+            case SkillId.SkillDamage: hero.SC_UpdateSkillDamage(lvl); break;
+            case SkillId.SkillSize: hero.SC_UpdateSkillSize(lvl); break;
+            case SkillId.Cooldown: hero.SC_UpdateCooldown(lvl); break;
+            case SkillId.Defense: hero.SC_UpdateDefense(lvl); break;
+            case SkillId.EXPBonus: hero.SC_UpdateEXPBonus(lvl); break;
+        }
+    }
+
+    // ---- slots and budgets ----------------------------------------------------------------------
+
+    /// <summary>An active card takes the first empty slot the first time, and each time spends a level of its budget.</summary>
+    public void UpdateActiveSkills(int id) => UpdateSlots(id, activeSkills, remainActiveOnFull, CheckFullActiveSkills());
+
+    /// <summary>As <see cref="UpdateActiveSkills"/>, on the passive slots.</summary>
+    public void UpdatePassiveSkills(int id) => UpdateSlots(id, passiveSkills, remainPassiveOnFull, CheckFullPassiveSkills());
+
+    // With the slots full, a skill in none of them changes nothing (the draw never offers one); otherwise its
+    // budget, and with full slots its slot's copy of the budget, go down by one, never below 0.
+    private void UpdateSlots(int id, int[] slots, int[] remainOnFull, bool full)
+    {
+        int slot = Array.IndexOf(slots, id);
+        if (full)
+        {
+            if (slot < 0) return;
+            if (remains[id - 1] > 0) remains[id - 1]--;
+            if (remainOnFull[slot] > 0) remainOnFull[slot]--;
+            return;
+        }
+        if (slot < 0)
+        {
+            slot = Array.IndexOf(slots, 0);
+            if (slot < 0) return;
+            slots[slot] = id;
+        }
+        if (remains[id - 1] > 0) remains[id - 1]--;
+    }
+
+    /// <summary>True when every active slot holds a skill; then it also copies each slot's remaining budget.</summary>
+    public bool CheckFullActiveSkills() => CheckFull(activeSkills, remainActiveOnFull);
+
+    /// <summary>As <see cref="CheckFullActiveSkills"/>, on the passive slots.</summary>
+    public bool CheckFullPassiveSkills() => CheckFull(passiveSkills, remainPassiveOnFull);
+
+    private bool CheckFull(int[] slots, int[] remainOnFull)
+    {
+        for (int i = 0; i < slots.Length; i++)
+            if (slots[i] == 0) return false;
+        for (int i = 0; i < slots.Length; i++) remainOnFull[i] = remains[slots[i] - 1];
+        return true;
     }
 
     protected override void OnDestroy()

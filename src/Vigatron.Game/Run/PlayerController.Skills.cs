@@ -33,6 +33,36 @@ public sealed partial class PlayerController
     /// <summary>The order of the stun grenades' throw directions, shuffled before each throw.</summary>
     public int[] stunGrenadesPos = StunGrenadeDirections.NewOrder();
 
+    // The card operations hand each active weapon its new level. The timed ones fire on their timers; the
+    // blades and the electric ring are always out, so their card sends them out again at once.
+    public void SC_UpdatePistol(int lvl) => SC_Pistol = lvl;
+    public void SC_UpdateTeslaField(int lvl) => SC_TeslaField = lvl;
+    public void SC_UpdateKnife(int lvl) => SC_Knife = lvl;
+    public void SC_UpdateStunGrenade(int lvl) => SC_StunGrenade = lvl;
+    public void SC_UpdateMortar(int lvl) => SC_Mortar = lvl;
+    public void SC_UpdateChainLightning(int lvl) => SC_ChainLightning = lvl;
+    public void SC_UpdateAxe(int lvl) => SC_Axe = lvl;
+    public void SC_UpdateBoomerangs(int lvl) => SC_Boomerangs = lvl;
+
+    public void SC_UpdateSpinningBlade(int lvl)
+    {
+        SC_SpinningBlade = lvl;
+        SC_ActivateSpinningBlade(lvl);
+    }
+
+    public void SC_UpdateElectricCore(int lvl)
+    {
+        SC_ElectricCore = lvl;
+        SC_ActivateElectricCore(lvl);
+    }
+
+    /// <summary>The electric ring at its level's damage and on-period.</summary>
+    public void SC_ActivateElectricCore(int lvl)
+    {
+        var e = ActiveSkillTable.At(SkillId.ElectricCore, lvl);
+        CoreShocks(e.activePeriod, ActiveSkillTable.SkillDamage(e.damage, SC_SkillDmg), e.isUltimate);
+    }
+
     public void ThousandKnivesOut(int lvl) => thrownSkills.ThousandKnivesOut(lvl);
     public void GenerateAxes(int lvl) => thrownSkills.GenerateAxes(lvl);
     public void BoomerangsThrow(int dmg, int qtt, bool isUltimate) => thrownSkills.BoomerangsThrow(dmg, qtt, isUltimate);

@@ -76,6 +76,9 @@ public sealed class InUIController : Behaviour, IKillListener
     /// <summary>A skill chest was picked up. The run shows no chest screen: the chest drops, flies and sounds, and that is all.</summary>
     public void TurnSkillChestUIOn() { }
 
+    /// <summary>A card was applied: skill <paramref name="id"/> of its kind (1 active, 0 passive) is at <paramref name="lvl"/>. The run has no skill row to show it in.</summary>
+    public void SetSkillsSet(int id, int aop, int lvl) { }
+
     /// <summary>A bullet upgrade was picked up. The run shows no warning panel: the pickup drops, flies and sounds, and that is all.</summary>
     public void TurnBulletUpgradeWarningUIOn() { }
 
