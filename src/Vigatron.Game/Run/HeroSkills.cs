@@ -1,3 +1,5 @@
+using Vigatron.Game.Content;
+
 namespace Vigatron.Game.Run;
 
 /// <summary>
@@ -41,7 +43,60 @@ public sealed class HeroSkills
 
     /// <summary>The first frame starts every timer over.</summary>
     public void ResetTimers() =>
-        SC_PistolTime = SC_TeslaFieldTime = SC_MortarTime = SC_AxeTime = SC_KnifeTime = SC_StunGrenadeTime = SC_BoomerangsTime = 0;
+        SC_PistolTime = SC_TeslaFieldTime = SC_MortarTime = SC_AxeTime = SC_KnifeTime = SC_StunGrenadeTime = SC_BoomerangsTime = SC_ChainLightningTime = 0;
+
+    // Stands in for the timer and the wait of a weapon that has none, so a stray id reads as (0, 1).
+    private float _noTimer, _noDelay = 1f;
+
+    /// <summary>The level of active weapon <paramref name="id"/>, 0 for any other id.</summary>
+    public int LevelOf(int id) => id switch
+    {
+        SkillId.Pistol => SC_Pistol,
+        SkillId.TeslaField => SC_TeslaField,
+        SkillId.SpinningBlade => SC_SpinningBlade,
+        SkillId.Knife => SC_Knife,
+        SkillId.StunGrenade => SC_StunGrenade,
+        SkillId.Mortar => SC_Mortar,
+        SkillId.ChainLightning => SC_ChainLightning,
+        SkillId.Axe => SC_Axe,
+        SkillId.ElectricCore => SC_ElectricCore,
+        SkillId.Boomerangs => SC_Boomerangs,
+        _ => 0,
+    };
+
+    /// <summary>Seconds since timed weapon <paramref name="id"/> last fired; a weapon without a timer reads 0.</summary>
+    public ref float TimerOf(int id)
+    {
+        switch (id)
+        {
+            case SkillId.Pistol: return ref SC_PistolTime;
+            case SkillId.TeslaField: return ref SC_TeslaFieldTime;
+            case SkillId.Mortar: return ref SC_MortarTime;
+            case SkillId.Axe: return ref SC_AxeTime;
+            case SkillId.Knife: return ref SC_KnifeTime;
+            case SkillId.StunGrenade: return ref SC_StunGrenadeTime;
+            case SkillId.Boomerangs: return ref SC_BoomerangsTime;
+            case SkillId.ChainLightning: return ref SC_ChainLightningTime;
+            default: _noTimer = 0f; return ref _noTimer;
+        }
+    }
+
+    /// <summary>The current wait of timed weapon <paramref name="id"/>; a weapon without a timer reads 1.</summary>
+    public ref float DelayOf(int id)
+    {
+        switch (id)
+        {
+            case SkillId.Pistol: return ref SC_PistolDelay;
+            case SkillId.TeslaField: return ref SC_TeslaFieldDelay;
+            case SkillId.Mortar: return ref SC_MortarDelay;
+            case SkillId.Axe: return ref SC_AxeDelay;
+            case SkillId.Knife: return ref SC_KnifeDelay;
+            case SkillId.StunGrenade: return ref SC_StunGrenadeDelay;
+            case SkillId.Boomerangs: return ref SC_BoomerangsDelay;
+            case SkillId.ChainLightning: return ref SC_ChainLightningDelay;
+            default: _noDelay = 1f; return ref _noDelay;
+        }
+    }
 
     /// <summary>The run's start: no weapon owned, no card taken, the assembled cooldown share and size.</summary>
     public void Begin(HeroStatSheet stats)

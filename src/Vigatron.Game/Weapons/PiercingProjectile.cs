@@ -45,9 +45,22 @@ public abstract class PiercingProjectile : Projectile, ITriggerEnter2D
     {
         if (!gameObject.activeSelf) return;
         string tag = other.gameObject.tag;
-        if (tag != Tags.Enemy && tag != Tags.Boss) return;
-        HitTargets.MonsterOf(other)?.Damaged(PierceHit());
+        if (tag != Tags.Enemy && tag != Tags.Boss)
+        {
+            OnOtherContact(other, tag);
+            return;
+        }
+        var monster = HitTargets.MonsterOf(other);
+        if (monster == null) return;
+        monster.Damaged(PierceHit());
+        OnPierced();
     }
+
+    /// <summary>A contact with something that is not a monster (a wall strip, say); most kinds fly through.</summary>
+    protected virtual void OnOtherContact(Collider2D other, string tag) { }
+
+    /// <summary>After a monster took the hit: a kind that sounds on each hit plays it here.</summary>
+    protected virtual void OnPierced() { }
 
     protected override void OnDisable()
     {
