@@ -17,6 +17,8 @@ public sealed class PistolVolleyTests : IDisposable
     {
         var s = _stage = new AttackStage(SHero.Wiz);
         s.HoldFire();
+        // The card's own timer stays quiet too: these cases fire the volleys themselves.
+        s.hero.SC_PistolDelay = float.PositiveInfinity;
         s.stage.ForgetSounds();
         return s;
     }
