@@ -152,9 +152,8 @@ public static class ThrownSkillTemplates
 
     public static GameObject SpinningBlade()
     {
-        var go = new GameObject("Spinning Blade") { layer = PhysicsLayers.PlayerShot };
-        var rb = go.AddComponent<Rigidbody2D>();
-        rb.bodyType = RigidbodyType2D.Kinematic;
+        // Moved by hand each step, yet dynamic, so that its sensor meets monsters of every body kind.
+        var go = Body("Spinning Blade");
         Disc(go, BladeRadius);
         var spin = Child(go, "spin", Vector3.Zero);
         spin.AddComponent<SpinningLook>().degreesPerSecond = BladeSpinDegreesPerSecond;
