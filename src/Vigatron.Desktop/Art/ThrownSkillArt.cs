@@ -25,6 +25,7 @@ internal static class ThrownSkillArt
         recipes.Add(new SpriteRecipe(ArtNames.BoomerangFire, BoomerangFire) { Frame = Box(1.275f, 1.275f) });
         recipes.Add(new SpriteRecipe(ArtNames.SpinningSaw, Saw) { Frame = Box(2.2f, 2.2f) });
         recipes.Add(new SpriteRecipe(ArtNames.SpinningSawStars, SawStars) { Frame = Box(3.3f, 3.3f) });
+        recipes.Add(new SpriteRecipe(ArtNames.PistolUltimateFlare, PistolFlare) { Frame = Box(1.1f, 0.66f) });
     }
 
     private static (Vector2, Vector2) Box(float w, float h) => (new Vector2(-w / 2, -h / 2), new Vector2(w / 2, h / 2));
@@ -136,6 +137,22 @@ internal static class ThrownSkillArt
             p.Fill(tongue, ArtColor.Alpha(i % 2 == 0 ? fire : hot, 0.9f));
         }
         p.Ring(Vector2.Zero, 0.3f, 0.36f, ArtColor.Alpha(hot, 0.85f));
+    }
+
+    // ---- the ultimate Pistol missile -----------------------------------------------------------------
+
+    private static void PistolFlare(ArtPainter p)
+    {
+        Color gold = ArtColor.Hex("#FBC710"), hot = ArtColor.Hex("#FFF1A8"), ember = ArtColor.Hex("#FF8A1E");
+        // A gold aura round the rocket, with flames raying back from its nose like a comet's tail.
+        p.Glow(new Vector2(0.05f, 0), 0.5f, 0.3f, ArtColor.Alpha(gold, 0.95f));
+        for (int i = -2; i <= 2; i++)
+        {
+            float y = i * 0.09f;
+            Span<Vector2> ray = stackalloc Vector2[] { new(0.25f, y * 0.3f - 0.03f), new(-0.54f, y * 1.6f), new(0.25f, y * 0.3f + 0.03f) };
+            p.Fill(ray, ArtColor.Alpha(i == 0 ? hot : (i % 2 == 0 ? ember : gold), 0.9f));
+        }
+        p.Ellipse(new Vector2(0.08f, 0), 0.26f, 0.12f, ArtColor.Alpha(hot, 0.75f));
     }
 
     // ---- spinning blade ------------------------------------------------------------------------------

@@ -1,7 +1,7 @@
 namespace Vigatron.Game.Content;
 
 // The thrown and orbiting skills' sprites: knives, axes, boomerangs and the blades that circle the hero, with
-// the parts only their ultimate forms wear.
+// the parts only their ultimate forms wear; and the gold flare of the ultimate Pistol missile.
 public static partial class ArtNames
 {
     /// <summary>The knife's ice spike, pointing along +x.</summary>
@@ -28,8 +28,12 @@ public static partial class ArtNames
     /// <summary>The stars round the ultimate blade.</summary>
     public const string SpinningSawStars = "skill/blade/stars";
 
+    /// <summary>The gold flare round the ultimate Pistol missile, drawn under it along +x.</summary>
+    public const string PistolUltimateFlare = "shot/pistol/ultimate";
+
     static partial void AddThrownSkillSprites(List<string> names) => names.AddRange(new[]
     {
         KnifeSpike, KnifeSideSpike, AxeHead, AxeFlame, BoomerangBlade, BoomerangFire, SpinningSaw, SpinningSawStars,
+        PistolUltimateFlare,
     });
 }

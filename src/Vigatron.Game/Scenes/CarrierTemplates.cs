@@ -40,6 +40,7 @@ public static class CarrierTemplates
     public const float DartRadius = 0.15f;
 
     public const string PistolArt = ArtNames.PistolShot;
+    private static readonly Vector2 PistolFlareSize = new(1.1f, 0.66f);
     public const string HeroBlastArt = ArtNames.HeroBlast;
 
     // The Pistol missile's trail in its gun-metal tone; the ultimate's two extra trails burn gold.
@@ -184,6 +185,9 @@ public static class CarrierTemplates
         var main = Trail(go, PistolTrailColor, PistolTrailWidth);
         var left = Trail(Child(go, "trail1", new Vector3(-0.05f, 0.12f, 0f)), UltimateTrailColor, UltimateTrailWidth);
         var right = Trail(Child(go, "trail2", new Vector3(-0.05f, -0.12f, 0f)), UltimateTrailColor, UltimateTrailWidth);
+        // The ultimate form's gold flare rides with its first extra trail, so it shows exactly when they do.
+        var flare = Child(left.gameObject, "flare", new Vector3(0.05f, -0.12f, 0f)).AddComponent<SpriteRenderer>();
+        (flare.sprite, flare.size, flare.sortingLayer, flare.sortingOrder) = (ArtNames.PistolUltimateFlare, PistolFlareSize, SortingLayers.Carriers, -1);
         // Only the ultimate form shows the two extra trails; the missile switches them on when it is fired so.
         left.gameObject.SetActive(false);
         right.gameObject.SetActive(false);
