@@ -208,6 +208,25 @@ public sealed class ThrownSkillTests : IDisposable
     }
 
     [Fact]
+    public void AnAxeThatNeverMeetsAWallStillGoesBackToThePool()
+    {
+        // Thrown before the screen's edge strips are up, it would otherwise fly on for the rest of the run and
+        // every throw would grow the pool by one more.
+        var s = Stage();
+        var axe = s.pool.GetPooledSkill(BulletPooling.SkillAxe)!.GetComponent<Axe>()!;
+        axe.transform.position = new Vector3(0f, 0f, CarrierStage.Depth);
+        axe.times = 2;
+        axe.dir = Vector3.UnitY;
+        axe.speed = ThrownSkillContent.AxeSpeed;
+        axe.gameObject.SetActive(true);
+        s.Seconds(Axe.MaxFlightSeconds - 0.1f);
+        Assert.True(axe.gameObject.activeSelf);
+        Assert.Equal(2, axe.times);
+        s.Seconds(0.2f);
+        Assert.False(axe.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void AnAxeCutsThroughMonstersAsSpideyLadWithItsSound()
     {
         var s = Stage();
