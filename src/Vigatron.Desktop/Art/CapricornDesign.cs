@@ -39,6 +39,8 @@ internal sealed class CapricornDesign : HeroDesign
 
     protected override Color[] Accents => AccentColors;
 
+    public override Color Rim { get; } = ArtColor.Hex("#8FEFFF");
+
     protected override Vector2 Neck => new(0f, -0.28f);
 
     protected override Vector2 ShoulderFront => new(-0.08f, -0.23f);

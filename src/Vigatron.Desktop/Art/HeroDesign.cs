@@ -35,6 +35,12 @@ internal abstract class HeroDesign
 
     public abstract HeroStyle Style { get; }
 
+    /// <summary>
+    /// The hero's own colour: the light rim around its figure and the ring at its feet, so the player finds
+    /// the hero at a glance inside a crowd of the chapter's monsters.
+    /// </summary>
+    public abstract Color Rim { get; }
+
     /// <summary>Accent colour per weapon look (index 0 = look 1).</summary>
     protected abstract Color[] Accents { get; }
 

@@ -45,6 +45,8 @@ internal sealed class RaccoonDesign : HeroDesign
 
     protected override Color[] Accents => AccentColors;
 
+    public override Color Rim { get; } = ArtColor.Hex("#FF9F45");
+
     protected override float HipY => 0.23f;
 
     protected override Vector2 Neck => new(0f, -0.25f);

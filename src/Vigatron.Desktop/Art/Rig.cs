@@ -18,6 +18,10 @@ internal sealed class Rig
     private bool[] _hasPart = Array.Empty<bool>();
     private ArtSprite[] _alts = Array.Empty<ArtSprite>();
     private bool[] _hasAlt = Array.Empty<bool>();
+    private ArtSprite[] _rims = Array.Empty<ArtSprite>();
+    private bool[] _hasRim = Array.Empty<bool>();
+    private ArtSprite[] _altRims = Array.Empty<ArtSprite>();
+    private bool[] _hasAltRim = Array.Empty<bool>();
 
     public Rig(string name, RigBone[] bones, int looks)
     {
@@ -49,7 +53,16 @@ internal sealed class Rig
     /// </summary>
     public string? SkinPrefix { get; init; }
 
+    /// <summary>
+    /// Every part has a silhouette in the figure's own colour ("&lt;part&gt;/rim"), drawn under the whole
+    /// figure before its parts so that the rim runs round the outside only.
+    /// </summary>
+    public bool Rimmed { get; init; }
+
     public IReadOnlyList<string> AnimationNames => _animationNames;
+
+    /// <summary>The atlas name of a part's rim silhouette.</summary>
+    public static string RimName(string partName) => partName + "/rim";
 
     public ReadOnlySpan<Matrix3x2> World => _world;
 
@@ -158,6 +171,10 @@ internal sealed class Rig
         _hasPart = new bool[n * Looks];
         _alts = new ArtSprite[n * Looks];
         _hasAlt = new bool[n * Looks];
+        _rims = new ArtSprite[n * Looks];
+        _hasRim = new bool[n * Looks];
+        _altRims = new ArtSprite[n * Looks];
+        _hasAltRim = new bool[n * Looks];
         for (int look = 1; look <= Looks; look++)
         {
             for (int b = 0; b < n; b++)
@@ -173,6 +190,17 @@ internal sealed class Rig
                     _alts[k] = a;
                     _hasAlt[k] = true;
                 }
+                if (!Rimmed) continue;
+                if (Bones[b].Paint is not null && sprites.TryGetValue(RimName(PartName(b, look, false)), out var r))
+                {
+                    _rims[k] = r;
+                    _hasRim[k] = true;
+                }
+                if (Bones[b].PaintAlt is not null && sprites.TryGetValue(RimName(PartName(b, look, true)), out var ra))
+                {
+                    _altRims[k] = ra;
+                    _hasAltRim[k] = true;
+                }
             }
         }
     }
@@ -183,13 +211,19 @@ internal sealed class Rig
         Matrix3x2 root = Matrix3x2.CreateScale(pixelsPerUnit * scaleX, pixelsPerUnit * scaleY)
             * Matrix3x2.CreateTranslation(screenPos);
         ComputeWorld(root);
+        if (Rimmed) DrawParts(look, alpha, tint, _rims, _hasRim, _altRims, _hasAltRim);
+        DrawParts(look, alpha, tint, _parts, _hasPart, _alts, _hasAlt);
+    }
+
+    private void DrawParts(int look, float alpha, Color tint, ArtSprite[] parts, bool[] hasPart, ArtSprite[] alts, bool[] hasAlt)
+    {
         int n = Bones.Length;
         foreach (int i in _drawOrder)
         {
             int k = (look - 1) * n + i;
             ArtSprite sprite;
-            if (_poses[i].UseAlt && _hasAlt[k]) sprite = _alts[k];
-            else if (_hasPart[k]) sprite = _parts[k];
+            if (_poses[i].UseAlt && hasAlt[k]) sprite = alts[k];
+            else if (hasPart[k]) sprite = parts[k];
             else continue;
             float a = alpha * _poses[i].Alpha;
             if (a <= 0.002f) continue;

@@ -42,6 +42,8 @@ internal sealed class SpideyDesign : HeroDesign
 
     protected override Color[] Accents => AccentColors;
 
+    public override Color Rim { get; } = ArtColor.Hex("#B8FF4A");
+
     protected override float HipY => 0.16f;
 
     protected override Vector2 HipFront => new(-0.04f, 0f);

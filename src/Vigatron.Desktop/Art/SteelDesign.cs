@@ -41,6 +41,8 @@ internal sealed class SteelDesign : HeroDesign
 
     protected override Color[] Accents => AccentColors;
 
+    public override Color Rim { get; } = ArtColor.Hex("#FFB347");
+
     protected override float HipY => 0.21f;
 
     protected override Vector2 HipFront => new(-0.06f, 0f);

@@ -39,6 +39,8 @@ internal sealed class WizDesign : HeroDesign
 
     protected override Color[] Accents => AccentColors;
 
+    public override Color Rim { get; } = ArtColor.Hex("#C99CFF");
+
     protected override bool TorsoPerLook => true;
 
     protected override bool ArmsPerLook => true;

@@ -25,6 +25,9 @@ public static partial class ArtNames
     public static string HeroIdle(string heroId, int look) => $"hero/{heroId}/idle{look}";
     public static string HeroDead(string heroId) => $"hero/{heroId}/dead";
 
+    /// <summary>The ring in the hero's colour at its feet, drawn over the monsters so the hero reads in a crowd.</summary>
+    public static string HeroRing(string heroId) => $"hero/{heroId}/ring";
+
     /// <summary>The hero's own missile (Capricorn's dart), pointing along +x.</summary>
     public static string HeroShot(string heroId) => "shot/" + heroId;
 
@@ -116,6 +119,7 @@ public static partial class ArtNames
         {
             for (int look = 1; look <= HeroLooks; look++) names.Add(HeroIdle(hero.artId, look));
             names.Add(HeroDead(hero.artId));
+            names.Add(HeroRing(hero.artId));
             names.Add(HeroShot(hero.artId));
         }
         foreach (MonsterClass c in Enum.GetValues<MonsterClass>())

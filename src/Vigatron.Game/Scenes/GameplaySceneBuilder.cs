@@ -103,6 +103,14 @@ public static class GameplaySceneBuilder
         shadowSr.sortingLayer = SortingLayers.Shadows;
         shadowSr.sortingOrder = 10; // above monsters' shadows: the hero always reads
 
+        // The ring sits on the hero's own layer under its figure: over every monster, so a crowd cannot hide it.
+        var ring = new GameObject("ring", go.transform);
+        ring.transform.localPosition = new Vector3(0, -0.55f, 0);
+        var ringSr = ring.AddComponent<SpriteRenderer>();
+        ringSr.sprite = ArtNames.HeroRing(entry.artId);
+        ringSr.sortingLayer = SortingLayers.Hero;
+        ringSr.sortingOrder = -1;
+
         var idle = new GameObject("idle", go.transform);
         var idleSr = idle.AddComponent<SpriteRenderer>();
         idleSr.sortingLayer = SortingLayers.Hero;
