@@ -43,6 +43,7 @@ public sealed class ArtLibrary : IDisposable
     private readonly Dictionary<string, Rig> _rigs = new(StringComparer.Ordinal);
     private readonly List<string> _rigNames = new();
     private readonly List<string> _aliases = new();
+    private readonly Dictionary<string, GroundScatter> _scatters = new(StringComparer.Ordinal);
     private List<Texture2D> _pages = new();
     private bool _disposed;
 
@@ -75,6 +76,12 @@ public sealed class ArtLibrary : IDisposable
             lib._rigNames.Add(rig.Name);
         }
         foreach (var (alias, target) in Aliases()) lib.Alias(alias, target);
+        foreach (var (ground, features, cell, chance) in GroundArt.Scatters())
+        {
+            var decals = new ArtSprite[features.Length];
+            for (int i = 0; i < features.Length; i++) decals[i] = lib._sprites[features[i]];
+            lib._scatters[ground] = new GroundScatter(decals, cell, chance);
+        }
         Vigatron.Engine.Core.Log.Info($"art: {recipes.Count} sprites and {rigs.Count} rigs on {lib._pages.Count} page(s) in {(DateTime.UtcNow - started).TotalMilliseconds:0} ms");
         return lib;
     }
@@ -178,6 +185,14 @@ public sealed class ArtLibrary : IDisposable
     {
         if (name is not null && _sprites.TryGetValue(name, out sprite)) return true;
         sprite = default;
+        return false;
+    }
+
+    /// <summary>The features scattered over a ground tile; false for a tile that has none (parallax, the events arena).</summary>
+    public bool TryGetScatter(string tile, out GroundScatter scatter)
+    {
+        if (tile is not null && _scatters.TryGetValue(tile, out scatter!)) return true;
+        scatter = null!;
         return false;
     }
 

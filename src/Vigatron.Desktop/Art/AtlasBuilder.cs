@@ -145,6 +145,11 @@ internal static class AtlasBuilder
                 // on the other side, and the padding holds the wrap for seamless filtering.
                 float tw = c.W / (float)PixelsPerUnit, th = c.H / (float)PixelsPerUnit;
                 painter.Cull = (new Vector2(c.MinX - e, c.MinY - e) / PixelsPerUnit, new Vector2(c.MinX + c.W + e, c.MinY + c.H + e) / PixelsPerUnit);
+                if (c.Recipe.Underlay is { } under)
+                {
+                    painter.BeginDraw(origin, PixelsPerUnit * S);
+                    under(painter);
+                }
                 for (int j = -1; j <= 1; j++)
                 {
                     for (int i = -1; i <= 1; i++)

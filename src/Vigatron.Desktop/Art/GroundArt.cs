@@ -5,73 +5,161 @@ using Vigatron.Game.Content;
 namespace Vigatron.Desktop.Art;
 
 /// <summary>
-/// The arena floors: one 4 x 4 unit tile per chapter (and its hard variant, and the events
-/// arena), painted wrapped so they repeat without a seam. Each carries enough detail (seams,
-/// craters, bubbles, islands, neon) that the player sees the hero move over it, at a contrast
-/// that stays below the units walking on it.
+/// The arena floors: one 4 x 4 unit tile per chapter (and its hard variant, and the events arena),
+/// painted wrapped so it repeats without a seam, and for each chapter a set of features scattered
+/// over it by <see cref="GroundScatter"/> ("ground/ch&lt;k&gt;[h]/feature&lt;n&gt;"). The tile holds only what
+/// may repeat unseen (plate seams, tone, grass, ripples); what the eye would catch repeating on a grid
+/// (islands, craters, vents, circuit traces, bubbles) is a feature, placed per cell by a hash of its
+/// position. Floors stay darker and greyer than the units walking on them.
 /// </summary>
 internal static class GroundArt
 {
     public const float Tile = 4f;
 
+    /// <summary>A chapter's floor: the repeating tile, its scattered features and how densely they fall.</summary>
+    private sealed record Floor(Color Under, Action<ArtPainter> Tile, Action<ArtPainter>[] Features, float Cell, float Chance);
+
+    private static readonly Floor[] Chapters =
+    {
+        new(ArtColor.Hex("#1F504C"), TechPlains, new Action<ArtPainter>[] { Vent, StatusLight, Hatch, MossPatch, MossStrip, CableRun }, 3f, 0.55f),
+        new(ArtColor.Hex("#A24C2C"), RedDust, new Action<ArtPainter>[] { BigCrater, MidCrater, CraterPair, RockPile, Boulder }, 2.8f, 0.6f),
+        new(ArtColor.Hex("#513F86"), DreamFields, new Action<ArtPainter>[] { BubbleTrio, BigBubble, FlowerBed, BubblePair, SwirlPatch }, 2.4f, 0.6f),
+        new(ArtColor.Hex("#2A93B8"), Archipelago, new Action<ArtPainter>[] { BigIsland, LongIsland, MidIsland, IsletPair, Shoal, Reef }, 3.1f, 0.72f),
+        new(ArtColor.Hex("#2B3142"), MetalStar, new Action<ArtPainter>[] { TraceStep, TraceCorner, TraceLong, TraceFork, FloorVent }, 3f, 0.6f),
+    };
+
     public static void Register(List<SpriteRecipe> recipes)
     {
-        Action<ArtPainter>[] chapters = { TechPlains, RedDust, DreamFields, Archipelago, MetalStar };
-        for (int i = 0; i < chapters.Length; i++) recipes.Add(TileRecipe(ArtNames.ChapterGround(i + 1, hard: false), chapters[i], false));
-        for (int i = 0; i < chapters.Length; i++) recipes.Add(TileRecipe(ArtNames.ChapterGround(i + 1, hard: true), chapters[i], true));
-        recipes.Add(TileRecipe(ArtNames.EventsGround, GoldArena, false));
+        for (int i = 0; i < Chapters.Length; i++)
+        {
+            foreach (bool hard in new[] { false, true })
+            {
+                string name = ArtNames.ChapterGround(i + 1, hard);
+                recipes.Add(TileRecipe(name, Chapters[i].Under, Chapters[i].Tile, hard));
+                for (int f = 0; f < Chapters[i].Features.Length; f++) recipes.Add(FeatureRecipe(FeatureName(name, f), Chapters[i].Features[f], hard));
+            }
+        }
+        recipes.Add(TileRecipe(ArtNames.EventsGround, ArtColor.Hex("#7D5A16"), GoldArena, false));
     }
 
-    private static SpriteRecipe TileRecipe(string name, Action<ArtPainter> paint, bool hard) =>
-        new(name, p =>
+    /// <summary>The grounds that scatter features: their tile's name, the features' names, cell and chance.</summary>
+    public static IEnumerable<(string Ground, string[] Features, float Cell, float Chance)> Scatters()
+    {
+        for (int i = 0; i < Chapters.Length; i++)
         {
-            p.Filter = hard ? ArtColor.HardLight : null;
-            paint(p);
-            p.Filter = null;
-        })
+            foreach (bool hard in new[] { false, true })
+            {
+                string name = ArtNames.ChapterGround(i + 1, hard);
+                var names = new string[Chapters[i].Features.Length];
+                for (int f = 0; f < names.Length; f++) names[f] = FeatureName(name, f);
+                yield return (name, names, Chapters[i].Cell, Chapters[i].Chance);
+            }
+        }
+    }
+
+    private static string FeatureName(string ground, int index) => $"{ground}/feature{index + 1}";
+
+    /// <summary>
+    /// A floor tile: its opaque colour laid once under the whole wrapped painting, since a fill in the
+    /// painting itself would cover, in every wrapped copy, what the neighbouring copies carried across the edge.
+    /// </summary>
+    private static SpriteRecipe TileRecipe(string name, Color under, Action<ArtPainter> paint, bool hard) =>
+        new(name, Lit(paint, hard))
         {
             Frame = (Vector2.Zero, new Vector2(Tile, Tile)),
             Tiling = true,
+            Underlay = Lit(p => p.Rect(-1f, -1f, Tile + 2f, Tile + 2f, under), hard),
         };
 
+    private static SpriteRecipe FeatureRecipe(string name, Action<ArtPainter> paint, bool hard) => new(name, Lit(paint, hard));
+
+    private static Action<ArtPainter> Lit(Action<ArtPainter> paint, bool hard) => p =>
+    {
+        p.Filter = hard ? ArtColor.HardLight : null;
+        paint(p);
+        p.Filter = null;
+    };
+
+    private static Vector2 Anywhere(Random rng) => new(Rand(rng, 0, Tile), Rand(rng, 0, Tile));
+
     // ------------------------------------------------------------------ chapter 1: tech plains
+
+    private static readonly Color TechSeam = ArtColor.Hex("#112F2E"), TechBevel = ArtColor.Hex("#2D6C63");
+    private static readonly Color Moss = ArtColor.Hex("#3E7F52"), MossDark = ArtColor.Hex("#2C6244");
 
     private static void TechPlains(ArtPainter p)
     {
         var rng = new Random(101);
-        Color baseC = ArtColor.Hex("#2A7B6B"), seam = ArtColor.Hex("#18524A"), bevel = ArtColor.Hex("#409F89");
-        Color moss = ArtColor.Hex("#56AA62"), mossDark = ArtColor.Hex("#3B8A55");
-        p.Rect(0, 0, Tile, Tile, baseC);
         // Large soft tone patches first so the plates do not look printed.
         for (int i = 0; i < 7; i++)
-        {
-            var c = new Vector2(Rand(rng, 0, Tile), Rand(rng, 0, Tile));
-            p.Glow(c, Rand(rng, 0.6f, 1.2f), Rand(rng, 0.4f, 0.9f), i % 2 == 0 ? new Color(80, 200, 160, 40) : new Color(10, 60, 60, 40));
-        }
+            p.Glow(Anywhere(rng), Rand(rng, 0.6f, 1.2f), Rand(rng, 0.4f, 0.9f), i % 2 == 0 ? new Color(70, 160, 140, 28) : new Color(8, 40, 44, 40));
         // Plates, 2 x 2 units, every other row shifted by half a plate.
         for (int row = 0; row < 2; row++)
         {
             for (int col = 0; col < 3; col++)
             {
                 float x = col * 2f - (row == 1 ? 1f : 0f), y = row * 2f;
-                Plate(p, x, y, 2f, 2f, seam, bevel);
+                Plate(p, x, y, 2f, 2f, TechSeam, TechBevel);
             }
         }
-        // A vent grille and a status light on two plates.
-        p.RoundRect(0.35f, 0.45f, 0.8f, 0.42f, 0.08f, seam);
-        for (int i = 0; i < 5; i++) p.Line(new(0.45f + i * 0.15f, 0.52f), new(0.45f + i * 0.15f, 0.8f), 0.05f, ArtColor.Hex("#123F3B"));
-        p.Glow(new Vector2(3.05f, 2.55f), 0.16f, 0.16f, new Color(120, 255, 230, 120));
-        p.Circle(new Vector2(3.05f, 2.55f), 0.05f, ArtColor.Hex("#B8FFF0"));
-        p.Circle(new Vector2(1.6f, 3.4f), 0.11f, seam);
-        p.Circle(new Vector2(1.6f, 3.4f), 0.07f, ArtColor.Hex("#3FA68C"));
-        // Moss and grass tufts growing over the seams.
-        for (int i = 0; i < 6; i++)
+        for (int i = 0; i < 8; i++) Tuft(p, Anywhere(rng), Moss, MossDark, rng);
+    }
+
+    private static void Vent(ArtPainter p)
+    {
+        p.RoundRect(-0.45f, -0.24f, 0.9f, 0.48f, 0.08f, TechSeam);
+        p.RoundRect(-0.4f, -0.19f, 0.8f, 0.38f, 0.06f, ArtColor.Hex("#0C2424"));
+        for (int i = 0; i < 5; i++) p.Line(new(-0.3f + i * 0.15f, -0.13f), new(-0.3f + i * 0.15f, 0.13f), 0.05f, ArtColor.Hex("#214D49"));
+        p.Rect(-0.45f, 0.2f, 0.9f, 0.03f, TechBevel);
+    }
+
+    private static void StatusLight(ArtPainter p)
+    {
+        p.Circle(Vector2.Zero, 0.14f, TechSeam);
+        p.Glow(Vector2.Zero, 0.2f, 0.2f, new Color(120, 255, 230, 90));
+        p.Circle(Vector2.Zero, 0.05f, ArtColor.Hex("#A8F0E0"));
+        p.Circle(new Vector2(0.42f, 0.08f), 0.09f, TechSeam);
+        p.Circle(new Vector2(0.42f, 0.08f), 0.05f, TechBevel);
+    }
+
+    private static void Hatch(ArtPainter p)
+    {
+        p.Circle(Vector2.Zero, 0.42f, TechSeam);
+        p.Circle(Vector2.Zero, 0.36f, ArtColor.Hex("#24584F"));
+        p.Ring(Vector2.Zero, 0.24f, 0.28f, TechSeam);
+        for (int k = 0; k < 6; k++)
         {
-            var c = new Vector2(Rand(rng, 0, Tile), Rand(rng, 0, Tile));
-            p.Fill(ShapePath.Blob(c, Rand(rng, 0.18f, 0.34f), Rand(rng, 0.1f, 0.2f), rng, 0.3f, 7), ArtColor.Alpha(mossDark, 0.85f));
-            p.Fill(ShapePath.Blob(c + new Vector2(-0.03f, -0.03f), Rand(rng, 0.1f, 0.24f), Rand(rng, 0.07f, 0.13f), rng, 0.3f, 7), ArtColor.Alpha(moss, 0.9f));
+            var d = MonsterParts.Dir(k * 60f) * 0.32f;
+            p.Circle(d, 0.03f, TechBevel);
         }
-        for (int i = 0; i < 14; i++) Tuft(p, new Vector2(Rand(rng, 0, Tile), Rand(rng, 0, Tile)), moss, mossDark, rng);
+        p.Line(new(-0.12f, 0), new(0.12f, 0), 0.06f, TechBevel);
+    }
+
+    private static void MossPatch(ArtPainter p) => MossBlobs(p, new Random(111), 0.5f, 0.3f, 5);
+
+    private static void MossStrip(ArtPainter p) => MossBlobs(p, new Random(112), 0.9f, 0.14f, 7);
+
+    private static void MossBlobs(ArtPainter p, Random rng, float w, float h, int n)
+    {
+        for (int i = 0; i < n; i++)
+        {
+            var c = new Vector2(Rand(rng, -w, w), Rand(rng, -h, h));
+            p.Fill(ShapePath.Blob(c, Rand(rng, 0.16f, 0.3f), Rand(rng, 0.09f, 0.17f), rng, 0.3f, 7), ArtColor.Alpha(MossDark, 0.85f));
+            p.Fill(ShapePath.Blob(c + new Vector2(-0.03f, -0.03f), Rand(rng, 0.09f, 0.2f), Rand(rng, 0.06f, 0.11f), rng, 0.3f, 7), ArtColor.Alpha(Moss, 0.85f));
+        }
+        for (int i = 0; i < n + 2; i++) Tuft(p, new Vector2(Rand(rng, -w, w), Rand(rng, -h, h)), Moss, MossDark, rng);
+    }
+
+    private static void CableRun(ArtPainter p)
+    {
+        var pts = new[] { new Vector2(-1f, 0.1f), new Vector2(-0.4f, -0.05f), new Vector2(0.2f, 0.12f), new Vector2(1f, -0.02f) };
+        p.Stroke(pts, false, 0.09f, TechSeam);
+        p.Stroke(pts, false, 0.05f, ArtColor.Hex("#2F5F6E"));
+        foreach (var c in new[] { pts[0], pts[3] })
+        {
+            p.RoundRect(c.X - 0.08f, c.Y - 0.08f, 0.16f, 0.16f, 0.03f, TechSeam);
+            p.Circle(c, 0.03f, ArtColor.Hex("#7FE8D0"));
+        }
     }
 
     private static void Plate(ArtPainter p, float x, float y, float w, float h, Color seam, Color bevel)
@@ -104,40 +192,59 @@ internal static class GroundArt
     private static void RedDust(ArtPainter p)
     {
         var rng = new Random(202);
-        Color baseC = ArtColor.Hex("#B4532F");
-        p.Rect(0, 0, Tile, Tile, baseC);
+        // Soft tone patches: hard-edged ones would show the tile's period to the eye.
         for (int i = 0; i < 10; i++)
         {
-            var c = new Vector2(Rand(rng, 0, Tile), Rand(rng, 0, Tile));
-            Color tone = i % 3 == 0 ? ArtColor.Hex("#C8683A") : i % 3 == 1 ? ArtColor.Hex("#9E4327") : ArtColor.Hex("#BF5E34");
-            p.Fill(ShapePath.Blob(c, Rand(rng, 0.5f, 1.0f), Rand(rng, 0.3f, 0.6f), rng, 0.25f, 9), ArtColor.Alpha(tone, 0.8f));
+            Color tone = i % 2 == 0 ? new Color(190, 100, 60, 60) : new Color(120, 45, 25, 60);
+            p.Glow(Anywhere(rng), Rand(rng, 0.6f, 1.1f), Rand(rng, 0.4f, 0.7f), tone);
         }
         // Wind streaks in the dust.
         for (int i = 0; i < 9; i++)
         {
-            var a = new Vector2(Rand(rng, 0, Tile), Rand(rng, 0, Tile));
+            var a = Anywhere(rng);
             var b = a + new Vector2(Rand(rng, 0.4f, 0.9f), Rand(rng, -0.08f, 0.08f));
-            p.Line(a, b, 0.035f, new Color(230, 140, 90, 70));
+            p.Line(a, b, 0.035f, new Color(220, 130, 85, 55));
         }
-        Crater(p, new Vector2(1.0f, 1.1f), 0.62f);
-        Crater(p, new Vector2(3.1f, 2.9f), 0.42f);
-        Crater(p, new Vector2(2.7f, 0.6f), 0.22f);
-        Crater(p, new Vector2(0.6f, 3.3f), 0.18f);
-        for (int i = 0; i < 6; i++) Rock(p, new Vector2(Rand(rng, 0, Tile), Rand(rng, 0, Tile)), Rand(rng, 0.09f, 0.2f), rng);
         for (int i = 0; i < 40; i++)
-        {
-            var c = new Vector2(Rand(rng, 0, Tile), Rand(rng, 0, Tile));
-            p.Circle(c, Rand(rng, 0.015f, 0.035f), i % 2 == 0 ? ArtColor.Hex("#7E331D") : ArtColor.Hex("#D98456"));
-        }
+            p.Circle(Anywhere(rng), Rand(rng, 0.015f, 0.035f), i % 2 == 0 ? ArtColor.Hex("#77311D") : ArtColor.Hex("#C4764E"));
+    }
+
+    private static void BigCrater(ArtPainter p) => Crater(p, Vector2.Zero, 0.7f);
+
+    private static void MidCrater(ArtPainter p)
+    {
+        Crater(p, Vector2.Zero, 0.42f);
+        Rock(p, new Vector2(0.5f, 0.22f), 0.1f, new Random(211));
+    }
+
+    private static void CraterPair(ArtPainter p)
+    {
+        Crater(p, new Vector2(-0.3f, -0.1f), 0.3f);
+        Crater(p, new Vector2(0.32f, 0.16f), 0.2f);
+    }
+
+    private static void RockPile(ArtPainter p)
+    {
+        var rng = new Random(212);
+        Rock(p, new Vector2(-0.15f, 0f), 0.2f, rng);
+        Rock(p, new Vector2(0.18f, 0.06f), 0.13f, rng);
+        Rock(p, new Vector2(0.02f, 0.16f), 0.09f, rng);
+    }
+
+    private static void Boulder(ArtPainter p)
+    {
+        var rng = new Random(213);
+        Rock(p, Vector2.Zero, 0.3f, rng);
+        Rock(p, new Vector2(0.38f, 0.14f), 0.08f, rng);
     }
 
     private static void Crater(ArtPainter p, Vector2 c, float r)
     {
         float ry = r * 0.62f;
-        p.Ellipse(c + new Vector2(0.02f, 0.03f), r * 1.12f, ry * 1.15f, ArtColor.Hex("#D07A4B"));
-        p.Ellipse(c, r, ry, ArtColor.Hex("#7C2E1B"));
-        p.Ellipse(c + new Vector2(r * 0.12f, ry * 0.16f), r * 0.84f, ry * 0.78f, ArtColor.Hex("#94391F"));
-        p.Glow(c + new Vector2(r * 0.3f, ry * 0.35f), r * 0.5f, ry * 0.4f, new Color(210, 110, 70, 110));
+        p.Ellipse(c + new Vector2(0.02f, 0.03f), r * 1.12f, ry * 1.15f, ArtColor.Hex("#BE6E44"));
+        p.Ellipse(c, r, ry, ArtColor.Hex("#732B1A"));
+        p.Ellipse(c + new Vector2(r * 0.12f, ry * 0.16f), r * 0.84f, ry * 0.78f, ArtColor.Hex("#88351E"));
+        p.Glow(c + new Vector2(r * 0.3f, ry * 0.35f), r * 0.5f, ry * 0.4f, new Color(200, 100, 65, 100));
     }
 
     private static void Rock(ArtPainter p, Vector2 c, float r, Random rng)
@@ -145,8 +252,8 @@ internal static class GroundArt
         var blob = ShapePath.Blob(c, r, r * 0.75f, rng, 0.25f, 6);
         p.Ellipse(c + new Vector2(0.03f, r * 0.55f), r * 1.05f, r * 0.35f, new Color(60, 20, 10, 90));
         p.Stroke(blob, true, 0.035f, ArtColor.Hex("#5E2416"));
-        p.Fill(blob, ArtColor.Hex("#8E3B22"));
-        p.Fill(ShapePath.ScaleAbout(blob, c + new Vector2(-r * 0.25f, -r * 0.25f), 0.55f, 0.5f), ArtColor.Hex("#B95A35"));
+        p.Fill(blob, ArtColor.Hex("#843720"));
+        p.Fill(ShapePath.ScaleAbout(blob, c + new Vector2(-r * 0.25f, -r * 0.25f), 0.55f, 0.5f), ArtColor.Hex("#A95230"));
     }
 
     // ------------------------------------------------------------------ chapter 3: dream fields
@@ -154,54 +261,72 @@ internal static class GroundArt
     private static void DreamFields(ArtPainter p)
     {
         var rng = new Random(303);
-        p.Rect(0, 0, Tile, Tile, ArtColor.Hex("#6B4FAE"));
         for (int i = 0; i < 9; i++)
+            p.Glow(Anywhere(rng), Rand(rng, 0.6f, 1.1f), Rand(rng, 0.4f, 0.8f), i % 2 == 0 ? new Color(130, 100, 200, 45) : new Color(40, 24, 90, 55));
+        for (int i = 0; i < 4; i++) Swirl(p, Anywhere(rng), Rand(rng, 0.18f, 0.32f), i);
+        for (int i = 0; i < 14; i++) Tuft(p, Anywhere(rng), ArtColor.Hex("#8D70C8"), ArtColor.Hex("#6B52A8"), rng);
+        // Dim pollen: small and low, so nothing on the floor glints like a gem.
+        for (int i = 0; i < 16; i++) p.Circle(Anywhere(rng), Rand(rng, 0.012f, 0.022f), new Color(200, 180, 240, 70));
+    }
+
+    private static void Swirl(ArtPainter p, Vector2 c, float r, int turn)
+    {
+        var sw = new ShapePath();
+        for (int k = 0; k <= 20; k++)
         {
-            var c = new Vector2(Rand(rng, 0, Tile), Rand(rng, 0, Tile));
-            p.Glow(c, Rand(rng, 0.6f, 1.1f), Rand(rng, 0.4f, 0.8f), i % 2 == 0 ? new Color(160, 120, 230, 60) : new Color(60, 30, 120, 60));
+            float t = k / 20f, a = t * MathF.PI * 1.6f + turn;
+            sw.LineTo(c + new Vector2(MathF.Cos(a), MathF.Sin(a) * 0.6f) * r * (1 - t * 0.6f));
         }
-        // Swirls of lighter grass.
-        for (int i = 0; i < 6; i++)
+        Vector2[] pts = sw;
+        p.Taper(pts, 0.05f, 0.015f, new Color(160, 135, 230, 120));
+    }
+
+    /// <summary>A bubble resting on the field, with its soft shadow: a ring and a gloss, never a solid bright dot.</summary>
+    private static void Bubble(ArtPainter p, Vector2 c, float r)
+    {
+        p.Ellipse(c + new Vector2(0.05f, r * 1.3f), r * 0.8f, r * 0.25f, new Color(24, 10, 60, 70));
+        p.Circle(c, r, new Color(190, 170, 240, 45));
+        p.Ring(c, r * 0.86f, r, new Color(215, 205, 250, 140));
+        p.Glow(c + new Vector2(-r * 0.38f, -r * 0.38f), r * 0.3f, r * 0.22f, new Color(255, 255, 255, 170), -40);
+    }
+
+    private static void BubbleTrio(ArtPainter p)
+    {
+        Bubble(p, new Vector2(-0.2f, 0f), 0.2f);
+        Bubble(p, new Vector2(0.18f, -0.1f), 0.13f);
+        Bubble(p, new Vector2(0.12f, 0.2f), 0.09f);
+    }
+
+    private static void BigBubble(ArtPainter p) => Bubble(p, Vector2.Zero, 0.3f);
+
+    private static void BubblePair(ArtPainter p)
+    {
+        Bubble(p, new Vector2(-0.15f, 0.05f), 0.15f);
+        Bubble(p, new Vector2(0.2f, -0.05f), 0.11f);
+    }
+
+    /// <summary>A bed of dream flowers in the field's own muted rose and lilac, darker than any pickup.</summary>
+    private static void FlowerBed(ArtPainter p)
+    {
+        var rng = new Random(313);
+        for (int i = 0; i < 5; i++)
         {
-            var c = new Vector2(Rand(rng, 0, Tile), Rand(rng, 0, Tile));
-            float r = Rand(rng, 0.18f, 0.32f);
-            var sw = new ShapePath();
-            for (int k = 0; k <= 20; k++)
-            {
-                float t = k / 20f, a = t * MathF.PI * 1.6f + i;
-                sw.LineTo(c + new Vector2(MathF.Cos(a), MathF.Sin(a) * 0.6f) * r * (1 - t * 0.6f));
-            }
-            Vector2[] pts = sw;
-            p.Taper(pts, 0.05f, 0.015f, new Color(190, 160, 255, 150));
-        }
-        for (int i = 0; i < 16; i++) Tuft(p, new Vector2(Rand(rng, 0, Tile), Rand(rng, 0, Tile)), ArtColor.Hex("#B58CF0"), ArtColor.Hex("#8A64D0"), rng);
-        // Little dream flowers.
-        for (int i = 0; i < 7; i++)
-        {
-            var c = new Vector2(Rand(rng, 0, Tile), Rand(rng, 0, Tile));
-            Color petal = i % 2 == 0 ? ArtColor.Hex("#FFB3E6") : ArtColor.Hex("#9DE8FF");
+            var c = new Vector2(Rand(rng, -0.4f, 0.4f), Rand(rng, -0.2f, 0.2f));
+            Color petal = i % 2 == 0 ? ArtColor.Hex("#A774C4") : ArtColor.Hex("#8E7AD0");
             for (int k = 0; k < 5; k++)
             {
                 float a = k * MathF.Tau / 5;
                 p.Circle(c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 0.045f, 0.035f, petal);
             }
-            p.Circle(c, 0.028f, ArtColor.Hex("#FFF3A6"));
+            p.Circle(c, 0.026f, ArtColor.Hex("#C9A9D8"));
         }
-        // Floating bubbles with their own soft shadows.
-        for (int i = 0; i < 7; i++)
-        {
-            var c = new Vector2(Rand(rng, 0, Tile), Rand(rng, 0, Tile));
-            float r = Rand(rng, 0.09f, 0.24f);
-            p.Ellipse(c + new Vector2(0.05f, r * 1.3f), r * 0.8f, r * 0.25f, new Color(30, 10, 70, 70));
-            p.Circle(c, r, new Color(210, 190, 255, 60));
-            p.Ring(c, r * 0.86f, r, new Color(235, 225, 255, 170));
-            p.Glow(c + new Vector2(-r * 0.38f, -r * 0.38f), r * 0.3f, r * 0.22f, new Color(255, 255, 255, 230), -40);
-        }
-        for (int i = 0; i < 24; i++)
-        {
-            var c = new Vector2(Rand(rng, 0, Tile), Rand(rng, 0, Tile));
-            p.Circle(c, Rand(rng, 0.012f, 0.026f), new Color(240, 220, 255, 150));
-        }
+        for (int i = 0; i < 6; i++) Tuft(p, new Vector2(Rand(rng, -0.45f, 0.45f), Rand(rng, -0.2f, 0.25f)), ArtColor.Hex("#8D70C8"), ArtColor.Hex("#6B52A8"), rng);
+    }
+
+    private static void SwirlPatch(ArtPainter p)
+    {
+        Swirl(p, new Vector2(-0.25f, 0f), 0.3f, 1);
+        Swirl(p, new Vector2(0.3f, 0.1f), 0.22f, 4);
     }
 
     // ------------------------------------------------------------------ chapter 4: archipelago
@@ -209,26 +334,56 @@ internal static class GroundArt
     private static void Archipelago(ArtPainter p)
     {
         var rng = new Random(404);
-        Color water = ArtColor.Hex("#2FA3C6"), deep = ArtColor.Hex("#2484B5");
-        p.Rect(0, 0, Tile, Tile, water);
-        for (int i = 0; i < 8; i++)
-        {
-            var c = new Vector2(Rand(rng, 0, Tile), Rand(rng, 0, Tile));
-            p.Glow(c, Rand(rng, 0.5f, 1.0f), Rand(rng, 0.4f, 0.8f), ArtColor.Alpha(deep, 0.5f));
-        }
+        Color deep = ArtColor.Hex("#1F76A6");
+        for (int i = 0; i < 8; i++) p.Glow(Anywhere(rng), Rand(rng, 0.5f, 1.0f), Rand(rng, 0.4f, 0.8f), ArtColor.Alpha(deep, 0.5f));
         // Ripples: short wavy light lines.
-        for (int i = 0; i < 16; i++)
+        for (int i = 0; i < 16; i++) Ripple(p, Anywhere(rng));
+    }
+
+    private static void Ripple(ArtPainter p, Vector2 a)
+    {
+        var wave = new ShapePath();
+        for (int k = 0; k <= 8; k++) wave.LineTo(a + new Vector2(k * 0.05f, MathF.Sin(k * 0.9f) * 0.025f));
+        Vector2[] pts = wave;
+        p.Stroke(pts, false, 0.028f, new Color(180, 240, 255, 100));
+    }
+
+    private static void BigIsland(ArtPainter p) => Island(p, Vector2.Zero, 1.0f, 0.62f, new Random(411));
+
+    private static void LongIsland(ArtPainter p) => Island(p, Vector2.Zero, 1.15f, 0.36f, new Random(412));
+
+    private static void MidIsland(ArtPainter p) => Island(p, Vector2.Zero, 0.62f, 0.42f, new Random(413));
+
+    private static void IsletPair(ArtPainter p)
+    {
+        var rng = new Random(414);
+        Island(p, new Vector2(-0.3f, -0.08f), 0.36f, 0.24f, rng);
+        Island(p, new Vector2(0.4f, 0.18f), 0.24f, 0.16f, rng);
+    }
+
+    /// <summary>A sandbank just under the water: a lighter patch with a ring of foam, no dry sand.</summary>
+    private static void Shoal(ArtPainter p)
+    {
+        var rng = new Random(415);
+        var bank = ShapePath.Blob(Vector2.Zero, 0.55f, 0.3f, rng, 0.2f, 9);
+        p.Fill(ShapePath.ScaleAbout(bank, Vector2.Zero, 1.15f, 1.2f), new Color(110, 205, 215, 110));
+        p.Fill(bank, new Color(150, 215, 200, 150));
+        p.Stroke(ShapePath.ScaleAbout(bank, Vector2.Zero, 1.05f, 1.08f), true, 0.03f, new Color(255, 255, 255, 120));
+    }
+
+    /// <summary>A few coral heads breaking the surface.</summary>
+    private static void Reef(ArtPainter p)
+    {
+        var rng = new Random(416);
+        for (int i = 0; i < 4; i++)
         {
-            var a = new Vector2(Rand(rng, 0, Tile), Rand(rng, 0, Tile));
-            var wave = new ShapePath();
-            for (int k = 0; k <= 8; k++) wave.LineTo(a + new Vector2(k * 0.05f, MathF.Sin(k * 0.9f) * 0.025f));
-            Vector2[] pts = wave;
-            p.Stroke(pts, false, 0.028f, new Color(190, 245, 255, 120));
+            var c = new Vector2(Rand(rng, -0.35f, 0.35f), Rand(rng, -0.15f, 0.15f));
+            float r = Rand(rng, 0.07f, 0.13f);
+            var head = ShapePath.Blob(c, r, r * 0.7f, rng, 0.3f, 7);
+            p.Fill(ShapePath.ScaleAbout(head, c, 1.5f, 1.6f), new Color(120, 220, 230, 120));
+            p.Fill(head, ArtColor.Hex("#C86A62"));
+            p.Fill(ShapePath.ScaleAbout(head, c + new Vector2(-r * 0.3f, -r * 0.3f), 0.5f, 0.5f), ArtColor.Hex("#E89A86"));
         }
-        Island(p, new Vector2(1.05f, 1.2f), 0.95f, 0.62f, rng);
-        Island(p, new Vector2(3.2f, 3.05f), 0.7f, 0.45f, rng);
-        Island(p, new Vector2(3.3f, 0.75f), 0.32f, 0.2f, rng);
-        Island(p, new Vector2(0.7f, 3.35f), 0.26f, 0.17f, rng);
     }
 
     private static void Island(ArtPainter p, Vector2 c, float rx, float ry, Random rng)
@@ -236,9 +391,9 @@ internal static class GroundArt
         var shore = ShapePath.Blob(c, rx, ry, rng, 0.2f, 9);
         p.Fill(ShapePath.ScaleAbout(shore, c, 1.16f, 1.2f), new Color(120, 220, 230, 150)); // shallows
         p.Stroke(ShapePath.ScaleAbout(shore, c, 1.06f, 1.08f), true, 0.045f, new Color(255, 255, 255, 190)); // foam
-        p.Fill(shore, ArtColor.Hex("#CDAE6C")); // wet sand
-        p.Fill(ShapePath.ScaleAbout(shore, c + new Vector2(-rx * 0.05f, -ry * 0.08f), 0.9f, 0.86f), ArtColor.Hex("#EDD393"));
-        p.Glow(c + new Vector2(-rx * 0.3f, -ry * 0.3f), rx * 0.45f, ry * 0.35f, new Color(255, 245, 200, 120));
+        p.Fill(shore, ArtColor.Hex("#C2A466")); // wet sand
+        p.Fill(ShapePath.ScaleAbout(shore, c + new Vector2(-rx * 0.05f, -ry * 0.08f), 0.9f, 0.86f), ArtColor.Hex("#DFC487"));
+        p.Glow(c + new Vector2(-rx * 0.3f, -ry * 0.3f), rx * 0.45f, ry * 0.35f, new Color(255, 245, 200, 90));
         int n = (int)(rx * 10);
         for (int i = 0; i < n; i++)
         {
@@ -247,55 +402,69 @@ internal static class GroundArt
             if (i % 4 == 0)
             {
                 // A shell.
-                p.Ellipse(q, 0.045f, 0.035f, ArtColor.Hex("#F7B0A0"));
-                p.Line(q + new Vector2(0, -0.03f), q + new Vector2(0, 0.03f), 0.01f, ArtColor.Hex("#D9806F"));
+                p.Ellipse(q, 0.045f, 0.035f, ArtColor.Hex("#E8A494"));
+                p.Line(q + new Vector2(0, -0.03f), q + new Vector2(0, 0.03f), 0.01f, ArtColor.Hex("#C9786A"));
             }
             else
             {
-                p.Circle(q, Rand(rng, 0.015f, 0.03f), ArtColor.Hex("#B89455"));
+                p.Circle(q, Rand(rng, 0.015f, 0.03f), ArtColor.Hex("#AE8B50"));
             }
         }
     }
 
     // ------------------------------------------------------------------ chapter 5: metal star
 
+    private static readonly Color MetalSeam = ArtColor.Hex("#141824"), MetalBevel = ArtColor.Hex("#414A61");
+    private static readonly Color NeonCyan = ArtColor.Hex("#2CE6FF"), NeonMagenta = ArtColor.Hex("#FF46D2");
+
     private static void MetalStar(ArtPainter p)
     {
         var rng = new Random(505);
-        Color plate = ArtColor.Hex("#2B3142"), seam = ArtColor.Hex("#141824"), bevel = ArtColor.Hex("#414A61");
-        Color cyan = ArtColor.Hex("#2CE6FF"), magenta = ArtColor.Hex("#FF46D2");
-        p.Rect(0, 0, Tile, Tile, plate);
         // Alternate plate tones in a 2 x 2 checker of plates.
         p.Rect(2, 0, 2, 2, ArtColor.Hex("#303749"));
         p.Rect(0, 2, 2, 2, ArtColor.Hex("#303749"));
         for (int row = 0; row < 2; row++)
             for (int col = 0; col < 2; col++)
-                Plate(p, col * 2f, row * 2f, 2f, 2f, seam, bevel);
+                Plate(p, col * 2f, row * 2f, 2f, 2f, MetalSeam, MetalBevel);
         // Diagonal tread marks on one plate.
         for (int i = 0; i < 6; i++) p.Line(new(2.3f + i * 0.22f, 0.3f), new(2.5f + i * 0.22f, 0.55f), 0.06f, ArtColor.Hex("#394157"));
-        // Neon lines along some seams and a circuit trace.
-        Neon(p, new[] { new Vector2(0, 2f), new Vector2(4f, 2f) }, cyan);
-        Neon(p, new[] { new Vector2(1f, 0f), new Vector2(1f, 0.9f), new Vector2(1.6f, 1.5f), new Vector2(3.4f, 1.5f), new Vector2(3.4f, 2f) }, cyan);
-        Neon(p, new[] { new Vector2(2.6f, 4f), new Vector2(2.6f, 3.2f), new Vector2(3.2f, 2.6f), new Vector2(4f, 2.6f) }, magenta);
-        Neon(p, new[] { new Vector2(0.4f, 2.5f), new Vector2(0.4f, 3.3f), new Vector2(1.3f, 3.3f) }, magenta);
-        foreach (var node in new[] { new Vector2(1.6f, 1.5f), new Vector2(1.3f, 3.3f), new Vector2(3.2f, 2.6f) })
-        {
-            p.Circle(node, 0.09f, seam);
-            p.Circle(node, 0.05f, new Color(240, 250, 255, 255));
-        }
-        for (int i = 0; i < 10; i++)
-        {
-            var c = new Vector2(Rand(rng, 0, Tile), Rand(rng, 0, Tile));
-            p.Glow(c, Rand(rng, 0.3f, 0.7f), Rand(rng, 0.2f, 0.5f), new Color(0, 0, 10, 50));
-        }
+        for (int i = 0; i < 10; i++) p.Glow(Anywhere(rng), Rand(rng, 0.3f, 0.7f), Rand(rng, 0.2f, 0.5f), new Color(0, 0, 10, 50));
     }
 
-    private static void Neon(ArtPainter p, Vector2[] pts, Color c)
+    private static void TraceStep(ArtPainter p) =>
+        Trace(p, new[] { new Vector2(-1.1f, 0.3f), new Vector2(-0.2f, 0.3f), new Vector2(0.3f, -0.2f), new Vector2(1.1f, -0.2f) }, NeonCyan);
+
+    private static void TraceCorner(ArtPainter p) =>
+        Trace(p, new[] { new Vector2(-0.5f, -0.6f), new Vector2(-0.5f, 0.2f), new Vector2(-0.1f, 0.6f), new Vector2(0.6f, 0.6f) }, NeonMagenta);
+
+    private static void TraceLong(ArtPainter p) =>
+        Trace(p, new[] { new Vector2(-1.2f, 0f), new Vector2(1.2f, 0f) }, NeonCyan);
+
+    private static void TraceFork(ArtPainter p)
     {
-        p.Stroke(pts, false, 0.22f, ArtColor.Alpha(c, 0.12f));
-        p.Stroke(pts, false, 0.11f, ArtColor.Alpha(c, 0.28f));
+        Trace(p, new[] { new Vector2(-0.9f, 0.4f), new Vector2(-0.3f, 0.4f), new Vector2(0.2f, -0.1f), new Vector2(0.9f, -0.1f) }, NeonMagenta);
+        Trace(p, new[] { new Vector2(-0.3f, 0.4f), new Vector2(0.3f, 0.4f), new Vector2(0.5f, 0.6f) }, NeonMagenta);
+    }
+
+    private static void FloorVent(ArtPainter p)
+    {
+        p.RoundRect(-0.4f, -0.3f, 0.8f, 0.6f, 0.06f, MetalSeam);
+        for (int i = 0; i < 4; i++) p.Rect(-0.32f, -0.22f + i * 0.13f, 0.64f, 0.06f, ArtColor.Hex("#232837"));
+        p.Glow(Vector2.Zero, 0.3f, 0.2f, ArtColor.Alpha(NeonCyan, 0.12f));
+    }
+
+    /// <summary>A neon circuit trace with a node at each end.</summary>
+    private static void Trace(ArtPainter p, Vector2[] pts, Color c)
+    {
+        p.Stroke(pts, false, 0.22f, ArtColor.Alpha(c, 0.1f));
+        p.Stroke(pts, false, 0.11f, ArtColor.Alpha(c, 0.24f));
         p.Stroke(pts, false, 0.045f, c);
         p.Stroke(pts, false, 0.018f, ArtColor.Lighten(c, 0.7f));
+        foreach (var node in new[] { pts[0], pts[^1] })
+        {
+            p.Circle(node, 0.09f, MetalSeam);
+            p.Circle(node, 0.05f, new Color(240, 250, 255, 255));
+        }
     }
 
     // ------------------------------------------------------------------ events: gold arena
@@ -304,7 +473,6 @@ internal static class GroundArt
     {
         var rng = new Random(606);
         Color stone = ArtColor.Hex("#C99A34"), joint = ArtColor.Hex("#7D5A16"), lit = ArtColor.Hex("#F1CB62"), shade = ArtColor.Hex("#A97C22");
-        p.Rect(0, 0, Tile, Tile, joint);
         for (int row = 0; row < 2; row++)
         {
             for (int col = 0; col < 2; col++)

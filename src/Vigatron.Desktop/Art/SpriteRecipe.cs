@@ -24,6 +24,13 @@ internal sealed class SpriteRecipe
     /// <summary>The picture repeats seamlessly; it is painted wrapped and its padding carries the wrap.</summary>
     public bool Tiling { get; init; }
 
+    /// <summary>
+    /// For a tiling picture: what lies under all of it, painted once and not wrapped (an opaque floor colour).
+    /// The wrapped copies are painted one after another, so an opaque fill among them would cover the
+    /// features that the copies before it carried across the tile's edge.
+    /// </summary>
+    public Action<ArtPainter>? Underlay { get; init; }
+
     /// <summary>Nine-slice border in final pixels for UI pieces.</summary>
     public int SlicePx { get; init; }
 }

@@ -168,6 +168,30 @@ public sealed class WorldRenderer
                 Raylib.DrawTexturePro(spr.Texture, spr.Source, dest, Vector2.Zero, 0f, tint);
             }
         }
+        if (_art.TryGetScatter(t.sprite!, out var scatter)) DrawScatter(scatter, left, right, bottom, top, shiftX, shiftY, tint, map);
+    }
+
+    /// <summary>
+    /// The ground's scattered features over the visible cells, each where its cell's hash puts it. A feature
+    /// stays inside its cell, so the cells just past the view's edges are the only ones that can reach in.
+    /// </summary>
+    private static void DrawScatter(GroundScatter scatter, float left, float right, float bottom, float top, float shiftX, float shiftY, RColor tint, in ScreenMapping map)
+    {
+        float cell = scatter.Cell;
+        int cx0 = (int)MathF.Floor(left / cell), cx1 = (int)MathF.Floor(right / cell);
+        int cy0 = (int)MathF.Floor(bottom / cell), cy1 = (int)MathF.Floor(top / cell);
+        for (int cx = cx0; cx <= cx1; cx++)
+        {
+            for (int cy = cy0; cy <= cy1; cy++)
+            {
+                if (!scatter.Pick(cx, cy, out int k, out float fx, out float fy)) continue;
+                ref readonly ArtSprite d = ref scatter.Decals[k];
+                var centre = map.WorldToWindow((cx + fx) * cell + shiftX, (cy + fy) * cell + shiftY);
+                float w = d.WidthUnits * map.pixelsPerUnit, h = d.HeightUnits * map.pixelsPerUnit;
+                var dest = new Rectangle(MathF.Round(centre.X - w / 2), MathF.Round(centre.Y - h / 2), w, h);
+                Raylib.DrawTexturePro(d.Texture, d.Source, dest, Vector2.Zero, 0f, tint);
+            }
+        }
     }
 
     private static void DrawSprite(SpriteRenderer sr, in ArtSprite spr, in ScreenMapping map)
