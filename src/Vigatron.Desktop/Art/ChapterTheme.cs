@@ -5,7 +5,8 @@ namespace Vigatron.Desktop.Art;
 /// <summary>
 /// The palette and accent a chapter gives its monsters and bosses. The silhouettes never change
 /// with the chapter, only these colours and the one accent, so a player who learnt a shape in
-/// chapter 1 still knows it in chapter 5.
+/// chapter 1 still knows it in chapter 5. Each palette is set against its chapter's floor: where the
+/// floor is blue water and sand, the cloth is rust and the skin sea green; on red dust the rags are dark.
 /// </summary>
 internal sealed class ChapterTheme
 {
@@ -61,7 +62,7 @@ internal sealed class ChapterTheme
         {
             Number = 2, Kind = ChapterAccent.Horns,
             Skin = ArtColor.Hex("#D2BFA4"), SkinDark = ArtColor.Hex("#947C66"),
-            Cloth = ArtColor.Hex("#8E3B22"), ClothDark = ArtColor.Hex("#5A2418"),
+            Cloth = ArtColor.Hex("#4E3A4E"), ClothDark = ArtColor.Hex("#33253A"),
             Bone = ArtColor.Hex("#F4E4CC"), BoneDark = ArtColor.Hex("#C9A98A"),
             Metal = ArtColor.Hex("#D29A62"), MetalDark = ArtColor.Hex("#8A5A34"),
             Accent = ArtColor.Hex("#F2DEB8"), Accent2 = ArtColor.Hex("#5A3226"),
@@ -80,10 +81,10 @@ internal sealed class ChapterTheme
         new()
         {
             Number = 4, Kind = ChapterAccent.Coral,
-            Skin = ArtColor.Hex("#D8C48C"), SkinDark = ArtColor.Hex("#A28C58"),
-            Cloth = ArtColor.Hex("#2A78BC"), ClothDark = ArtColor.Hex("#1B4F86"),
+            Skin = ArtColor.Hex("#9CC9A2"), SkinDark = ArtColor.Hex("#5F8E6E"),
+            Cloth = ArtColor.Hex("#A8443A"), ClothDark = ArtColor.Hex("#6E2A28"),
             Bone = ArtColor.Hex("#F8F0DC"), BoneDark = ArtColor.Hex("#CDBB98"),
-            Metal = ArtColor.Hex("#9CCBE0"), MetalDark = ArtColor.Hex("#4F84A4"),
+            Metal = ArtColor.Hex("#C08A4E"), MetalDark = ArtColor.Hex("#7A5530"),
             Accent = ArtColor.Hex("#FF7563"), Accent2 = ArtColor.Hex("#FFE6CC"),
             Eye = ArtColor.Hex("#4FE6FF"), Magic = ArtColor.Hex("#3FD8FF"),
         },

@@ -117,7 +117,8 @@ internal static class ParallaxArt
     {
         var rng = new Random(3101);
         for (int i = 0; i < 30; i++) Bubble(p, At(rng), R(rng, 0.05f, 0.1f), (int)R(rng, 50, 90));
-        for (int i = 0; i < 16; i++) p.Fill(ShapePath.Star(At(rng), 0.05f, 0.015f, 4), new Color(255, 240, 255, 90));
+        // Faint and lilac: a bright four-point star on the field would read as a gem's glint.
+        for (int i = 0; i < 16; i++) p.Fill(ShapePath.Star(At(rng), 0.04f, 0.012f, 4), new Color(200, 180, 255, 45));
     }
 
     private static void DreamNear(ArtPainter p)

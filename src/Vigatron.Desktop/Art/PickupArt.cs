@@ -21,7 +21,7 @@ internal static class PickupArt
 
     public static void Register(List<SpriteRecipe> recipes)
     {
-        recipes.Add(new SpriteRecipe(ArtNames.Pickup(RSItem.EXPLow), p => GemDiamond(p, 0.16f, ArtColor.Hex("#3F9BFF"), ArtColor.Hex("#9FD4FF"))));
+        recipes.Add(new SpriteRecipe(ArtNames.Pickup(RSItem.EXPLow), p => GemDiamond(p, 0.18f, ArtColor.Hex("#3F9BFF"), ArtColor.Hex("#9FD4FF"))));
         recipes.Add(new SpriteRecipe(ArtNames.Pickup(RSItem.EXPMid), p => GemEmerald(p, 0.21f, ArtColor.Hex("#3CD66A"), ArtColor.Hex("#B4FFB8"))));
         recipes.Add(new SpriteRecipe(ArtNames.Pickup(RSItem.EXPHigh), p => GemBrilliant(p, 0.26f, ArtColor.Hex("#C03AE8"), ArtColor.Hex("#FF7AA8"))));
         recipes.Add(new SpriteRecipe(ArtNames.Pickup(RSItem.Coin), Coin));
@@ -39,14 +39,29 @@ internal static class PickupArt
     /// <summary>A soft glow under a pickup so it stands off the ground.</summary>
     private static void Halo(ArtPainter p, float r, Color c) => p.Glow(Vector2.Zero, r, r, ArtColor.Alpha(c, 0.35f));
 
+    /// <summary>
+    /// What makes a gem read as a pickup on any floor: a light rim outside its dark outline (nothing on the
+    /// ground is outlined twice), painted before the gem; <see cref="GemGlint"/> after it.
+    /// </summary>
+    private static void GemRim(ArtPainter p, Vector2[] g)
+    {
+        p.Stroke(g, true, ArtPainter.Outline * 2f + 0.06f, new Color(255, 255, 255, 235));
+    }
+
+    /// <summary>A four-point glint standing off the gem's upper right edge.</summary>
+    private static void GemGlint(ArtPainter p, float r) =>
+        p.Fill(ShapePath.Star(new Vector2(r * 0.62f, -r * 0.78f), r * 0.5f, r * 0.1f, 4), White);
+
     private static void GemDiamond(ArtPainter p, float r, Color col, Color light)
     {
         Halo(p, r * 1.5f, col);
         Vector2[] g = { new(0, -r), new(r * 0.7f, 0), new(0, r), new(-r * 0.7f, 0) };
+        GemRim(p, g);
         p.OFill(g, col);
         p.Fill(new[] { new Vector2(0, -r), new Vector2(-r * 0.7f, 0), new Vector2(0, -r * 0.05f) }, light);
         p.Fill(new[] { new Vector2(0, r), new Vector2(r * 0.7f, 0), new Vector2(0, -r * 0.05f) }, ArtColor.Darken(col, 0.3f));
         p.Circle(new Vector2(-r * 0.22f, -r * 0.42f), r * 0.12f, White);
+        GemGlint(p, r);
     }
 
     private static void GemEmerald(ArtPainter p, float r, Color col, Color light)
@@ -54,12 +69,14 @@ internal static class PickupArt
         Halo(p, r * 1.5f, col);
         // A tall hexagonal cut with a flat table.
         Vector2[] g = { new(-r * 0.45f, -r), new(r * 0.45f, -r), new(r * 0.8f, -r * 0.3f), new(r * 0.45f, r), new(-r * 0.45f, r), new(-r * 0.8f, -r * 0.3f) };
+        GemRim(p, g);
         p.OFill(g, col);
         Vector2[] table = { new(-r * 0.25f, -r * 0.62f), new(r * 0.25f, -r * 0.62f), new(r * 0.38f, -r * 0.2f), new(r * 0.22f, r * 0.55f), new(-r * 0.22f, r * 0.55f), new(-r * 0.38f, -r * 0.2f) };
         p.Fill(table, ArtColor.Lighten(col, 0.25f));
         p.Fill(new[] { g[0], g[1], table[1], table[0] }, light);
         p.Fill(new[] { g[2], g[3], table[4 - 1], table[2] }, ArtColor.Darken(col, 0.3f));
         p.Circle(new Vector2(-r * 0.2f, -r * 0.45f), r * 0.12f, White);
+        GemGlint(p, r);
     }
 
     private static void GemBrilliant(ArtPainter p, float r, Color col, Color light)
@@ -67,12 +84,14 @@ internal static class PickupArt
         Halo(p, r * 1.6f, col);
         // A round brilliant: a wide crown over a pointed pavilion.
         Vector2[] g = { new(-r * 0.55f, -r * 0.8f), new(r * 0.55f, -r * 0.8f), new(r, -r * 0.25f), new(0, r), new(-r, -r * 0.25f) };
+        GemRim(p, g);
         p.OFill(g, col);
         p.Fill(new[] { new Vector2(-r, -r * 0.25f), new Vector2(r, -r * 0.25f), new Vector2(0, r) }, ArtColor.Mix(col, light, 0.35f));
         p.Fill(new[] { new Vector2(-r * 0.55f, -r * 0.8f), new Vector2(r * 0.55f, -r * 0.8f), new Vector2(r * 0.3f, -r * 0.25f), new Vector2(-r * 0.3f, -r * 0.25f) }, light);
         p.Fill(new[] { new Vector2(r * 0.3f, -r * 0.25f), new Vector2(r, -r * 0.25f), new Vector2(0, r) }, ArtColor.Darken(col, 0.3f));
         p.Line(new Vector2(-r * 0.3f, -r * 0.25f), new Vector2(0, r), r * 0.06f, ArtColor.Alpha(White, 0.5f));
         p.Fill(ShapePath.Star(new Vector2(-r * 0.3f, -r * 0.5f), r * 0.28f, r * 0.08f, 4), White);
+        GemGlint(p, r);
     }
 
     private static void Coin(ArtPainter p)
