@@ -50,7 +50,7 @@ internal static class PickupArt
 
     /// <summary>A four-point glint standing off the gem's upper right edge.</summary>
     private static void GemGlint(ArtPainter p, float r) =>
-        p.Fill(ShapePath.Star(new Vector2(r * 0.62f, -r * 0.78f), r * 0.5f, r * 0.1f, 4), White);
+        p.Fill(ShapePath.Star(new Vector2(r * 0.62f, -r * 0.78f), r * 0.75f, r * 0.14f, 4), White);
 
     private static void GemDiamond(ArtPainter p, float r, Color col, Color light)
     {
