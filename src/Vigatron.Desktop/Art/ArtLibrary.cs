@@ -13,7 +13,9 @@ namespace Vigatron.Desktop.Art;
 /// Rigs: origin at the figure's centre of mass (its collider centre), feet 0.55 units below it;
 /// art faces left at scaleX +1. Hero rigs are named "hero/&lt;id&gt;" with "idle", "run".."run4"
 /// (looping) and "die".."die4" (one-shot: the hero falls on its back, flattens a little and fades
-/// out over its last 0.35 s so the corpse sprite underneath takes over). The skin picks the
+/// out over its last 0.35 s so the corpse sprite underneath takes over); every hero part has a
+/// silhouette in the hero's colour drawn under the figure (its rim), and "hero/&lt;id&gt;/ring" is the
+/// ring at its feet. The skin picks the
 /// weapon look when it ends in a digit ("1".."4", "look3"); otherwise the animation's own look
 /// is used ("run3" shows look 3).
 /// Boss rigs are "boss/&lt;class&gt;" with skins "ch1".."ch5" (the chapter's palette; any other
@@ -25,7 +27,8 @@ namespace Vigatron.Desktop.Art;
 /// "fx/blowup", "fx/blast", "fx/explosion", "fx/bomb", "fx/levelup"; "shot/wiz|raccoon|spidey|capricorn|steel|pistol",
 /// "shot/monster_bolt", "shot/boss_bolt/ch&lt;k&gt;" (pointing along +x, framed at the size the game draws
 /// them); "pickup/&lt;RSItem&gt;"; "equipment/&lt;Weapon|Helmet|Armor|Boots&gt;/1".."4"; "parallax/ch&lt;k&gt;/far|near"
-/// and "parallax/events/far|near" (8 x 8 wrapped tiles); "ui/bar/progress_frame|progress_fill",
+/// and "parallax/events/far|near" (8 x 8 wrapped tiles); "ground/ch&lt;k&gt;[h]/feature&lt;n&gt;", the features a
+/// floor scatters (<see cref="TryGetScatter"/>); "ui/bar/progress_frame|progress_fill",
 /// "ui/banner/boss_warning", "ui/icon/boss", "ui/icon/skull".
 /// </remarks>
 public sealed class ArtLibrary : IDisposable
