@@ -17,6 +17,7 @@ public sealed class WorldRenderer
 {
     private readonly ArtLibrary _art;
     private readonly ParticleRenderer _particles;
+    private readonly LightningBoltRenderer _bolts = new();
     private Drawable[] _items = new Drawable[1024];
     private int _count;
     private readonly DrawableComparer _comparer = new();
@@ -112,7 +113,8 @@ public sealed class WorldRenderer
             }
             d.item = null!;
         }
-        // Sparks, puffs and glows sit over the figures they come from.
+        // Bolts, sparks, puffs and glows sit over the figures they come from.
+        _bolts.Draw(rt, map);
         _particles.Draw(map);
     }
 

@@ -23,6 +23,9 @@ public static class AreaSkillContent
     /// <summary>Where a field lands off the hero: x and y in [0, 2.5], then a quadrant.</summary>
     public static Vector2 DrawTeslaFieldOffset(GameRandom random) => Quadrant.Scatter(random, 0f, TeslaFieldScatter);
 
+    /// <summary>A field's hit names no hero's rule of its own; it hits as Mr. Wiz, who adds nothing to a plain hit.</summary>
+    public const SHero TeslaFieldHitsAs = SHero.Wiz;
+
     /// <summary>Scale of a field, a grenade or a mortar shell: the level's scale times the hero's size factor.</summary>
     public static float AreaScale(float scale, float skillSizePct) => scale * skillSizePct;
 
