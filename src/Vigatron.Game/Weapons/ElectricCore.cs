@@ -44,6 +44,10 @@ public class ElectricCore : Burst
     private readonly List<Transform> _inside = new(64);
     private readonly List<Monster> _shocked = new(64);
 
+    // The radar learns who is inside from the physics step's contacts: a ring switched on between two steps
+    // holds its first shock until a step has shown it who stands in it.
+    private int _switchedOnAtStep;
+
     public ElectricCore() => source = HitSource.ElectricCore;
 
     protected override void OnEnable()
@@ -52,6 +56,7 @@ public class ElectricCore : Burst
         isShockable = true;
         hitCounter = AreaSkillContent.ElectricCoreHitCounter;
         darkElectricRingVFX?.SetActive(isUltimate);
+        _switchedOnAtStep = gameObject.runtime.fixedStepCount;
         ShowPhase();
     }
 
@@ -94,7 +99,7 @@ public class ElectricCore : Burst
             }
         }
 
-        if (isShockable) Shock();
+        if (isShockable && gameObject.runtime.fixedStepCount > _switchedOnAtStep) Shock();
     }
 
     /// <summary>Hits everything inside the ring once; the first four hits of an on phase crackle.</summary>
