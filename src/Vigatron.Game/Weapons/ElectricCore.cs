@@ -130,11 +130,8 @@ public class ElectricCore : Burst
         if (ring != null) ring.color = isElecOn ? Color.white : Color.white.WithAlpha(RestingAlpha);
     }
 
-    private void ShowRestOnHud(float time)
-    {
-    }
+    /// <summary>The HUD's mask over the ring's slot fills up as the rest begins and empties as it ends.</summary>
+    private void ShowRestOnHud(float time) => playerController?.ElectricCoreCooldownProgressDisplay(time);
 
-    private void ClearRestOnHud()
-    {
-    }
+    private void ClearRestOnHud() => playerController?.ResetCooldownProgressDisplay(SkillId.ElectricCore);
 }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Vigatron.Engine.Core;
+using Vigatron.Engine.UI;
 using Vigatron.Game.Content;
 using Vigatron.Game.Enemies;
 using Vigatron.Game.Run;
@@ -72,6 +74,26 @@ public sealed class ElectricCoreTests : IDisposable
         s.Seconds(0.6f);
         Assert.All(ms, m => Assert.Equal(2, m.hits.Count));
         Assert.Equal(4, s.Played(s.stage.sfx.electric));
+    }
+
+    [Fact]
+    public void TheRingsSlotMaskEmptiesOverItsRestAndIsClearWhileItIsOn()
+    {
+        var s = _stage = new AreaStage();
+        var hero = s.hero;
+        hero.cooldownPct = 0.25f;
+        GameController.Instance!.activeSkills[2] = SkillId.ElectricCore;
+        var mask = hero.skillsCDMask[2] ??= new GameObject("mask").AddComponent<UIImage>();
+        mask.fillAmount = 0.7f;
+
+        hero.CoreShocks(2f, 50, false);
+        s.Seconds(1f);
+        Assert.Equal(0f, mask.fillAmount);
+        s.Seconds(1.05f + 3.75f); // halfway through the 7.5 s rest
+        Assert.InRange(mask.fillAmount, 0.5f - 0.02f, 0.5f + 0.02f);
+        s.Seconds(3.9f);          // on again
+        Assert.True(hero.electricRing!.isElecOn);
+        Assert.Equal(0f, mask.fillAmount);
     }
 
     [Theory]
