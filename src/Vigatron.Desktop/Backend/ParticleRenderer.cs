@@ -37,7 +37,7 @@ public sealed class ParticleRenderer
         ["dust"] = new(10, 0, 0.4f, 0.45f, 0.1f, 0.15f, 0, 1, new RColor(230, 220, 200, 150), 0.2f),
         ["blast"] = new(0, 14, 4f, 0.3f, 0.1f, -0.25f, 0, 1, new RColor(255, 200, 120, 240), 0),
         // The area skills: the ultimate tesla pad's rising sparks, the stun burst, the electric ring's crackle.
-        ["tesla"] = new(40, 0, 1.6f, 0.5f, 0.07f, -0.08f, 0, 1, new RColor(150, 245, 255, 240), 1.4f),
+        ["tesla"] = new(50, 0, 2.2f, 0.55f, 0.1f, -0.1f, 0, 1, new RColor(150, 245, 255, 240), 1.4f),
         ["stun"] = new(0, 26, 4.5f, 0.45f, 0.1f, -0.15f, 0, 1, new RColor(255, 232, 90, 250), 0),
         ["electric"] = new(0, 18, 3f, 0.3f, 0.07f, -0.15f, 0, 1, new RColor(210, 160, 255, 250), 0),
     };

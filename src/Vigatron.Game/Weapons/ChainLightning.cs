@@ -39,7 +39,7 @@ public class ChainLightning : Projectile, ITriggerEnter2D
 
     /// <summary>How jagged the bolt is drawn for each unit of the look's distortion, on top of a plain zigzag.</summary>
     public const float JaggednessPerDistortion = 2f;
-    public const float BaseJaggedness = 0.08f;
+    public const float BaseJaggedness = 0.06f;
 
     public int JumpTimes { get => jumpTimes; set => jumpTimes = value; }
     public LightningBolt? LightningLink { get => lightningLink; set => lightningLink = value; }
