@@ -2,6 +2,7 @@ using System.Numerics;
 using Vigatron.Game.Enemies;
 using Vigatron.Game.Run;
 using Vigatron.Game.Weapons;
+using Vigatron.Tests.Game.Content;
 
 namespace Vigatron.Tests.Game.Weapons;
 
@@ -47,6 +48,27 @@ public sealed class ChainLightningTests : IDisposable
         Assert.False(chain.gameObject.activeSelf);
         Assert.Empty(chain.chainedTargets);
         Assert.Equal(2, s.Played(s.stage.sfx.lightning));
+    }
+
+    [Fact]
+    public void TheLaterStrikesShowTheirBoltThoughTheFirstMonsterHasFallen()
+    {
+        var s = _stage = new AreaStage();
+        s.hero.SC_ChainLightning = 1;
+        var first = s.InPlay(s.heroAt + new Vector2(3, 0));
+        var near = s.InPlay(s.heroAt + new Vector2(3, 2));
+
+        s.hero.LightningChainsShock(60, 2, false);
+        var chain = Out(s)!;
+        for (int f = 0; f < 60 && first.hits.Count == 0; f++) s.host.Step(1);
+        Assert.Single(first.hits);
+        first.gameObject.SetActive(false); // struck down by the first strike
+        for (int f = 0; f < 30 && near.hits.Count == 0; f++) s.host.Step(1);
+        Assert.Single(near.hits);
+        s.host.Step(4);
+        Assert.True(chain.lightningLink!.enabled && chain.lightningLink.isActive);
+        VectorAssert.Close(new Vector2(near.transform.position.X, near.transform.position.Y),
+            new Vector2(chain.lightningLink.endPosition.X, chain.lightningLink.endPosition.Y));
     }
 
     [Fact]

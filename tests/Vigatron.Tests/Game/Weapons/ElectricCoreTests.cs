@@ -60,6 +60,30 @@ public sealed class ElectricCoreTests : IDisposable
         Assert.InRange(onTimes.Count, 7, 9);
     }
 
+    /// <summary>
+    /// Frames of 1/60 s and physics steps of 1/50 s: every sixth frame runs no step. A ring set up before such a
+    /// frame has not yet been shown who stands in it, and its first shock must still find them.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void TheFirstShockFindsWhoStandsInsideWhicheverFrameTheRingIsSetUpOn(int framesFirst)
+    {
+        var s = _stage = new AreaStage();
+        var inside = s.Monster(s.heroAt + new Vector2(-1f, 0.5f));
+        s.host.Step(framesFirst);
+
+        s.hero.CoreShocks(2f, 50, false);
+        s.host.Step(2);
+        Assert.Single(inside.hits);
+        s.Seconds(0.4f);
+        Assert.Single(inside.hits);
+    }
+
     [Fact]
     public void ACrowdedShockHitsEveryoneOnceAndCracklesOnlyFourTimesInAPhase()
     {
