@@ -112,6 +112,7 @@ public sealed class ArtLibrary : IDisposable
         ThrownSkillArt.Register(recipes);
         AreaSkillArt.Register(recipes);
         BossEffectArt.Register(recipes);
+        HitSparkArt.Register(recipes);
 
         var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var r in recipes)

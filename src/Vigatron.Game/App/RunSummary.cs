@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Vigatron.Engine.Core;
+using Vigatron.Game.Content;
 using Vigatron.Game.Enemies;
 using Vigatron.Game.Run;
 
@@ -101,10 +102,70 @@ public sealed class RunSummary
         if (pool != null && !pool.gameObject.isDestroyed) Field(sb, "pickups", pool.pickups);
         var ui = RunUI.InUIController.Instance;
         if (ui != null && !ui.gameObject.isDestroyed) Field(sb, "won", ui.isWon);
+        var ledger = MonsterPooling.Instance?.notices?.damage;
+        if (ledger != null) DamageBySource(sb, ledger);
+        var run = GameController.Instance;
+        if (run != null && !run.gameObject.isDestroyed) Skills(sb, run);
+        if (ledger != null) Field(sb, "bossesKilled", ledger.bossesKilled);
         if (sb[^1] == ',') sb.Length--;
         sb.Append('}');
         return sb.ToString();
     }
+
+    /// <summary>Source name to the HP its hits took off monsters, in the order of the sources, those that dealt any.</summary>
+    private static void DamageBySource(StringBuilder sb, DamageLedger ledger)
+    {
+        sb.Append("\"damageBySource\":{");
+        int start = sb.Length;
+        for (int s = 0; s < DamageLedger.SourceCount; s++)
+        {
+            var source = (HitSource)s;
+            long dealt = ledger.DamageBy(source);
+            if (dealt > 0) Field(sb, DamageLedger.NameOf(source), dealt);
+        }
+        if (sb.Length > start) sb.Length--;
+        sb.Append("},");
+    }
+
+    /// <summary>Card id to the level the run took it to, for every card taken (active skills and passives alike).</summary>
+    private static void Skills(StringBuilder sb, GameController run)
+    {
+        sb.Append("\"skills\":{");
+        int start = sb.Length;
+        for (int id = SkillId.FirstActive; id <= SkillId.LastPassive; id++)
+        {
+            int level = CardLevel(run, id);
+            if (level > 0) Field(sb, id.ToString(CultureInfo.InvariantCulture), level);
+        }
+        if (sb.Length > start) sb.Length--;
+        sb.Append("},");
+    }
+
+    /// <summary>The run's level counter of card <paramref name="id"/>: how many times it was taken.</summary>
+    public static int CardLevel(GameController run, int id) => id switch
+    {
+        SkillId.Pistol => run.pistolLvl,
+        SkillId.TeslaField => run.teslaFieldLvl,
+        SkillId.SpinningBlade => run.spinningBladeLvl,
+        SkillId.Knife => run.knifeLvl,
+        SkillId.StunGrenade => run.stunGrenadeLvl,
+        SkillId.Mortar => run.mortarLvl,
+        SkillId.ChainLightning => run.chainLightningLvl,
+        SkillId.Axe => run.axeLvl,
+        SkillId.ElectricCore => run.elecCoreLvl,
+        SkillId.Boomerangs => run.boomerangsLvl,
+        SkillId.HP => run._HPBonusLvl,
+        SkillId.Regen => run.regenLvl,
+        SkillId.DMG => run.dmgBonusLvl,
+        SkillId.DMGBlock => run.dmgBlockBonusLvl,
+        SkillId.Speed => run.speedBonusLvl,
+        SkillId.SkillDamage => run.skillDmgLvl,
+        SkillId.SkillSize => run.skillSizeLvl,
+        SkillId.Cooldown => run.skillCooldownLvl,
+        SkillId.Defense => run.defenseLvl,
+        SkillId.EXPBonus => run._EXPBonusRateLvl,
+        _ => 0,
+    };
 
     private static void Field(StringBuilder sb, string name, string value)
     {

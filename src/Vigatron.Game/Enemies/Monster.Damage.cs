@@ -70,6 +70,7 @@ public partial class Monster
         var character = hit.hero;
 
         bool executed = false;
+        int hpBefore = currentHP;
         if (hit.Has(HitEffects.SuddenDeath) && gameObject.tag == Tags.Enemy)
         {
             if (character == SHero.Steel)
@@ -92,6 +93,12 @@ public partial class Monster
         }
 
         if (!executed) PlainHit(hit.damage, dodgeRoll);
+        if (notices != null)
+        {
+            // The ledger counts the HP the hit removed: an execution all that was left, a dodge nothing.
+            notices.damage.Add(hit.source, hpBefore - Math.Max(currentHP, 0));
+            notices.sparks?.Play(transform.position);
+        }
 
         if (hit.Has(HitEffects.Rooting))
         {

@@ -12,6 +12,12 @@ public sealed class MonsterNotices
     private readonly List<IKillListener> _kills = new(8);
     private readonly List<ILeavePlayListener> _departures = new(2);
 
+    /// <summary>The run's damage by source and its boss kills; every hit that lands and every death is counted there.</summary>
+    public DamageLedger damage { get; } = new();
+
+    /// <summary>The run's hit sparks, played where a hit lands (none in a scene built without them).</summary>
+    public HitSparks? sparks;
+
     /// <summary>The kill listeners, in the order they hear.</summary>
     public IReadOnlyList<IKillListener> killListeners => _kills;
 
@@ -35,6 +41,7 @@ public sealed class MonsterNotices
     /// <summary>Tells every kill listener, in order.</summary>
     public void Killed(in KillNotice kill)
     {
+        damage.CountKill(in kill);
         for (int i = 0; i < _kills.Count; i++) _kills[i].OnMonsterKilled(in kill);
     }
 

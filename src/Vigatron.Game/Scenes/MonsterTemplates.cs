@@ -92,6 +92,7 @@ public static class MonsterTemplates
         var hud = ctx.hud.gameObject.GetComponent<RunUI.InUIController>();
         if (hud != null) notices.AddKillListener(hud);
         if (gc.monsterSpawner != null) notices.AddLeavePlayListener(gc.monsterSpawner);
+        notices.sparks = HitSparkTemplates.Build();
         return notices;
     }
 
