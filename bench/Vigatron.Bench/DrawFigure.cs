@@ -29,6 +29,8 @@ internal static class DrawFigure
     public static int Run(string[] args)
     {
         bool hits = args.Contains("--hits");
+        // --skills: every active skill at its ultimate, as the skills figure runs the scene.
+        var cards = args.Contains("--skills") ? SkillFireFigure.UltimateCards() : null;
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
             string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
         {
@@ -50,7 +52,7 @@ internal static class DrawFigure
         var art = ArtLibrary.Build();
         try
         {
-            Measure(art, font, builtInFont, hits);
+            Measure(art, font, builtInFont, hits, cards);
         }
         finally
         {
@@ -61,9 +63,9 @@ internal static class DrawFigure
         return 0;
     }
 
-    private static void Measure(ArtLibrary art, Font font, bool builtInFont, bool hits)
+    private static void Measure(ArtLibrary art, Font font, bool builtInFont, bool hits, IReadOnlyList<(int id, int level)>? cards)
     {
-        using var scene = new HeavyFireScene(FireFigure.Monsters, FireFigure.Carriers, kills: !hits);
+        using var scene = new HeavyFireScene(FireFigure.Monsters, FireFigure.Carriers, kills: !hits, cards: cards);
         for (int i = 0; i < SceneWarmupSteps; i++) scene.StepFixed();
         scene.SweepPickups();
         var rt = scene.runtime;
@@ -166,6 +168,7 @@ internal static class DrawFigure
         Console.WriteLine($"  {BenchMachine.Describe()}");
         Console.WriteLine($"  GL: {GlDescription()}; {art.Pages.Count} atlas page(s); font: {(builtInFont ? "built-in" : "TTF")}");
         Console.WriteLine($"  {FireFigure.Monsters} monsters in play, {FireFigure.Carriers} bench carriers kept in flight, the hero's autofire, the HUD;");
+        if (cards != null) Console.WriteLine($"  and the ten skills: cards {string.Join(",", cards.Select(c => $"{c.id}:{c.level}"))} taken at the run's start");
         Console.WriteLine($"  {WarmupFrames} warm-up frames, then the median of {MeasuredFrames}; the scene steps 1/60 s between frames, untimed");
         Console.WriteLine("  game = particle update + BeginDrawing .. world renderer (tiles, sorted sprites, rigs, trails, particles)");
         Console.WriteLine("         + UI renderer (HUD images, labels) .. EndDrawing (the buffer swap included)");

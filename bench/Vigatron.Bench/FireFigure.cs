@@ -33,14 +33,23 @@ internal static class FireFigure
         double bytesPerFrame, double passBytesPerStep, double physicsBytesPerStep, double restBytesPerFrame,
         double firedPerStep, double killsPerSecond, int inFlight, int newObjects, int inPlay, int touching,
         List<KeyValuePair<string, long>>? why, int whyFrames, float shotRadius, HeavyFireScene.BodySpec[] monsters,
-        float heroRadius, float radarRadius, string heroState);
+        float heroRadius, float radarRadius, string heroState, int movingBodies, int skillBodies, string damageBySource);
 
     private readonly record struct RawSample(double medianMs, double bytesPerStep, double relaunchesPerStep, double killsPerSecond, int touching);
 
-    public static int Run(string[] args)
+    public static int Run(string[] args) => Run(args, null);
+
+    /// <param name="cards">Skill cards the run takes at its start, through the same path as <c>--cards</c> (null: none).</param>
+    public static int Run(string[] args, IReadOnlyList<(int id, int level)>? cards)
     {
         bool why = args.Contains("--why");
         Console.WriteLine($"Fire: the real run scene, {Monsters} monsters in play, {Carriers} carriers kept in flight, and the hero's own autofire");
+        if (cards != null)
+        {
+            Console.WriteLine($"  and the cards {string.Join(",", cards.Select(c => $"{c.id}:{c.level}"))} taken at the run's start as --cards takes them");
+            Console.WriteLine("  raw       = also one sensor disc per moving body the skills add (blades, knives, axes, pads, shells...),");
+            Console.WriteLine("              flown and put back as the shots are: the same body count, not the skills' own motion");
+        }
         Console.WriteLine($"  {BenchMachine.Describe()}");
         Console.WriteLine($"  {WarmupFrames} warm-up frames, then the median of {MeasuredFrames}; bytes over {MeasuredFrames} steady 1/60 s frames");
         Console.WriteLine($"  carriers: hero shots from the bullet pool, every {CarrierFeeder.PistolEvery}th a Pistol missile; placed within " +
@@ -60,7 +69,7 @@ internal static class FireFigure
         foreach (bool kills in new[] { false, true })
         {
             using var sampler = why ? new AllocationSampler() : null;
-            results.Add((kills ? "kills" : "hits", RunGame(kills, sampler)));
+            results.Add((kills ? "kills" : "hits", RunGame(kills, sampler, cards)));
         }
         var raws = new List<(RawSample sensors, RawSample switchedOff)>();
         foreach (var (_, g) in results) raws.Add((RunRaw(g, sensors: true, g.hitsToKill), RunRaw(g, sensors: false, g.hitsToKill)));
@@ -77,6 +86,9 @@ internal static class FireFigure
                 $"{s.inPlay,7} | {s.touching,14}");
         }
         foreach (var (name, s) in results) Console.WriteLine($" {name}: {s.heroState} at the end");
+        foreach (var (name, s) in results)
+            Console.WriteLine($" {name}: {s.movingBodies} moving bodies at the end, {s.skillBodies} beyond the monsters, the hero and the bench's carriers; " +
+                              $"damage by source over the run: {s.damageBySource}");
         Console.WriteLine(" new objects: objects made over the 600 steady frames (a pool that grew); fired/step: bench carriers put back");
         Console.WriteLine(" per step (the feeder tops up to 300 before every step); left at frame end: carriers still flying after the frame");
         Console.WriteLine();
@@ -120,9 +132,9 @@ internal static class FireFigure
         return 0;
     }
 
-    private static GameSample RunGame(bool kills, AllocationSampler? sampler)
+    private static GameSample RunGame(bool kills, AllocationSampler? sampler, IReadOnlyList<(int id, int level)>? cards)
     {
-        using var scene = new HeavyFireScene(Monsters, Carriers, kills);
+        using var scene = new HeavyFireScene(Monsters, Carriers, kills, cards: cards);
         var feeder = scene.feeder;
         for (int i = 0; i < WarmupFrames; i++) scene.StepFixed();
 
@@ -149,6 +161,7 @@ internal static class FireFigure
             inFlight[i] = scene.CarriersActive();
         }
         feeder.measuring = false;
+        int moving = MovingBodies(scene);
         double steps = Math.Max(1, feeder.steps);
         double passMs = BenchStats.Ms(feeder.passTicks) / steps;
         double physicsMs = BenchStats.Ms(feeder.physicsTicks) / steps;
@@ -189,7 +202,32 @@ internal static class FireFigure
             BenchStats.MedianMs(ticks), passMs, launchMs, physicsMs, BenchStats.Ms(total) / MeasuredFrames, kills ? HitsToKill(scene) : 0,
             (double)bytes / MeasuredFrames, passBytes, physicsBytes, restBytes,
             firedPerStep, killsPerSecond, BenchStats.Median(inFlight), newObjects, scene.spawner.activeMonsters.Count,
-            scene.runtime.Physics.touchingPairCount, why, whyFrames, shotRadius, scene.monsterSpecs, scene.heroRadius, scene.radarRadius, HeroState(scene));
+            scene.runtime.Physics.touchingPairCount, why, whyFrames, shotRadius, scene.monsterSpecs, scene.heroRadius, scene.radarRadius, HeroState(scene),
+            moving, Math.Max(0, moving - scene.spawner.activeMonsters.Count - 1 - scene.CarriersActive()), DamageBySource());
+    }
+
+    /// <summary>Bodies that move in the scene's world now: enabled, not static.</summary>
+    private static int MovingBodies(HeavyFireScene scene)
+    {
+        int n = 0;
+        foreach (var b in scene.runtime.Physics.aether.BodyList)
+            if (b.Enabled && b.BodyType != BodyType.Static) n++;
+        return n;
+    }
+
+    /// <summary>The run's damage ledger, source by source, for a line that shows what did the hitting.</summary>
+    private static string DamageBySource()
+    {
+        var ledger = Vigatron.Game.Enemies.MonsterPooling.Instance?.notices?.damage;
+        if (ledger == null) return "(no ledger)";
+        var parts = new List<string>();
+        for (int i = 0; i < Vigatron.Game.Enemies.DamageLedger.SourceCount; i++)
+        {
+            var source = (Vigatron.Game.Enemies.HitSource)i;
+            long dealt = ledger.DamageBy(source);
+            if (dealt > 0) parts.Add($"{Vigatron.Game.Enemies.DamageLedger.NameOf(source)} {dealt}");
+        }
+        return parts.Count == 0 ? "none" : string.Join(", ", parts);
     }
 
     /// <summary>Where the run stands at the end: kills level the hero and raise its signature grade.</summary>
@@ -282,7 +320,7 @@ internal static class FireFigure
 
         var rng = new Random(4242);
         long relaunches = 0, killed = 0;
-        var shots = new RawShot[Carriers];
+        var shots = new RawShot[Carriers + game.skillBodies];
         for (int i = 0; i < shots.Length; i++)
         {
             var b = world.CreateBody(AVector2.Zero, 0f, BodyType.Dynamic);

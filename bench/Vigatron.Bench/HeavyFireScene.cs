@@ -41,9 +41,12 @@ internal sealed class HeavyFireScene : IDisposable
     /// <param name="carriers">Bench carriers kept in flight (the hero's own shots come on top).</param>
     /// <param name="kills">True: hits kill and the feeder refills the crowd from the pool, as the spawner would;
     /// false: every monster is topped up to full HP each step, so hits never kill.</param>
-    public HeavyFireScene(int monsters, int carriers, bool kills, int seed = 11)
+    /// <param name="cards">Skill cards the run takes at its start, as <c>--cards</c> gives them (null: none).</param>
+    public HeavyFireScene(int monsters, int carriers, bool kills, int seed = 11, IReadOnlyList<(int id, int level)>? cards = null)
     {
-        host = new GameHost(seed: seed, store: new MemoryKeyValueStore(), options: new GameOptions { map = Map });
+        var options = new GameOptions { map = Map };
+        if (cards != null) options.cards.AddRange(cards);
+        host = new GameHost(seed: seed, store: new MemoryKeyValueStore(), options: options);
         // First in the behaviour order, so its refill runs before every other FixedUpdate of the step, as the
         // hero's firing does; it survives the scene load that follows.
         var feederGo = new GameObject("bench feeder");

@@ -11,6 +11,7 @@ public static class Program
         ("physics", "one fixed physics step: the runtime against raw Aether, 100 / 500 / 1000 chasing bodies", PhysicsFigure.Run),
         ("monsters", "the real run scene with 300 / 600 / 1000 monsters: a one-step frame against raw Aether, bytes per frame", MonstersFigure.Run),
         ("fire", "heavy fire: 1000 monsters, 300 carriers in flight and the hero's autofire; a one-step frame against raw Aether, bytes per frame", FireFigure.Run),
+        ("skills", "the fire figure with all ten skills at their ultimates, taken as --cards takes them; a one-step frame against raw Aether, bytes per frame", SkillFireFigure.Run),
         ("draw", "a frame of heavy fire drawn by the desktop renderer against a bare Raylib loop of the same sprites (needs a display)", DrawFigure.Run),
     };
 
