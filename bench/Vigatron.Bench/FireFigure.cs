@@ -33,7 +33,7 @@ internal static class FireFigure
         double bytesPerFrame, double passBytesPerStep, double physicsBytesPerStep, double restBytesPerFrame,
         double firedPerStep, double killsPerSecond, int inFlight, int newObjects, int inPlay, int touching,
         List<KeyValuePair<string, long>>? why, int whyFrames, float shotRadius, HeavyFireScene.BodySpec[] monsters,
-        float heroRadius, float radarRadius, string heroState, int movingBodies, int skillBodies, string damageBySource);
+        float heroRadius, float radarRadius, string heroState, int movingBodies, int skillBodies, string damageBySource, string grown);
 
     private readonly record struct RawSample(double medianMs, double bytesPerStep, double relaunchesPerStep, double killsPerSecond, int touching);
 
@@ -86,6 +86,7 @@ internal static class FireFigure
                 $"{s.inPlay,7} | {s.touching,14}");
         }
         foreach (var (name, s) in results) Console.WriteLine($" {name}: {s.heroState} at the end");
+        foreach (var (name, s) in results) Console.WriteLine($" {name}: objects made over the steady frames (by name): {s.grown}");
         foreach (var (name, s) in results)
             Console.WriteLine($" {name}: {s.movingBodies} moving bodies at the end, {s.skillBodies} beyond the monsters, the hero and the bench's carriers; " +
                               $"damage by source over the run: {s.damageBySource}");
@@ -173,6 +174,7 @@ internal static class FireFigure
         scene.StepFixed();
         BenchStats.Settle();
         int objects0 = CountObjects(scene.runtime);
+        int listed0 = scene.runtime.objects.Count;
         feeder.ResetSums();
         feeder.measuring = true;
         if (sampler != null) sampler.recording = true;
@@ -181,6 +183,7 @@ internal static class FireFigure
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
         feeder.measuring = false;
         int newObjects = CountObjects(scene.runtime) - objects0;
+        string grown = GrownObjects(scene.runtime, listed0);
         int whyFrames = MeasuredFrames;
         if (sampler != null)
         {
@@ -203,7 +206,23 @@ internal static class FireFigure
             (double)bytes / MeasuredFrames, passBytes, physicsBytes, restBytes,
             firedPerStep, killsPerSecond, BenchStats.Median(inFlight), newObjects, scene.spawner.activeMonsters.Count,
             scene.runtime.Physics.touchingPairCount, why, whyFrames, shotRadius, scene.monsterSpecs, scene.heroRadius, scene.radarRadius, HeroState(scene),
-            moving, Math.Max(0, moving - scene.spawner.activeMonsters.Count - 1 - scene.CarriersActive()), DamageBySource());
+            moving, Math.Max(0, moving - scene.spawner.activeMonsters.Count - 1 - scene.CarriersActive()), DamageBySource(), grown);
+    }
+
+    /// <summary>The objects made since the runtime held <paramref name="from"/>, by name and the root they hang under, most first: which pools grew.</summary>
+    private static string GrownObjects(GameRuntime rt, int from)
+    {
+        var all = rt.objects;
+        var byName = new Dictionary<string, int>();
+        for (int i = from; i < all.Count; i++)
+        {
+            if (all[i].isDestroyed) continue;
+            var root = all[i].transform;
+            while (root.parent != null) root = root.parent;
+            string key = root.gameObject == all[i] ? all[i].name : $"{all[i].name} (in {root.gameObject.name})";
+            byName[key] = byName.GetValueOrDefault(key) + 1;
+        }
+        return byName.Count == 0 ? "none" : string.Join(", ", byName.OrderByDescending(kv => kv.Value).Take(6).Select(kv => $"{kv.Key} x{kv.Value}"));
     }
 
     /// <summary>Bodies that move in the scene's world now: enabled, not static.</summary>
