@@ -5,18 +5,18 @@ using Vigatron.Game.Content;
 namespace Vigatron.Desktop.Art;
 
 /// <summary>
-/// The hit spark, frame by frame: a sharp four-point star in white and yellow with four short amber rays
+/// The hit spark, frame by frame: a sharp four-point star, white-hot and pale cream, with four short amber rays
 /// between its points, dark-outlined so it reads on any floor. It flashes open, stretches and thins, and ends
 /// as four loose ray tips. Small, pointed and pale where a blast is a round orange cloud, so the two never mix.
 /// </summary>
 internal static class HitSparkArt
 {
     /// <summary>The frame every spark is drawn in, in world units.</summary>
-    public const float Size = 0.8f;
+    public const float Size = 0.96f;
 
     private static readonly Color Core = new(255, 255, 255, 255);
-    private static readonly Color Yellow = ArtColor.Hex("#FFE45C");
-    private static readonly Color Amber = ArtColor.Hex("#FF9A2E");
+    private static readonly Color Yellow = ArtColor.Hex("#FFF1B8");
+    private static readonly Color Amber = ArtColor.Hex("#FF7A2E");
 
     public static void Register(List<SpriteRecipe> recipes)
     {
@@ -33,7 +33,7 @@ internal static class HitSparkArt
     /// <param name="t">0 at the flash, 1 at the last frame.</param>
     private static void Spark(ArtPainter p, float t)
     {
-        float reach = 0.2f + 0.17f * t;           // the long points grow outwards
+        float reach = 0.24f + 0.2f * t;            // the long points grow outwards
         float waist = 0.075f * (1f - 0.7f * t);   // and thin as they go
         if (t < 0.5f) p.Glow(Vector2.Zero, 0.3f, 0.3f, ArtColor.Alpha(Yellow, 0.5f * (1f - 2f * t)));
         if (t < 0.99f)
@@ -46,7 +46,7 @@ internal static class HitSparkArt
             for (int k = 0; k < 4; k++)
             {
                 var d = Dir(45f + 90f * k);
-                p.OLine(d * (0.08f + 0.1f * t), d * (0.17f + 0.12f * t), 0.035f * (1f - 0.5f * t), Amber, ArtPainter.Outline * 0.5f);
+                p.OLine(d * (0.1f + 0.12f * t), d * (0.2f + 0.15f * t), 0.04f * (1f - 0.5f * t), Amber, ArtPainter.Outline * 0.5f);
             }
         }
         else
@@ -55,9 +55,9 @@ internal static class HitSparkArt
             for (int k = 0; k < 4; k++)
             {
                 var d = Dir(90f * k);
-                p.OLine(d * 0.24f, d * 0.37f, 0.03f, Yellow, ArtPainter.Outline * 0.5f);
+                p.OLine(d * 0.3f, d * 0.45f, 0.035f, Yellow, ArtPainter.Outline * 0.5f);
                 var e = Dir(45f + 90f * k);
-                p.Circle(e * 0.27f, 0.022f, Amber);
+                p.Circle(e * 0.32f, 0.026f, Amber);
             }
         }
     }
