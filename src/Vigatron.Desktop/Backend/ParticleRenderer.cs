@@ -40,6 +40,9 @@ public sealed class ParticleRenderer
         ["tesla"] = new(50, 0, 2.2f, 0.55f, 0.1f, -0.1f, 0, 1, new RColor(150, 245, 255, 240), 1.4f),
         ["stun"] = new(0, 26, 4.5f, 0.45f, 0.1f, -0.15f, 0, 1, new RColor(255, 232, 90, 250), 0),
         ["electric"] = new(0, 18, 3f, 0.3f, 0.07f, -0.15f, 0, 1, new RColor(210, 160, 255, 250), 0),
+        // The bosses' wind-ups: blue sparks round a dash, dark embers rising over the reaper's charge.
+        ["dashflash"] = new(30, 12, 2.2f, 0.35f, 0.12f, -0.2f, 0, 1, new RColor(140, 190, 255, 230), 0),
+        ["chargefire"] = new(26, 0, 0.8f, 0.7f, 0.13f, -0.1f, 0, 1, new RColor(255, 70, 110, 220), 1.8f),
     };
 
     // An unknown preset bursts once and never streams: a forgotten name must not fill the screen with sparks.

@@ -2,15 +2,23 @@ using System.Numerics;
 using Vigatron.Engine.Core;
 using Vigatron.Engine.Rendering;
 using Vigatron.Engine.UI;
+using Vigatron.Game.Content;
+using Vigatron.Game.Save;
+using Vigatron.Game.Services;
 
 namespace Vigatron.Game.Enemies;
 
 /// <summary>
 /// A boss: a <see cref="Monster"/> with a rig instead of a sprite, a health bar that rides above it, and
-/// three skill timers. It spawns, chases, takes hits, fights by contact and dies as monsters do, with its
-/// class stats. The skill schedule of each class hooks into <see cref="RunSkills"/>.
+/// three skill timers that drive its class's schedule (<see cref="BossContent"/>). It spawns, chases, takes
+/// hits, fights by contact and dies as monsters do, with its class stats.
 /// </summary>
-public class Boss : Monster
+/// <remarks>
+/// This file holds the per-frame pass, the schedule and the boss's life in and out of play;
+/// <c>Boss.Dash.cs</c> the dash and its delayed steps; <c>Boss.Moves.cs</c> the summons, curse balls, the
+/// aura's drain and the reaper's sickles and rings.
+/// </remarks>
+public partial class Boss : Monster
 {
     /// <summary>Beyond this distance from the hero a boss no longer has its speed put back every frame.</summary>
     public const float OutOfReachDistance = 125f;
@@ -46,16 +54,21 @@ public class Boss : Monster
     /// <summary>Template of the reaper's sickle (a Slash).</summary>
     public Func<GameObject>? sickle;
 
+    /// <summary>Shown while the reaper charges its burst.</summary>
     public ParticleEffect? chargingFire;
+
+    /// <summary>Shown while a dash winds up and runs.</summary>
     public ParticleEffect? dashingFlash;
 
+    /// <summary>The skeleton king's aura may drain; the aura clears it at a drain and sets it again a second later.</summary>
     public bool isLifestealAvailable = true;
+
     public bool isDashing;
     public float bossSkillTime1, bossSkillTime2, bossSkillTime3;
 
     /// <summary>
     /// The monster behaviour (bosses skip the growth), then the health bar, the skill timers, the reach
-    /// check and the class's skills.
+    /// check and the class's schedule.
     /// </summary>
     public override void Execute()
     {
@@ -69,27 +82,111 @@ public class Boss : Monster
         bossSkillTime2 += dt;
         bossSkillTime3 += dt;
         CheckBossOutFromPlayer();
-        RunSkills();
+        RunSchedule();
     }
 
-    /// <summary>The class's skill schedule, run after the timers advanced. Bosses fight by contact only until their skills arrive.</summary>
-    protected virtual void RunSkills() { }
+    /// <summary>
+    /// Each row of the class's schedule in order: a row that is due starts its timer again, then its move runs
+    /// (the move's own condition may still skip it). A rooted boss uses nothing, but its timers keep growing,
+    /// so every move that came due while it stood fires on the first frame it is free.
+    /// </summary>
+    private void RunSchedule()
+    {
+        var rows = BossContent.ScheduleOf(monsterClass);
+        for (int i = 0; i < rows.Length; i++)
+        {
+            var row = rows[i];
+            ref float timer = ref Timer(row.timer);
+            // Counted at every row: the summon just before may have filled the field.
+            int summoned = MonsterSpawner.Instance?.ActiveSummoneds.Count ?? 0;
+            if (!BossContent.IsDue(row, timer, isRooted, summoned)) continue;
+            timer = 0f;
+            Use(row.move);
+        }
+    }
+
+    private float _noTimer;
+
+    private ref float Timer(int index)
+    {
+        switch (index)
+        {
+            case 1: return ref bossSkillTime1;
+            case 2: return ref bossSkillTime2;
+            case 3: return ref bossSkillTime3;
+            default:
+                // A row naming a timer there is not never comes due.
+                _noTimer = float.NegativeInfinity;
+                return ref _noTimer;
+        }
+    }
+
+    private void Use(BossMove move)
+    {
+        switch (move)
+        {
+            case BossMove.Dash:
+                if (gameObject.activeInHierarchy && !isDashing) PreDash();
+                break;
+            case BossMove.SummonSkeleton:
+                SkeletonKnight_SummonSkeleton();
+                break;
+            case BossMove.SummonRabbidDogs:
+                UnderNecro_SummonRabbidDogs();
+                break;
+            case BossMove.Curseball:
+                SFXManager.Instance?.UnderworldNecromancer_Skill2();
+                Curseball(BossContent.NecromancerCurseballSpeed(PlayerData.Map));
+                break;
+            case BossMove.Torture:
+                SkeletonKing_Torture();
+                break;
+            case BossMove.SummonUndead:
+                SkeletonKing_SummonUndead();
+                break;
+            case BossMove.SpinningSickle:
+                TheReaper_SpinningSickle();
+                break;
+            case BossMove.Genocide:
+                if (gameObject.activeInHierarchy) TheReaper_Genocide();
+                break;
+        }
+    }
 
     /// <summary>
-    /// Within reach of the hero the boss's chase speed goes back to its saved speed every frame, so a slow
-    /// lasts only until the next pass; far away it is left alone.
+    /// Within reach of the hero the boss's chase speed goes back to its saved speed every frame, so a slow or a
+    /// dash's burst lasts only until the next pass; a reaper out of reach dashes back at once, whatever its dash
+    /// timer says, and other bosses far away are left alone.
     /// </summary>
     public void CheckBossOutFromPlayer()
     {
         if (player == null || enemyAI == null) return;
         float d = Vector3.Distance(transform.position, player.transform.position);
-        if (d > OutOfReachDistance) return;
+        if (d > OutOfReachDistance)
+        {
+            if (monsterClass == MonsterClass.FinalBoss && !isDashing) PreDash();
+            return;
+        }
+        if (IsBurstPending()) return;
         enemyAI.speed = saveSpeed;
+    }
+
+    /// <summary>Game-time moves that run inside the boss's own life: the curse volley and the reaper's burst.</summary>
+    protected override void Update()
+    {
+        if (isDead) return;
+        double now = gameObject.runtime.time;
+        StepCurses(now);
+        StepGenocide(now);
     }
 
     protected override void OnEnable()
     {
         base.OnEnable();
+        // Every entry starts the schedule afresh: a boss back from the pool does not bring its old timers along.
+        bossSkillTime1 = bossSkillTime2 = bossSkillTime3 = 0f;
+        isLifestealAvailable = true;
+        EndMoves();
         if (HPBar != null) HPBar.fillAmount = maxHP > 0 ? (float)currentHP / maxHP : 0f;
         if (HPBarFrame != null && !HPBarFrame.gameObject.isDestroyed) HPBarFrame.gameObject.SetActive(true);
         // Placed at once, so the bar does not show a frame in the corner before it first follows.
@@ -99,7 +196,20 @@ public class Boss : Monster
     protected override void OnDisable()
     {
         base.OnDisable();
+        EndMoves();
         if (HPBarFrame != null && !HPBarFrame.gameObject.isDestroyed) HPBarFrame.gameObject.SetActive(false);
+    }
+
+    /// <summary>
+    /// Every move in progress ends with the boss's time in play: the dash (and any of its delayed steps still
+    /// waiting), the curse volley and the burst, with their effects put away.
+    /// </summary>
+    private void EndMoves()
+    {
+        CancelDash();
+        _cursesLeft = 0;
+        _genocidePhase = GenocideIdle;
+        Hide(chargingFire);
     }
 
     protected override void LateUpdate()
@@ -119,5 +229,21 @@ public class Boss : Monster
         if (skeleton == null || isRooted) return;
         skeleton.SetAnimation(0, BossAttackAnimation, false);
         skeleton.AddAnimation(0, BossRunAnimation, true);
+    }
+
+    /// <summary>Shows an effect (on its own child object) and starts it from the beginning.</summary>
+    private void Show(ParticleEffect? fx)
+    {
+        if (fx == null || fx.gameObject.isDestroyed) return;
+        if (fx.gameObject != gameObject) fx.gameObject.SetActive(true);
+        fx.Play();
+    }
+
+    /// <summary>Stops an effect and hides it; an effect on the boss's own object is only stopped.</summary>
+    private void Hide(ParticleEffect? fx)
+    {
+        if (fx == null || fx.gameObject.isDestroyed) return;
+        fx.Stop();
+        if (fx.gameObject != gameObject) fx.gameObject.SetActive(false);
     }
 }

@@ -292,7 +292,7 @@ public static class CarrierTemplates
     /// A flying carrier: a dynamic body (a sensor on a kinematic body would never see the static walls) with a
     /// trigger disc and its sprite, drawn pointing along +x so that the heading turns it the way it flies.
     /// </summary>
-    private static GameObject FlyingBody(string name, int layer, float radius, string art, Vector2 size)
+    internal static GameObject FlyingBody(string name, int layer, float radius, string art, Vector2 size)
     {
         var go = new GameObject(name) { layer = layer };
         var rb = go.AddComponent<Rigidbody2D>();

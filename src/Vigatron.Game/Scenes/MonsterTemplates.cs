@@ -212,6 +212,7 @@ public static class MonsterTemplates
         boss.HPBar = fill;
         boss.HPBarFrame = frame;
         boss.HPBarOffset = new Vector3(0f, e.height * 0.5f + BossBarLift, 0f);
+        BossMoveTemplates.Dress(boss, cls, mapType, e);
         return go;
     }
 
