@@ -5,6 +5,8 @@ using Vigatron.Engine.Rendering;
 using Vigatron.Game.Enemies;
 using Vigatron.Game.Loot;
 using Vigatron.Game.Run;
+using Vigatron.Game.Scenes;
+using Vigatron.Game.Weapons;
 
 namespace Vigatron.Game.App;
 
@@ -13,7 +15,9 @@ namespace Vigatron.Game.App;
 /// the way a cautious player reads the screen: headings toward monsters cost (the nearer, the more), so
 /// it slips through the gaps of a ring and circles a crowd instead of backing into it; headings toward a
 /// pickup that no monster guards earn; headings toward the arena's edge cost; and it prefers to keep its
-/// heading, so it does not jitter. With nothing around it wanders.
+/// heading, so it does not jitter. Bosses add their own dangers: it steps off the line of a dashing boss,
+/// sidesteps boss shots that would pass through it, and keeps out of the skeleton king's aura. With nothing
+/// around it wanders.
 /// </summary>
 public sealed class AutoplayBot : Behaviour
 {
@@ -44,6 +48,20 @@ public sealed class AutoplayBot : Behaviour
     private const float EdgeWeight = 6f;
     private const float KeepHeadingWeight = 0.35f;
 
+    /// <summary>A dashing boss this close makes the bot leave its charging line.</summary>
+    public const float DashWatchRadius = 8f;
+
+    /// <summary>A boss shot counts when it would pass this close within <see cref="ShotLookAhead"/> seconds.</summary>
+    public const float ShotDangerRadius = 1.3f;
+    public const float ShotLookAhead = 1.2f;
+
+    /// <summary>The bot keeps this much room beyond the skeleton king's aura.</summary>
+    public const float AuraMargin = 1.5f;
+
+    private const float DashLineWeight = 5f;
+    private const float ShotWeight = 4f;
+    private const float AuraWeight = 8f;
+
     private static readonly Vector2[] Directions = MakeDirections();
 
     private readonly float[] _cost = new float[Headings];
@@ -73,7 +91,8 @@ public sealed class AutoplayBot : Behaviour
         float nearest = WeighMonsters(p, out int seen, out Vector2 nearestDir);
         // Capricorn throws its darts behind it: walking straight away from the nearest monster aims them.
         if (hero.characterHero == SHero.Capricorn && nearest < AimRadius) WeighBackAim(nearestDir);
-        bool pickupFound = nearest > PanicRadius && WeighPickup(p);
+        bool bossDanger = WeighBossDangers(p);
+        bool pickupFound = nearest > PanicRadius && !bossDanger && WeighPickup(p);
         WeighEdges(p);
 
         if (seen == 0 && !pickupFound)
@@ -125,6 +144,94 @@ public sealed class AutoplayBot : Behaviour
             }
         }
         return nearest;
+    }
+
+    /// <summary>
+    /// The bosses' dangers: the charging line of a winding-up or dashing boss, boss shots about to pass through
+    /// the hero, and the skeleton king's aura. True when a shot or the aura is close enough that pickups must wait.
+    /// </summary>
+    private bool WeighBossDangers(Vector2 p)
+    {
+        bool danger = false;
+        var spawner = MonsterSpawner.Instance;
+        if (spawner != null)
+        {
+            var list = spawner.activeMonsters;
+            for (int i = 0; i < list.Count; i++)
+            {
+                if (list[i] is not Boss boss || boss.isDead || !boss.gameObject.activeInHierarchy) continue;
+                var bp = boss.transform.position;
+                var b = new Vector2(bp.X, bp.Y);
+                // The lunge comes at the end of the wind-up; once the boss runs it is a chase like any other.
+                if (boss.isDashWindingUp) WeighDashLine(p, b);
+                if (boss.monsterClass == MonsterClass.SummonBoss2) danger |= WeighAura(p, b);
+                var balls = boss.curseballsMade;
+                for (int k = 0; k < balls.Count; k++) danger |= WeighShot(p, balls[k]);
+            }
+        }
+        var pool = BulletPooling.Instance;
+        if (pool != null)
+        {
+            var shots = pool.bossSkills;
+            for (int i = 0; i < shots.Count; i++) danger |= WeighShot(p, shots[i]);
+        }
+        return danger;
+    }
+
+    /// <summary>A boss winding up lunges along the line toward the hero: headings across that line, away from it, earn.</summary>
+    private void WeighDashLine(Vector2 p, Vector2 boss)
+    {
+        var d = p - boss;
+        float dist = d.Length();
+        if (dist >= DashWatchRadius || dist < 1e-4f) return;
+        var along = d / dist;
+        float w = DashLineWeight * (1f - dist / DashWatchRadius);
+        for (int k = 0; k < Headings; k++)
+        {
+            float c = Vector2.Dot(Directions[k], along);
+            // Straight at the boss is the worst, straight away along its line still poor, across it best.
+            _cost[k] += w * (c < 0f ? 2f * -c : c * c);
+        }
+    }
+
+    /// <summary>A shot that would pass within reach soon pushes the bot to the side of its line it already stands on.</summary>
+    private bool WeighShot(Vector2 p, GunSteelProjectile shot)
+    {
+        if (shot == null || !shot.gameObject.activeInHierarchy || shot.isOwnedByPlayer) return false;
+        var sp = shot.transform.position;
+        var v = new Vector2(shot.dir.X, shot.dir.Y) * shot.speed;
+        float v2 = v.LengthSquared();
+        if (v2 < 1e-6f) return false;
+        var r = p - new Vector2(sp.X, sp.Y);
+        float t = Vector2.Dot(r, v) / v2;
+        if (t < 0f || t > ShotLookAhead) return false;
+        var miss = r - v * t;
+        float missLen = miss.Length();
+        if (missLen >= ShotDangerRadius) return false;
+        var side = missLen > 1e-3f ? miss / missLen : new Vector2(-v.Y, v.X) / MathF.Sqrt(v2);
+        float w = ShotWeight * (1f - missLen / ShotDangerRadius) / (t + 0.25f);
+        var u = v / MathF.Sqrt(v2);
+        for (int k = 0; k < Headings; k++)
+        {
+            _cost[k] -= w * Vector2.Dot(Directions[k], side);
+            // Running along the shot's path does not get out of it.
+            float c = Vector2.Dot(Directions[k], u);
+            _cost[k] += 0.5f * w * c * c;
+        }
+        return true;
+    }
+
+    /// <summary>Near the skeleton king's aura, headings toward the king cost heavily and headings out of it earn.</summary>
+    private bool WeighAura(Vector2 p, Vector2 king)
+    {
+        var d = p - king;
+        float dist = d.Length();
+        float reach = BossMoveTemplates.AuraRadius + AuraMargin;
+        if (dist >= reach || dist < 1e-4f) return false;
+        var away = d / dist;
+        float w = AuraWeight * (1f - dist / reach);
+        for (int k = 0; k < Headings; k++) _cost[k] -= w * Vector2.Dot(Directions[k], away);
+        return true;
     }
 
     private void WeighBackAim(Vector2 towardNearest)

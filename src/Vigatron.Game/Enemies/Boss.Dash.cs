@@ -23,10 +23,14 @@ public partial class Boss
     /// <summary>The number of the dash in progress, or of the last one; any cancelled dash has a lower number.</summary>
     public int dashGeneration => _dashGeneration;
 
+    /// <summary>True from the wind-up until the charge starts: the boss stands flashing, about to lunge at the hero.</summary>
+    public bool isDashWindingUp { get; private set; }
+
     /// <summary>The wind-up: still, tinted blue, flashing; the charge follows one second later (never in the menu).</summary>
     public void PreDash()
     {
         isDashing = true;
+        isDashWindingUp = true;
         _dashGeneration++;
         if (enemyAI != null) enemyAI.speed = 0f;
         if (skeleton != null) skeleton.color = BossContent.DashWindUpTint;
@@ -39,6 +43,7 @@ public partial class Boss
     public void OnDash()
     {
         SFXManager.Instance?.Dash();
+        isDashWindingUp = false;
         if (rb2D != null) rb2D.bodyType = RigidbodyType2D.Dynamic;
         if (skeleton != null) skeleton.color = Color.white;
         SetTrails(true);
@@ -56,6 +61,7 @@ public partial class Boss
         SetTrails(false);
         if (enemyAI != null) enemyAI.speed = saveSpeed;
         isDashing = false;
+        isDashWindingUp = false;
         _burstStep = -1;
     }
 
@@ -67,6 +73,7 @@ public partial class Boss
     {
         _dashGeneration++;
         isDashing = false;
+        isDashWindingUp = false;
         _burstStep = -1;
         SetTrails(false);
         Hide(dashingFlash);

@@ -33,6 +33,9 @@ public partial class Boss
     /// <summary>True from the reaper's charge until its second ring has flown.</summary>
     public bool isGenociding => _genocidePhase != GenocideIdle;
 
+    /// <summary>Every curse ball this boss has made, flying or put away (the autoplay bot reads where they fly).</summary>
+    public IReadOnlyList<GunSteelProjectile> curseballsMade => _curseballs;
+
     /// <summary>Curse balls of the volley still to come.</summary>
     public int cursesLeft => _cursesLeft;
 

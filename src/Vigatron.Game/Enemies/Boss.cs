@@ -72,6 +72,13 @@ public partial class Boss : Monster
     /// </summary>
     public override void Execute()
     {
+        if (!_announced)
+        {
+            _announced = true;
+            _enteredAt = gameObject.runtime.time;
+            Log.Info($"The {monsterClass} is in play with {currentHP} HP.");
+        }
+        if (isDead) Log.Info($"The {monsterClass} falls after {gameObject.runtime.time - _enteredAt:0.0} s in play.");
         base.Execute();
         // A boss whose death was just processed is back in the pool: nothing more to do this frame.
         if (!gameObject.activeSelf) return;
@@ -106,6 +113,10 @@ public partial class Boss : Monster
     }
 
     private float _noTimer;
+
+    // One log line when a boss first acts in a life and one when it falls: a run's log tells its fights.
+    private bool _announced;
+    private double _enteredAt;
 
     private ref float Timer(int index)
     {
@@ -186,6 +197,7 @@ public partial class Boss : Monster
         // Every entry starts the schedule afresh: a boss back from the pool does not bring its old timers along.
         bossSkillTime1 = bossSkillTime2 = bossSkillTime3 = 0f;
         isLifestealAvailable = true;
+        _announced = false;
         EndMoves();
         if (HPBar != null) HPBar.fillAmount = maxHP > 0 ? (float)currentHP / maxHP : 0f;
         if (HPBarFrame != null && !HPBarFrame.gameObject.isDestroyed) HPBarFrame.gameObject.SetActive(true);
