@@ -76,9 +76,8 @@ public partial class Boss : Monster
         {
             _announced = true;
             _enteredAt = gameObject.runtime.time;
-            Log.Info($"The {monsterClass} is in play with {currentHP} HP.");
+            Log.Info($"The {monsterClass} is in play with {currentHP} HP at {_enteredAt:0.00} s of game time, frame {gameObject.runtime.frameCount}.");
         }
-        if (isDead) Log.Info($"The {monsterClass} falls after {gameObject.runtime.time - _enteredAt:0.0} s in play.");
         base.Execute();
         // A boss whose death was just processed is back in the pool: nothing more to do this frame.
         if (!gameObject.activeSelf) return;
@@ -207,6 +206,8 @@ public partial class Boss : Monster
 
     protected override void OnDisable()
     {
+        // A death is processed by the pass or by a hit that finds it pending; both put the boss away here.
+        if (isDead && _announced) Log.Info($"The {monsterClass} falls after {gameObject.runtime.time - _enteredAt:0.0} s in play.");
         base.OnDisable();
         EndMoves();
         if (HPBarFrame != null && !HPBarFrame.gameObject.isDestroyed) HPBarFrame.gameObject.SetActive(false);
