@@ -22,12 +22,20 @@ public class LifestealAura : Behaviour, ITriggerEnter2D
     private Action? _rearm;
     private double _drainedAt = double.NegativeInfinity;
 
-    protected override void Awake() => _rearm = Rearm;
+    // Where the aura sits on the king, as built.
+    private System.Numerics.Vector3 _seat;
 
-    protected override void FixedUpdate() => RideOwner();
+    protected override void Awake()
+    {
+        _rearm = Rearm;
+        _seat = transform.localPosition;
+    }
 
-    /// <summary>Brings the aura's own body to where its object stands over the king, who moves by physics.</summary>
-    private void RideOwner() => transform.localPosition = transform.localPosition;
+    /// <summary>
+    /// Puts the aura back on its seat over the king before each step. The aura's own body writes its place back
+    /// after every step and would otherwise hold it where the king entered play while the king walks on.
+    /// </summary>
+    protected override void FixedUpdate() => transform.localPosition = _seat;
 
     public void OnTriggerEnter2D(Collider2D other)
     {

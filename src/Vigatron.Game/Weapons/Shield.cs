@@ -33,13 +33,16 @@ public class Shield : Behaviour, ITriggerEnter2D, ITriggerStay2D
         gameObject.SetActive(false);
     }
 
-    protected override void FixedUpdate() => RideOwner();
+    // Where the shield sits on the hero, as placed.
+    private System.Numerics.Vector3 _seat;
+
+    protected override void Awake() => _seat = transform.localPosition;
 
     /// <summary>
-    /// Brings the shield's own body to where its object stands over the hero: a body moved by physics does not
-    /// carry another body along with it.
+    /// Puts the shield back on its seat over the hero before each step. Its own body writes its place back after
+    /// every step and would otherwise hold it where it was shown while the hero walks on.
     /// </summary>
-    private void RideOwner() => transform.localPosition = transform.localPosition;
+    protected override void FixedUpdate() => transform.localPosition = _seat;
 
     public void OnTriggerEnter2D(Collider2D other) => Push(other);
 

@@ -55,6 +55,27 @@ public sealed class BossAuraAndShieldTests : IDisposable
         Assert.True(king.isAttackAvailable);
     }
 
+    [Fact]
+    public void TheAuraAndTheShieldRideAlongWithTheirOwnersBodies()
+    {
+        var stage = _stage = new BossStage();
+        var king = stage.Bring(MonsterClass.SummonBoss2, new Vector2(12f, 0f));
+        var aura = king.GetComponentInChildrenOf<LifestealAura>();
+        var shield = ShieldAt(stage.hero.transform, 2.5f, 30f);
+        king.bossSkillTime1 = king.bossSkillTime2 = float.NegativeInfinity;
+        var kingStart = king.transform.position;
+        for (int f = 0; f < 60; f++)
+        {
+            stage.Frames(1);
+            stage.PutHero(f * 0.05f, 0f);
+            // A step behind at most: where the owner stood when the last physics step began.
+            Assert.True(Vector3.Distance(aura.transform.position, king.transform.position) < 0.15f, "the aura stayed behind");
+        }
+        stage.Frames(2);
+        Assert.True(Vector3.Distance(kingStart, king.transform.position) > 1f, "the king did not walk");
+        Assert.True(Vector3.Distance(shield.transform.position, stage.hero.transform.position) < 0.1f, "the shield stayed behind");
+    }
+
     /// <summary>A shown shield of <paramref name="radius"/> at the hero, on its own body as the drone would show it.</summary>
     private static Shield ShieldAt(Transform hero, float radius, float existTime)
     {

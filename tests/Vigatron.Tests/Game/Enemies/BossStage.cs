@@ -68,3 +68,14 @@ internal sealed class BossStage : IDisposable
 
     public void Dispose() => _stage.Dispose();
 }
+
+internal static class ChildLookup
+{
+    /// <summary>The first <typeparamref name="T"/> on the object or below it.</summary>
+    public static T GetComponentInChildrenOf<T>(this Component owner) where T : class
+    {
+        var found = new List<T>();
+        owner.gameObject.GetComponentsInChildren(found, includeInactive: true);
+        return found[0];
+    }
+}
