@@ -200,14 +200,16 @@ public static class CarrierTemplates
         return go;
     }
 
-    private static GameObject Child(GameObject parent, string name, Vector3 at)
+    /// <summary>A child object of a carrier, placed in the carrier's frame.</summary>
+    internal static GameObject Child(GameObject parent, string name, Vector3 at)
     {
         var go = new GameObject(name, parent.transform);
         go.transform.localPosition = at;
         return go;
     }
 
-    private static TrailRenderer Trail(GameObject go, Color color, float width)
+    /// <summary>A carrier's trail on the carriers' layer, with the shots' trail length.</summary>
+    internal static TrailRenderer Trail(GameObject go, Color color, float width)
     {
         var trail = go.AddComponent<TrailRenderer>();
         trail.color = color;

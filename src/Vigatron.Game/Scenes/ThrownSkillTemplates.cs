@@ -195,12 +195,9 @@ public static class ThrownSkillTemplates
         col.isTrigger = true;
     }
 
-    private static GameObject Child(GameObject parent, string name, Vector3 at)
-    {
-        var go = new GameObject(name, parent.transform);
-        go.transform.localPosition = at;
-        return go;
-    }
+    private static GameObject Child(GameObject parent, string name, Vector3 at) => CarrierTemplates.Child(parent, name, at);
+
+    private static TrailRenderer Trail(GameObject go, Color color, float width) => CarrierTemplates.Trail(go, color, width);
 
     private static SpriteRenderer Sprite(GameObject go, string art, Vector2 size)
     {
@@ -209,15 +206,5 @@ public static class ThrownSkillTemplates
         sr.size = size;
         sr.sortingLayer = SortingLayers.Carriers;
         return sr;
-    }
-
-    private static TrailRenderer Trail(GameObject go, Color color, float width)
-    {
-        var trail = go.AddComponent<TrailRenderer>();
-        trail.color = color;
-        trail.width = width;
-        trail.time = TrailReset.ShotTrailSeconds;
-        trail.sortingLayer = SortingLayers.Carriers;
-        return trail;
     }
 }
