@@ -22,9 +22,6 @@ public class Axe : PiercingProjectile
 
     public SpriteRenderer? sprite;
 
-    /// <summary>The first <see cref="ThrownSkillContent.AxeNormalTrailCount"/> are the normal form's, the rest the ultimate's.</summary>
-    public TrailRenderer?[] trails = Array.Empty<TrailRenderer?>();
-
     public bool isUltimate;
 
     public int Times { get => times; set => times = value; }
@@ -36,9 +33,6 @@ public class Axe : PiercingProjectile
     // Counted in the axe's own steps rather than with a delayed request, so an axe back in the pool and thrown
     // again never meets a request left over from its last flight.
     private float _fadeLeft = -1f;
-    private TrailReset? _trailReset;
-
-    private TrailReset Trails => _trailReset ??= new TrailReset(trails, TrailReset.AxeTrailSeconds, clearPoints: true);
 
     /// <summary>
     /// An axe that never meets a wall (thrown before the screen's edge strips are up, or in an arena without
@@ -52,14 +46,14 @@ public class Axe : PiercingProjectile
         lifetime = MaxFlightSeconds;
     }
 
-    protected override float FlightSpeedFactor => ThrownSkillContent.AxeVelocityFactor;
+    // The first AxeNormalTrailCount trails are the normal form's, the rest the ultimate's; both keep the axe's tail length.
+    protected override float TrailSeconds => TrailReset.AxeTrailSeconds;
 
-    private Collider2D? _shape;
+    protected override float FlightSpeedFactor => ThrownSkillContent.AxeVelocityFactor;
 
     protected override void Awake()
     {
         base.Awake();
-        _shape = GetComponent<Collider2D>();
         SetForm();
     }
 
@@ -69,7 +63,7 @@ public class Axe : PiercingProjectile
         _fadeLeft = -1f;
         SetForm();
         // Thrown at the hero's size factor: the contact shape follows it.
-        _shape?.Refresh();
+        shape?.Refresh();
         Trails.RequestRestore();
     }
 

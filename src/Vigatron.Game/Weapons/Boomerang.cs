@@ -26,8 +26,6 @@ public class Boomerang : PiercingProjectile
     /// <summary>Distance from <see cref="turnBack"/> at the last step.</summary>
     public float distance;
 
-    public TrailRenderer?[] trails = Array.Empty<TrailRenderer?>();
-
     /// <summary>Shown by the ultimate form in place of the trails.</summary>
     public GameObject? fireTrailVFX;
 
@@ -39,10 +37,6 @@ public class Boomerang : PiercingProjectile
     /// <summary>Shorter directions than this have none.</summary>
     public const float MinDirection = 1e-5f;
 
-    private TrailReset? _trailReset;
-
-    private TrailReset Trails => _trailReset ??= new TrailReset(trails, TrailReset.ShotTrailSeconds, clearPoints: true);
-
     public Boomerang()
     {
         source = HitSource.Boomerang;
@@ -52,12 +46,9 @@ public class Boomerang : PiercingProjectile
     // Its direction carries its pace: four out, two back.
     protected override float FlightSpeedFactor => 1f;
 
-    private Collider2D? _shape;
-
     protected override void Awake()
     {
         base.Awake();
-        _shape = GetComponent<Collider2D>();
         SetForm();
     }
 
@@ -73,7 +64,7 @@ public class Boomerang : PiercingProjectile
         }
         SetForm();
         // Thrown at the hero's size factor: the contact shape follows it.
-        _shape?.Refresh();
+        shape?.Refresh();
         Trails.RequestRestore();
     }
 

@@ -19,17 +19,11 @@ public class Knife : PiercingProjectile
     /// <summary>The two side spikes of the ultimate form.</summary>
     public GameObject?[] subGlaciers = Array.Empty<GameObject?>();
 
-    public TrailRenderer?[] trails = Array.Empty<TrailRenderer?>();
-
     public BoxCollider2D? box;
 
     public bool isUltimate;
 
     public bool IsUltimate { get => isUltimate; set => isUltimate = value; }
-
-    private TrailReset? _trailReset;
-
-    private TrailReset Trails => _trailReset ??= new TrailReset(trails, TrailReset.ShotTrailSeconds, clearPoints: true);
 
     public Knife()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vigatron.Engine.Core;
 using Vigatron.Engine.Physics;
+using Vigatron.Engine.Rendering;
 using Vigatron.Game.Core;
 using Vigatron.Game.Enemies;
 
@@ -23,6 +24,19 @@ public abstract class PiercingProjectile : Projectile, ITriggerEnter2D
 
     public Rigidbody2D? rb;
 
+    /// <summary>The carrier's trails, erased when it is put away and brought back when it is fired again.</summary>
+    public TrailRenderer?[] trails = Array.Empty<TrailRenderer?>();
+
+    private TrailReset? _trailReset;
+
+    /// <summary>How long the trails last once they are back; kinds with longer or shorter tails say so.</summary>
+    protected virtual float TrailSeconds => TrailReset.ShotTrailSeconds;
+
+    protected TrailReset Trails => _trailReset ??= new TrailReset(trails, TrailSeconds, clearPoints: true);
+
+    /// <summary>The contact shape, refreshed when a form changes its size.</summary>
+    protected Collider2D? shape;
+
     /// <summary>The carrier flies this many times its template speed.</summary>
     protected abstract float FlightSpeedFactor { get; }
 
@@ -32,6 +46,7 @@ public abstract class PiercingProjectile : Projectile, ITriggerEnter2D
     protected override void Awake()
     {
         rb ??= GetComponent<Rigidbody2D>();
+        shape ??= GetComponent<Collider2D>();
     }
 
     protected override void FixedUpdate()
