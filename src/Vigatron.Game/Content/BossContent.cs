@@ -118,7 +118,7 @@ public static class BossContent
     /// The necromancer's curse ball speed: a little faster in every chapter. A saved map outside the five
     /// chapters plays as the nearest one, so a damaged save cannot send the balls across the arena at once.
     /// </summary>
-    public static float NecromancerCurseballSpeed(int map) => 7.5f + 0.5f * MonsterContent.ClampMapType(map);
+    public static float NecromancerCurseballSpeed(int map) => 7.5f + 0.5f * PlayedMap.Of(map);
 
     /// <summary>Damage of a curse ball or a reaper ring shot: a tenth of the boss's damage, rounded up, and 15.</summary>
     public static int BossShotDamage(int bossDamage) => (int)MathF.Ceiling(bossDamage * 0.1f) + 15;

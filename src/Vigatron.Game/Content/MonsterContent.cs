@@ -65,18 +65,16 @@ public static class MonsterContent
 
     public static Entry Of(MonsterClass c) => Rows[(int)c];
 
-    /// <summary>A per-map array index: the map index played (<see cref="PlayedMap"/>).</summary>
-    public static int ClampMapType(int map) => PlayedMap.Of(map);
 
     /// <summary>The art theme k of map type m: "ch1".."ch5" (the events map uses chapter 1's art, tinted gold).</summary>
-    public static int ChapterTheme(int mapType) => ClampMapType(mapType) + 1;
+    public static int ChapterTheme(int mapType) => PlayedMap.Of(mapType) + 1;
 
-    public static int ExpValue(MonsterClass c, int mapType) => Of(c).expValue[ClampMapType(mapType)];
+    public static int ExpValue(MonsterClass c, int mapType) => Of(c).expValue[PlayedMap.Of(mapType)];
 
-    public static int GoldValue(MonsterClass c, int mapType) => Of(c).goldValue[ClampMapType(mapType)];
+    public static int GoldValue(MonsterClass c, int mapType) => Of(c).goldValue[PlayedMap.Of(mapType)];
 
     public static int MonsterPoolSize(int mapType, bool isEventsMap) =>
-        isEventsMap ? EventsMonsterPoolSize : MonsterPoolSizes[ClampMapType(mapType)];
+        isEventsMap ? EventsMonsterPoolSize : MonsterPoolSizes[PlayedMap.Of(mapType)];
 
     // Art names. Regular monsters are frame animations, bosses are rigs with one skin per chapter.
     public static string RunFrame(MonsterClass c, int theme, int frame) => ArtNames.MonsterRunFrame(c.ToString(), theme, frame);

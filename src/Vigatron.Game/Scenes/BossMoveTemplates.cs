@@ -56,7 +56,7 @@ public static class BossMoveTemplates
     public const string FireState = "Fire";
 
     /// <summary>The reaper's sickles change colour with the chapter: purple, green, red, and round again.</summary>
-    public static int SickleId(int mapType) => MonsterContent.ClampMapType(mapType) % ArtNames.SickleColours.Count + 1;
+    public static int SickleId(int mapType) => PlayedMap.Of(mapType) % ArtNames.SickleColours.Count + 1;
 
     public static void Dress(Boss boss, MonsterClass cls, int mapType, MonsterContent.Entry e)
     {
