@@ -157,6 +157,8 @@ public static partial class ArtNames
         AddAreaSkillSprites(names);
         AddBossEffectSprites(names);
         AddHitSprites(names);
+        AddSkillCardSprites(names);
+        AddRunPanelSprites(names);
         return names;
     }
 
@@ -177,4 +179,5 @@ public static partial class ArtNames
     static partial void AddAreaSkillSprites(List<string> names);
     static partial void AddBossEffectSprites(List<string> names);
     static partial void AddHitSprites(List<string> names);
+    static partial void AddRunPanelSprites(List<string> names);
 }

@@ -15,7 +15,7 @@ namespace Vigatron.Game.Run;
 /// camera and the HUD, resets the signature grades, and keeps the run's phase and the skill cards: the slots, the
 /// budgets and the level counters, and the twenty card operations that hand a taken card to the hero.
 /// </summary>
-public sealed class GameController : Behaviour
+public sealed partial class GameController : Behaviour
 {
     /// <summary>Number of heroes in every run scene, one per <see cref="SHero"/>.</summary>
     public const int HeroCount = 5;

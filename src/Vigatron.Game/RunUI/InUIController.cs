@@ -9,7 +9,7 @@ namespace Vigatron.Game.RunUI;
 /// keeps the run's gold and kill counts. The run has no panels: the second chance is declined and the
 /// end of a run stops the game clock where it stands and records the outcome.
 /// </summary>
-public sealed class InUIController : Behaviour, IKillListener
+public sealed partial class InUIController : Behaviour, IKillListener
 {
     public static InUIController? Instance;
 
@@ -73,14 +73,29 @@ public sealed class InUIController : Behaviour, IKillListener
         Log.Info(isWon ? "Run won." : "Run lost.");
     }
 
-    /// <summary>A skill chest was picked up. The run shows no chest screen: the chest drops, flies and sounds, and that is all.</summary>
-    public void TurnSkillChestUIOn() { }
+    /// <summary>Whether the player has doubled the game speed.</summary>
+    public bool isSpeedUp;
 
-    /// <summary>A card was applied: skill <paramref name="id"/> of its kind (1 active, 0 passive) is at <paramref name="lvl"/>. The run has no skill row to show it in.</summary>
-    public void SetSkillsSet(int id, int aop, int lvl) { }
+    /// <summary>The dimming layer shown behind panels (set by the scene).</summary>
+    public Vigatron.Engine.UI.UIElement? mask;
 
-    /// <summary>A bullet upgrade was picked up. The run shows no warning panel: the pickup drops, flies and sounds, and that is all.</summary>
+    /// <summary>The HUD's pause button (set by the scene); panels that stop the clock make it unpressable.</summary>
+    public Vigatron.Engine.UI.Button? pauseBtn;
+
+    /// <summary>Restarts the game clock: at 2 with double speed on, else at 1.</summary>
+    public void RestoreClock() => Time.timeScale = isSpeedUp ? 2 : 1;
+
+    /// <summary>A bullet upgrade was picked up: the offer panel.</summary>
     public void TurnBulletUpgradeWarningUIOn() { }
+
+    /// <summary>The bullet-upgrade video paid out.</summary>
+    public void OnDoneWatchVideoBulletUpgrade() { }
+
+    /// <summary>The second-chance video paid out.</summary>
+    public void OnDoneWatchRevive() { }
+
+    /// <summary>The end-screen video paid out.</summary>
+    public void OnDoneWatchEndgame() { }
 
     protected override void OnDestroy()
     {

@@ -177,7 +177,9 @@ public static class GameplaySceneBuilder
         stick.activationArea = new Rect(0f, StickAreaTop, Canvas.ReferenceWidth, Canvas.ReferenceHeight - StickAreaTop);
         stick.restPosition = StickRest;
 
-        canvasGo.AddComponent<InUIController>();
+        var ui = canvasGo.AddComponent<InUIController>();
+        RunHudBuilder.Build(canvasGo.transform, ui);
+        CardPanelsBuilder.Build(canvasGo.transform, ui);
         PauseOverlay.Build(canvasGo.transform);
         new GameObject("Music").AddComponent<Services.SceneMusic>().order = Services.SFXManager.GameplayMusic;
         return canvasGo;

@@ -1,0 +1,16 @@
+namespace Vigatron.Game.Content;
+
+// The skill cards' art: one icon per skill id, the card face and its top-level face, the reel window.
+public static partial class ArtNames
+{
+    public static string SkillIcon(int id) => $"ui/skill/icon/{id}";
+
+    public const string SkillCard = "ui/skill/card";
+    public const string SkillCardMax = "ui/skill/card-max";
+    public const string SkillReel = "ui/skill/reel";
+    public const string SkillSlotFrame = "ui/skill/slot";
+    public const string CooldownMask = "ui/skill/cooldown";
+    public const string DimMask = "ui/mask";
+
+    static partial void AddSkillCardSprites(List<string> names);
+}
