@@ -16,8 +16,9 @@ namespace Vigatron.Game.App;
 /// it slips through the gaps of a ring and circles a crowd instead of backing into it; headings toward a
 /// pickup that no monster guards earn; headings toward the arena's edge cost; and it prefers to keep its
 /// heading, so it does not jitter. Bosses add their own dangers: it steps off the line of a dashing boss,
-/// sidesteps boss shots that would pass through it, and keeps out of the skeleton king's aura. With nothing
-/// around it wanders.
+/// sidesteps boss shots that would pass through it, and keeps out of the skeleton king's aura. It steps off a
+/// rampage's path, slips out of a closing ring through its gaps, and when hurt goes out of its way for hearts.
+/// With nothing around it wanders.
 /// </summary>
 public sealed class AutoplayBot : Behaviour
 {
@@ -48,6 +49,20 @@ public sealed class AutoplayBot : Behaviour
     private const float EdgeWeight = 6f;
     private const float KeepHeadingWeight = 0.35f;
 
+    /// <summary>Ring monsters are slow: passing between them is safer than their count suggests.</summary>
+    private const float RingThreat = 0.5f;
+
+    /// <summary>A ring of fewer monsters than this does not pen the hero in.</summary>
+    public const int RingMin = 6;
+
+    private const float RingGapWeight = 1f;
+    private const float HeartPreference = 8f;
+    private const float HeartPull = 2f;
+
+    /// <summary>Hurt beyond this share of its HP, the bot stops inviting monsters into its electric ring.</summary>
+    private const float CoreContactHurtLimit = 0.4f;
+    private const float CorePull = 7f;
+
     /// <summary>A dashing boss this close makes the bot leave its charging line.</summary>
     public const float DashWatchRadius = 8f;
 
@@ -60,11 +75,13 @@ public sealed class AutoplayBot : Behaviour
 
     private const float DashLineWeight = 5f;
     private const float ShotWeight = 4f;
+    private const float RampageWeight = 2f;
     private const float AuraWeight = 8f;
 
     private static readonly Vector2[] Directions = MakeDirections();
 
     private readonly float[] _cost = new float[Headings];
+    private readonly float[] _ring = new float[Headings];
     private Vector2 _heading = new(1f, 0f);
     private float _nextWanderTurn;
     private Vector2 _wander = new(1f, 0f);
@@ -88,11 +105,21 @@ public sealed class AutoplayBot : Behaviour
         var p = new Vector2(p3.X, p3.Y);
 
         Array.Clear(_cost);
+        float hurt = hero.maxHP > 0 ? 1f - Math.Clamp((float)hero.currentHP / hero.maxHP, 0f, 1f) : 0f;
         float nearest = WeighMonsters(p, out int seen, out Vector2 nearestDir);
         // Capricorn throws its darts behind it: walking straight away from the nearest monster aims them.
-        if (hero.characterHero == SHero.Capricorn && nearest < AimRadius) WeighBackAim(nearestDir);
+        bool backAim = hero.characterHero == SHero.Capricorn;
+        if (backAim && nearest < AimRadius) WeighBackAim(nearestDir);
+        // Capricorn is left to its back-aim inside a ring: steering it between the ring monsters points its
+        // darts away from the crowd, and it stops killing.
+        if (!backAim && seen > 0) WeighRingGap(p);
         bool bossDanger = WeighBossDangers(p);
-        bool pickupFound = nearest > PanicRadius && !bossDanger && WeighPickup(p);
+        bool pickupFound = nearest > PanicRadius && !bossDanger && WeighPickup(p, hurt);
+        // The electric ring only shocks what stands in it: while it is on and the hero is healthy, the bot
+        // lets the nearest monster come to it instead of always keeping the crowd at arm's length.
+        var core = hero.electricRing;
+        if (!bossDanger && hurt < CoreContactHurtLimit && core != null && core.isElecOn && core.gameObject.activeInHierarchy)
+            WeighCoreContact(p, nearest, nearestDir, core.transform.localScale.X * AreaSkillTemplates.ElectricRingRadius);
         WeighEdges(p);
 
         if (seen == 0 && !pickupFound)
@@ -134,8 +161,10 @@ public sealed class AutoplayBot : Behaviour
             if (dist < nearest) { nearest = dist; nearestDir = d / dist; }
             seen++;
             var u = d / dist;
+            // A rampage crosses the arena at a run: step off its path rather than only away from where it is.
+            if (m.isRampagePass && m.rb2D != null) WeighPass(p, new Vector2(mp.X, mp.Y), m.rb2D.velocity, RampageWeight);
             // Near monsters matter far more than far ones; bosses hit harder.
-            float threat = (m.isBoss ? 4f : 1f) / MathF.Max(dist - 0.5f, 0.35f);
+            float threat = (m.isBoss ? 4f : m.isCircleIn ? RingThreat : 1f) / MathF.Max(dist - 0.5f, 0.35f);
             for (int k = 0; k < Headings; k++)
             {
                 float c = Vector2.Dot(Directions[k], u);
@@ -144,6 +173,46 @@ public sealed class AutoplayBot : Behaviour
             }
         }
         return nearest;
+    }
+
+    /// <summary>
+    /// A circle-in ring all around the hero pens it in with the crowd. While the ring still has gaps, each ring
+    /// monster charges a narrow cone of headings, so the headings between them stay cheap and the bot slips
+    /// out through a gap instead of being pinned against the heavy ring.
+    /// </summary>
+    private void WeighRingGap(Vector2 p)
+    {
+        var spawner = MonsterSpawner.Instance;
+        if (spawner == null) return;
+        Array.Clear(_ring);
+        int count = 0;
+        var list = spawner.activeMonsters;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var m = list[i];
+            if (m == null || m.isDead || !m.isCircleIn || !m.gameObject.activeInHierarchy) continue;
+            var mp = m.transform.position;
+            var d = new Vector2(mp.X - p.X, mp.Y - p.Y);
+            float dist = d.Length();
+            if (dist >= SightRadius || dist < 1e-4f) continue;
+            count++;
+            var u = d / dist;
+            for (int k = 0; k < Headings; k++)
+            {
+                float c = Vector2.Dot(Directions[k], u);
+                if (c > 0f) { float c2 = c * c; _ring[k] += c2 * c2 * c2 * c2; }
+            }
+        }
+        if (count < RingMin) return;
+        // Surrounded when no heading is clear of the ring for a wide arc.
+        int emptyRun = 0, longest = 0;
+        for (int k = 0; k < 2 * Headings; k++)
+        {
+            if (_ring[k % Headings] < 0.2f) { emptyRun++; if (emptyRun > longest) longest = emptyRun; }
+            else emptyRun = 0;
+        }
+        if (longest >= Headings / 3) return;
+        for (int k = 0; k < Headings; k++) _cost[k] += RingGapWeight * _ring[k];
     }
 
     /// <summary>
@@ -194,27 +263,35 @@ public sealed class AutoplayBot : Behaviour
         }
     }
 
-    /// <summary>A shot that would pass within reach soon pushes the bot to the side of its line it already stands on.</summary>
+    /// <summary>A boss shot that would pass within reach soon pushes the bot off its line.</summary>
     private bool WeighShot(Vector2 p, GunSteelProjectile shot)
     {
         if (shot == null || !shot.gameObject.activeInHierarchy || shot.isOwnedByPlayer) return false;
         var sp = shot.transform.position;
-        var v = new Vector2(shot.dir.X, shot.dir.Y) * shot.speed;
+        return WeighPass(p, new Vector2(sp.X, sp.Y), new Vector2(shot.dir.X, shot.dir.Y) * shot.speed, ShotWeight);
+    }
+
+    /// <summary>
+    /// Something moving at <paramref name="v"/> from <paramref name="from"/> that would pass within reach soon
+    /// pushes the bot to the side of its line it already stands on. False when it passes wide or not soon.
+    /// </summary>
+    private bool WeighPass(Vector2 p, Vector2 from, Vector2 v, float weight)
+    {
         float v2 = v.LengthSquared();
         if (v2 < 1e-6f) return false;
-        var r = p - new Vector2(sp.X, sp.Y);
+        var r = p - from;
         float t = Vector2.Dot(r, v) / v2;
         if (t < 0f || t > ShotLookAhead) return false;
         var miss = r - v * t;
         float missLen = miss.Length();
         if (missLen >= ShotDangerRadius) return false;
         var side = missLen > 1e-3f ? miss / missLen : new Vector2(-v.Y, v.X) / MathF.Sqrt(v2);
-        float w = ShotWeight * (1f - missLen / ShotDangerRadius) / (t + 0.25f);
+        float w = weight * (1f - missLen / ShotDangerRadius) / (t + 0.25f);
         var u = v / MathF.Sqrt(v2);
         for (int k = 0; k < Headings; k++)
         {
             _cost[k] -= w * Vector2.Dot(Directions[k], side);
-            // Running along the shot's path does not get out of it.
+            // Running along the path does not get out of it.
             float c = Vector2.Dot(Directions[k], u);
             _cost[k] += 0.5f * w * c * c;
         }
@@ -234,6 +311,17 @@ public sealed class AutoplayBot : Behaviour
         return true;
     }
 
+    /// <summary>Headings toward the nearest monster earn while it is still outside the ring, enough to offset its threat.</summary>
+    private void WeighCoreContact(Vector2 p, float nearest, Vector2 towardNearest, float ringRadius)
+    {
+        if (nearest <= ringRadius * 0.8f || nearest >= AimRadius) return;
+        for (int k = 0; k < Headings; k++)
+        {
+            float c = Vector2.Dot(Directions[k], towardNearest);
+            if (c > 0f) _cost[k] -= CorePull * c * c / MathF.Max(nearest - 0.5f, 0.35f);
+        }
+    }
+
     private void WeighBackAim(Vector2 towardNearest)
     {
         for (int k = 0; k < Headings; k++)
@@ -244,14 +332,14 @@ public sealed class AutoplayBot : Behaviour
     }
 
     /// <summary>Rewards the headings toward the nearest unguarded pickup. False when there is none.</summary>
-    private bool WeighPickup(Vector2 p)
+    private bool WeighPickup(Vector2 p, float hurt)
     {
         var pool = ItemPooling.Instance;
         if (pool == null) return false;
         var spawner = MonsterSpawner.Instance;
         float best = PickupSearchRadius * PickupSearchRadius;
         Vector2 bestPos = default;
-        bool found = false;
+        bool found = false, heart = false;
         var items = pool.items;
         for (int i = 0; i < items.Count; i++)
         {
@@ -260,17 +348,20 @@ public sealed class AutoplayBot : Behaviour
             var ip = it.transform.position;
             var v = new Vector2(ip.X, ip.Y);
             float d2 = Vector2.DistanceSquared(v, p);
+            // A hurt hero goes out of its way for a heart: it counts as nearer the more HP is missing.
+            if (it.itemType == RSItem.Heart) d2 *= 1f / (1f + HeartPreference * hurt);
             if (d2 >= best || IsGuarded(v, spawner)) continue;
             best = d2;
             bestPos = v;
             found = true;
+            heart = it.itemType == RSItem.Heart;
         }
         if (!found) return false;
         var to = bestPos - p;
         float dist = to.Length();
         if (dist < 1e-4f) return true;
         var u = to / dist;
-        float pull = PickupWeight / (1f + 0.25f * dist);
+        float pull = PickupWeight * (heart ? 1f + HeartPull * hurt : 1f) / (1f + 0.25f * dist);
         for (int k = 0; k < Headings; k++)
         {
             float c = Vector2.Dot(Directions[k], u);

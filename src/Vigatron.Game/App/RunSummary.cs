@@ -106,7 +106,11 @@ public sealed class RunSummary
         if (ledger != null) DamageBySource(sb, ledger);
         var run = GameController.Instance;
         if (run != null && !run.gameObject.isDestroyed) Skills(sb, run);
-        if (ledger != null) Field(sb, "bossesKilled", ledger.bossesKilled);
+        if (ledger != null)
+        {
+            Field(sb, "bossesKilled", ledger.bossesKilled);
+            BossesMet(sb, ledger);
+        }
         if (sb[^1] == ',') sb.Length--;
         sb.Append('}');
         return sb.ToString();
@@ -125,6 +129,19 @@ public sealed class RunSummary
         }
         if (sb.Length > start) sb.Length--;
         sb.Append("},");
+    }
+
+    /// <summary>The boss classes that came into play, in order, as a list of names.</summary>
+    private static void BossesMet(StringBuilder sb, DamageLedger ledger)
+    {
+        sb.Append("\"bossesMet\":[");
+        var met = ledger.bossesMet;
+        for (int i = 0; i < met.Count; i++)
+        {
+            if (i > 0) sb.Append(',');
+            sb.Append('"').Append(met[i].ToString()).Append('"');
+        }
+        sb.Append("],");
     }
 
     /// <summary>Card id to the level the run took it to, for every card taken (active skills and passives alike).</summary>

@@ -77,6 +77,7 @@ public partial class Boss : Monster
             _announced = true;
             _enteredAt = gameObject.runtime.time;
             Log.Info($"The {monsterClass} is in play with {currentHP} HP at {_enteredAt:0.00} s of game time, frame {gameObject.runtime.frameCount}.");
+            notices?.damage.CountBossEntered(monsterClass);
         }
         base.Execute();
         // A boss whose death was just processed is back in the pool: nothing more to do this frame.

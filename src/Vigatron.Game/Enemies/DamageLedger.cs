@@ -2,7 +2,7 @@ namespace Vigatron.Game.Enemies;
 
 /// <summary>
 /// What the hero's weapons took off the monsters of one run, by what dealt each hit (<see cref="Hit.source"/>),
-/// and how many bosses fell. The run's <see cref="MonsterNotices"/> holds one, so a new run starts at zero.
+/// how many bosses fell and which came. The run's <see cref="MonsterNotices"/> holds one, so a new run starts at zero.
 /// Counting is one add into an array indexed by <see cref="HitSource"/>: no allocation per hit.
 /// <para>
 /// What counts is the HP a hit removed, not the number it shows: a plain hit counts its damage up to the HP the
@@ -21,6 +21,15 @@ public sealed class DamageLedger
 
     /// <summary>Bosses killed this run.</summary>
     public int bossesKilled { get; private set; }
+
+    /// <summary>The classes of the bosses that came into play this run, in the order they came, each once.</summary>
+    public List<MonsterClass> bossesMet { get; } = new(8);
+
+    /// <summary>Records a boss coming into play.</summary>
+    public void CountBossEntered(MonsterClass c)
+    {
+        if (!bossesMet.Contains(c)) bossesMet.Add(c);
+    }
 
     /// <summary>All the HP taken off monsters this run, whatever dealt it.</summary>
     public long total { get; private set; }
@@ -55,6 +64,7 @@ public sealed class DamageLedger
         Array.Clear(_damage);
         total = 0;
         bossesKilled = 0;
+        bossesMet.Clear();
     }
 
     private static string[] BuildNames()

@@ -41,7 +41,7 @@ public sealed class RunSummaryTests : IDisposable
         var root = json.RootElement;
         // The fields a run has always printed keep their order, and the new ones follow them.
         Assert.Equal(RunFields, root.EnumerateObject().Select(p => p.Name).Where(RunFields.Contains));
-        Assert.Equal(new[] { "damageBySource", "skills", "bossesKilled" }, root.EnumerateObject().Select(p => p.Name).TakeLast(3));
+        Assert.Equal(new[] { "damageBySource", "skills", "bossesKilled", "bossesMet" }, root.EnumerateObject().Select(p => p.Name).TakeLast(4));
 
         var bySource = root.GetProperty("damageBySource").EnumerateObject().ToDictionary(p => p.Name, p => p.Value.GetInt64());
         Assert.Equal(new Dictionary<string, long> { ["Bomb"] = 3, ["Knife"] = 15, ["Axe"] = 42 }, bySource);
@@ -56,6 +56,6 @@ public sealed class RunSummaryTests : IDisposable
         var stage = _stage = new MonsterStage();
         stage.host.Step(1);
         string summary = stage.host.session.summary.ToJson();
-        Assert.EndsWith("\"damageBySource\":{},\"skills\":{},\"bossesKilled\":0}", summary);
+        Assert.EndsWith("\"damageBySource\":{},\"skills\":{},\"bossesKilled\":0,\"bossesMet\":[]}", summary);
     }
 }

@@ -91,6 +91,22 @@ public sealed class DamageLedgerTests : IDisposable
     }
 
     [Fact]
+    public void EachBossClassIsMetOnceInTheOrderItCameAndDeathsDoNotUnmeetIt()
+    {
+        using var stage = new BossStage();
+        var ledger = MonsterPooling.Instance!.notices!.damage;
+        stage.Bring(MonsterClass.SummonBoss2, new Vector2(-30f, -30f));
+        stage.Frames(2);
+        var knight = stage.Bring(MonsterClass.GiantBoss1, new Vector2(30f, 30f));
+        stage.Frames(2);
+        knight.currentHP = 1;
+        knight.Damaged(Hit.Of(10, HitSource.Pistol, SHero.Wiz));
+        stage.Bring(MonsterClass.SummonBoss2, new Vector2(30f, -30f));
+        stage.Frames(2);
+        Assert.Equal(new[] { MonsterClass.SummonBoss2, MonsterClass.GiantBoss1 }, ledger.bossesMet);
+    }
+
+    [Fact]
     public void EverySourceHasItsOwnSlotAndName()
     {
         var sources = Enum.GetValues<HitSource>();
