@@ -12,6 +12,7 @@ public static class Program
         ("monsters", "the real run scene with 300 / 600 / 1000 monsters: a one-step frame against raw Aether, bytes per frame", MonstersFigure.Run),
         ("fire", "heavy fire: 1000 monsters, 300 carriers in flight and the hero's autofire; a one-step frame against raw Aether, bytes per frame", FireFigure.Run),
         ("skills", "the fire figure with all ten skills at their ultimates, taken as --cards takes them; a one-step frame against raw Aether, bytes per frame", SkillFireFigure.Run),
+        ("cards", "the first skill card of N fresh runs (default 200000) drawn through the run controller, each id's frequency against its worked odds", CardsFigure.Run),
         ("draw", "a frame of heavy fire drawn by the desktop renderer against a bare Raylib loop of the same sprites (needs a display)", DrawFigure.Run),
     };
 
