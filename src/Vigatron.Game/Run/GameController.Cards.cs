@@ -12,8 +12,9 @@ public sealed partial class GameController
     public const int NoSkill = -1;
 
     /// <summary>
-    /// Most tries of one "draw again until" rule. A rule that can be met at all is met within a few dozen tries
-    /// even at the lowest odds a run reaches (a few tenths of a percent a try); the bound is for the rest.
+    /// Most tries of one "draw again until" rule. Rules that no drawable skill meets are not tried at all; the
+    /// rest are met on the first few tries in play, and even at a quarter of a percent a try (one level left
+    /// among the last few, behind a one-in-three branch) this many tries miss fewer than one roll in twenty thousand.
     /// </summary>
     public const int MaxRedraws = 4096;
 

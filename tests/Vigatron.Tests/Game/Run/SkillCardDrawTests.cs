@@ -210,4 +210,21 @@ public sealed class SkillCardDrawTests : IDisposable
         Assert.Equal(0, run.remains[SkillId.Axe - 1]);
         Assert.False(run.CanBeDrawn(SkillId.Axe));
     }
+
+    [Theory]
+    [MemberData(nameof(Stages))]
+    public void RollingTheReelsAndAChestAllocatesNothing(string taken)
+    {
+        var run = Cards(taken);
+        void Roll()
+        {
+            run.DrawReelCard(1); run.DrawReelCard(2); run.DrawReelCard(3); run.ResetResults();
+            run.SkillCardsSlotMachineResultGivesOut(); run.DrawChestBonus(); run.DrawChestBonus();
+            run.CanDrawAnyCard();
+        }
+        Roll();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 500; i++) Roll();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
