@@ -151,38 +151,13 @@ public sealed class RunSummary
         int start = sb.Length;
         for (int id = SkillId.FirstActive; id <= SkillId.LastPassive; id++)
         {
-            int level = CardLevel(run, id);
+            int level = run.CardLevel(id);
             if (level > 0) Field(sb, id.ToString(CultureInfo.InvariantCulture), level);
         }
         if (sb.Length > start) sb.Length--;
         sb.Append("},");
     }
 
-    /// <summary>The run's level counter of card <paramref name="id"/>: how many times it was taken.</summary>
-    public static int CardLevel(GameController run, int id) => id switch
-    {
-        SkillId.Pistol => run.pistolLvl,
-        SkillId.TeslaField => run.teslaFieldLvl,
-        SkillId.SpinningBlade => run.spinningBladeLvl,
-        SkillId.Knife => run.knifeLvl,
-        SkillId.StunGrenade => run.stunGrenadeLvl,
-        SkillId.Mortar => run.mortarLvl,
-        SkillId.ChainLightning => run.chainLightningLvl,
-        SkillId.Axe => run.axeLvl,
-        SkillId.ElectricCore => run.elecCoreLvl,
-        SkillId.Boomerangs => run.boomerangsLvl,
-        SkillId.HP => run._HPBonusLvl,
-        SkillId.Regen => run.regenLvl,
-        SkillId.DMG => run.dmgBonusLvl,
-        SkillId.DMGBlock => run.dmgBlockBonusLvl,
-        SkillId.Speed => run.speedBonusLvl,
-        SkillId.SkillDamage => run.skillDmgLvl,
-        SkillId.SkillSize => run.skillSizeLvl,
-        SkillId.Cooldown => run.skillCooldownLvl,
-        SkillId.Defense => run.defenseLvl,
-        SkillId.EXPBonus => run._EXPBonusRateLvl,
-        _ => 0,
-    };
 
     private static void Field(StringBuilder sb, string name, string value)
     {
