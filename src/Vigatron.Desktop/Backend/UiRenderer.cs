@@ -11,7 +11,8 @@ using ERect = Vigatron.Engine.Rendering.Rect;
 namespace Vigatron.Desktop.Backend;
 
 /// <summary>
-/// Draws the canvas: images (with fills and nine-slice panels) and labels (with colour runs and outlines),
+/// Draws the canvas: images (with fills and nine-slice panels) and labels (with colour runs, line breaks,
+/// word wrap and outlines),
 /// back to front by sorting order and nesting, then the floating stick. Allocates nothing per frame.
 /// </summary>
 public sealed class UiRenderer
@@ -19,11 +20,13 @@ public sealed class UiRenderer
     private readonly ArtLibrary _art;
     private readonly Font _font;
     private readonly UIDrawList _list = new();
+    private readonly FontMeasurer _measurer;
 
     public UiRenderer(ArtLibrary art, Font font)
     {
         _art = art;
         _font = font;
+        _measurer = new FontMeasurer(font);
     }
 
     public void Draw(GameRuntime rt, in ScreenMapping map)
@@ -95,34 +98,39 @@ public sealed class UiRenderer
 
     private void DrawLabel(Label lbl, in UIDrawItem item, in ScreenMapping map)
     {
-        var runs = lbl.GetRuns();
-        if (runs.Count == 0) return;
         var rect = item.rect;
-        float size = lbl.fontSize * MathF.Abs(item.scale.Y) * map.scale;
-        if (size < 2f) return;
-        float spacing = size / 24f;
+        float scaleY = MathF.Abs(item.scale.Y), scaleX = MathF.Abs(item.scale.X);
+        float px = scaleY * map.scale; // window pixels per layout unit
+        if (lbl.fontSize * px < 2f || scaleX < 1e-4f) return;
+        // The layout is in the label's own units, so a label that pops in with a scale tween keeps its line breaks.
+        var layout = lbl.GetLayout(rect.width / scaleX, _measurer);
+        if (layout.LineCount == 0) return;
+        float size = lbl.fontSize * px;
+        float spacing = size / FontMeasurer.SpacingDivisor;
         var itemTint = item.tint;
 
-        float width = 0;
-        for (int i = 0; i < runs.Count; i++) width += Measure(runs[i], size, spacing);
         var topLeft = map.CanvasToWindow(rect.min);
         float rw = rect.width * map.scale, rh = rect.height * map.scale;
-        float x = topLeft.X, y = topLeft.Y;
+        float top = topLeft.Y;
         switch (lbl.alignment)
         {
-            case TextAlignment.UpperCenter: case TextAlignment.MiddleCenter: case TextAlignment.LowerCenter: x += (rw - width) * 0.5f; break;
-            case TextAlignment.UpperRight: case TextAlignment.MiddleRight: case TextAlignment.LowerRight: x += rw - width; break;
+            case TextAlignment.MiddleLeft: case TextAlignment.MiddleCenter: case TextAlignment.MiddleRight: top += (rh - layout.Height * px) * 0.5f; break;
+            case TextAlignment.LowerLeft: case TextAlignment.LowerCenter: case TextAlignment.LowerRight: top += rh - layout.Height * px; break;
         }
-        switch (lbl.alignment)
+        var pieces = layout.Pieces;
+        for (int i = 0; i < pieces.Count; i++)
         {
-            case TextAlignment.MiddleLeft: case TextAlignment.MiddleCenter: case TextAlignment.MiddleRight: y += (rh - size) * 0.5f; break;
-            case TextAlignment.LowerLeft: case TextAlignment.LowerCenter: case TextAlignment.LowerRight: y += rh - size; break;
-        }
-        for (int i = 0; i < runs.Count; i++)
-        {
-            var run = runs[i];
-            var c = run.color * itemTint;
-            var pos = new Vector2(x, y);
+            var piece = pieces[i];
+            float x = topLeft.X;
+            float lineWidth = layout.LineWidth(piece.line) * px;
+            switch (lbl.alignment)
+            {
+                case TextAlignment.UpperCenter: case TextAlignment.MiddleCenter: case TextAlignment.LowerCenter: x += (rw - lineWidth) * 0.5f; break;
+                case TextAlignment.UpperRight: case TextAlignment.MiddleRight: case TextAlignment.LowerRight: x += rw - lineWidth; break;
+            }
+            var pos = new Vector2(x + piece.x * px, top + layout.LineTop(piece.line) * px);
+            string text = _measurer.Text(piece.source, piece.start, piece.length);
+            var c = piece.color * itemTint;
             if (lbl.outline)
             {
                 float o = MathF.Max(1f, lbl.outlineWidth * map.scale);
@@ -132,34 +140,12 @@ public sealed class UiRenderer
                 for (int k = 0; k < 8; k++)
                 {
                     float ang = k * MathF.PI / 4f;
-                    DrawSpan(run, pos + new Vector2(MathF.Cos(ang) * o, MathF.Sin(ang) * o), size, spacing, ocr);
+                    Raylib.DrawTextEx(_font, text, pos + new Vector2(MathF.Cos(ang) * o, MathF.Sin(ang) * o), size, spacing, ocr);
                 }
             }
-            DrawSpan(run, pos, size, spacing, WorldRenderer.ToRaylib(c));
-            x += Measure(run, size, spacing);
+            Raylib.DrawTextEx(_font, text, pos, size, spacing, WorldRenderer.ToRaylib(c));
         }
     }
-
-    // Raylib wants strings; a run that is the whole label text is used as is, and partial runs are kept
-    // in a small table, so steady frames allocate nothing.
-    private readonly Dictionary<(string, int, int), string> _pieces = new();
-    private const int PieceCacheLimit = 4096;
-
-    private string Text(in TextRun run)
-    {
-        if (run.start == 0 && run.length == run.source.Length) return run.source;
-        var key = (run.source, run.start, run.length);
-        if (_pieces.TryGetValue(key, out var s)) return s;
-        if (_pieces.Count > PieceCacheLimit) _pieces.Clear();
-        s = run.source.Substring(run.start, run.length);
-        _pieces[key] = s;
-        return s;
-    }
-
-    private float Measure(in TextRun run, float size, float spacing) => Raylib.MeasureTextEx(_font, Text(run), size, spacing).X;
-
-    private void DrawSpan(in TextRun run, Vector2 pos, float size, float spacing, RColor color)
-        => Raylib.DrawTextEx(_font, Text(run), pos, size, spacing, color);
 
     private void DrawStick(VirtualJoystick stick, in ScreenMapping map)
     {

@@ -4,8 +4,8 @@ namespace Vigatron.Engine.UI;
 
 /// <summary>
 /// Text in a rect. With <see cref="richText"/> on, both colour markups colour parts of it (see
-/// <see cref="ColorMarkup"/>). The back end draws <see cref="GetRuns"/>, wrapping at the rect's width
-/// when <see cref="wrap"/> is on.
+/// <see cref="ColorMarkup"/>). The back end draws <see cref="GetLayout"/>: the runs in lines, broken at
+/// each "\n" and, when <see cref="wrap"/> is on, between words at the rect's width.
 /// </summary>
 public sealed class Label : UIElement
 {
@@ -14,6 +14,7 @@ public sealed class Label : UIElement
     private Color _parsedColor;
     private bool _parsedRich;
     private bool _parsed;
+    private int _parseCount;
 
     public string text = "";
 
@@ -43,6 +44,7 @@ public sealed class Label : UIElement
         if (!_parsed || !ReferenceEquals(_parsedText, text) || _parsedColor != color || _parsedRich != richText)
         {
             _parsed = true;
+            _parseCount++;
             _parsedText = text;
             _parsedColor = color;
             _parsedRich = richText;
@@ -54,6 +56,35 @@ public sealed class Label : UIElement
             }
         }
         return _runs;
+    }
+
+    private readonly TextLayout _layout = new();
+    private ITextMeasurer? _laidMeasurer;
+    private string? _laidText;
+    private float _laidWidth = float.NaN, _laidSize;
+    private bool _laidWrap;
+    private int _laidRuns = -1;
+
+    /// <summary>
+    /// The text laid out in lines at <see cref="fontSize"/> in <paramref name="maxWidth"/> canvas units (wrapping only
+    /// when <see cref="wrap"/> is on). Laid out again only when the text, its runs, the width, the size or the
+    /// measurer changed, so a label drawn every frame costs nothing here.
+    /// </summary>
+    public TextLayout GetLayout(float maxWidth, ITextMeasurer measurer)
+    {
+        var runs = GetRuns();
+        if (!ReferenceEquals(_laidText, text) || _laidRuns != _parseCount || _laidWidth != maxWidth || _laidSize != fontSize
+            || _laidWrap != wrap || !ReferenceEquals(_laidMeasurer, measurer))
+        {
+            _laidText = text;
+            _laidRuns = _parseCount;
+            _laidWidth = maxWidth;
+            _laidSize = fontSize;
+            _laidWrap = wrap;
+            _laidMeasurer = measurer;
+            _layout.Build(runs, fontSize, maxWidth, wrap, measurer);
+        }
+        return _layout;
     }
 
     /// <summary>The text without markup (allocates).</summary>
