@@ -113,6 +113,7 @@ public sealed class ArtLibrary : IDisposable
         AreaSkillArt.Register(recipes);
         BossEffectArt.Register(recipes);
         HitSparkArt.Register(recipes);
+        SkillCardArt.Register(recipes);
 
         var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var r in recipes)

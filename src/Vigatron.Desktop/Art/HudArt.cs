@@ -18,19 +18,12 @@ internal static class HudArt
 
     public static void Register(List<SpriteRecipe> recipes)
     {
-        recipes.Add(Centered(ArtNames.ProgressFrame, 424, 44, 22, ProgressFrame));
-        recipes.Add(Centered(ArtNames.ProgressFill, 412, 32, 16, ProgressFill));
-        recipes.Add(Centered(ArtNames.BossWarningBanner, 680, 120, 40, BossWarning));
-        recipes.Add(Centered(ArtNames.BossIcon, 96, 96, 0, BossIcon));
-        recipes.Add(Centered("ui/icon/skull", 64, 64, 0, p => EffectArt.Skull(p, new Vector2(0, -2 * U), 24 * U, ArtColor.Hex("#F6F1E8"))));
+        recipes.Add(SpriteRecipe.Centered(ArtNames.ProgressFrame, 424, 44, 22, ProgressFrame));
+        recipes.Add(SpriteRecipe.Centered(ArtNames.ProgressFill, 412, 32, 16, ProgressFill));
+        recipes.Add(SpriteRecipe.Centered(ArtNames.BossWarningBanner, 680, 120, 40, BossWarning));
+        recipes.Add(SpriteRecipe.Centered(ArtNames.BossIcon, 96, 96, 0, BossIcon));
+        recipes.Add(SpriteRecipe.Centered("ui/icon/skull", 64, 64, 0, p => EffectArt.Skull(p, new Vector2(0, -2 * U), 24 * U, ArtColor.Hex("#F6F1E8"))));
     }
-
-    private static SpriteRecipe Centered(string name, int w, int h, int slice, Action<ArtPainter> paint) =>
-        new(name, paint)
-        {
-            Frame = (new Vector2(-w * 0.5f * U, -h * 0.5f * U), new Vector2(w * 0.5f * U, h * 0.5f * U)),
-            SlicePx = slice,
-        };
 
     private static void ProgressFrame(ArtPainter p)
     {

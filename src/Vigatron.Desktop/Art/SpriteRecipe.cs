@@ -33,4 +33,18 @@ internal sealed class SpriteRecipe
 
     /// <summary>Nine-slice border in final pixels for UI pieces.</summary>
     public int SlicePx { get; init; }
+
+    /// <summary>
+    /// A UI piece of <paramref name="w"/> x <paramref name="h"/> canvas pixels framed about its centre (at 64 px per
+    /// unit a canvas pixel is a painted pixel), with a nine-slice border of <paramref name="slice"/> pixels or none.
+    /// </summary>
+    public static SpriteRecipe Centered(string name, int w, int h, int slice, Action<ArtPainter> paint)
+    {
+        const float u = 1f / AtlasBuilder.PixelsPerUnit;
+        return new(name, paint)
+        {
+            Frame = (new Vector2(-w * 0.5f * u, -h * 0.5f * u), new Vector2(w * 0.5f * u, h * 0.5f * u)),
+            SlicePx = slice,
+        };
+    }
 }

@@ -17,25 +17,18 @@ internal static class UiArt
 
     public static void Register(List<SpriteRecipe> recipes)
     {
-        recipes.Add(Centered("ui/joystick/base", 240, 240, 0, JoystickBase));
-        recipes.Add(Centered("ui/joystick/knob", 116, 116, 0, JoystickKnob));
-        recipes.Add(Centered(ArtNames.BarFrame, 424, 44, 22, BarFrame));
-        recipes.Add(Centered(ArtNames.BarHP, 412, 32, 16, p => BarFill(p, 412, 32,
+        recipes.Add(SpriteRecipe.Centered("ui/joystick/base", 240, 240, 0, JoystickBase));
+        recipes.Add(SpriteRecipe.Centered("ui/joystick/knob", 116, 116, 0, JoystickKnob));
+        recipes.Add(SpriteRecipe.Centered(ArtNames.BarFrame, 424, 44, 22, BarFrame));
+        recipes.Add(SpriteRecipe.Centered(ArtNames.BarHP, 412, 32, 16, p => BarFill(p, 412, 32,
             new[] { ArtColor.Hex("#B3122E"), ArtColor.Hex("#F0542A"), ArtColor.Hex("#F7C531"), ArtColor.Hex("#8FF25C"), ArtColor.Hex("#5BFE76") })));
-        recipes.Add(Centered(ArtNames.BarExp, 412, 32, 16, p => BarFill(p, 412, 32,
+        recipes.Add(SpriteRecipe.Centered(ArtNames.BarExp, 412, 32, 16, p => BarFill(p, 412, 32,
             new[] { ArtColor.Hex("#1F3FD6"), ArtColor.Hex("#2F7CF5"), ArtColor.Hex("#39C3FF"), ArtColor.Hex("#6DF2FF") })));
-        recipes.Add(Centered(ArtNames.PillButton, 320, 104, 50, p => Pill(p, 320, 104, Gold, ArtColor.Hex("#C7840A"))));
-        recipes.Add(Centered("ui/button/pill_disabled", 320, 104, 50, p => Pill(p, 320, 104, ArtColor.Hex("#6E7180"), ArtColor.Hex("#474955"))));
-        recipes.Add(Centered(ArtNames.Panel, 160, 160, 36, Panel));
-        recipes.Add(Centered("ui/icon/play", 100, 100, 0, PlayIcon));
+        recipes.Add(SpriteRecipe.Centered(ArtNames.PillButton, 320, 104, 50, p => Pill(p, 320, 104, Gold, ArtColor.Hex("#C7840A"))));
+        recipes.Add(SpriteRecipe.Centered("ui/button/pill_disabled", 320, 104, 50, p => Pill(p, 320, 104, ArtColor.Hex("#6E7180"), ArtColor.Hex("#474955"))));
+        recipes.Add(SpriteRecipe.Centered(ArtNames.Panel, 160, 160, 36, Panel));
+        recipes.Add(SpriteRecipe.Centered("ui/icon/play", 100, 100, 0, PlayIcon));
     }
-
-    private static SpriteRecipe Centered(string name, int w, int h, int slice, Action<ArtPainter> paint) =>
-        new(name, paint)
-        {
-            Frame = (new Vector2(-w * 0.5f * U, -h * 0.5f * U), new Vector2(w * 0.5f * U, h * 0.5f * U)),
-            SlicePx = slice,
-        };
 
     private static void JoystickBase(ArtPainter p)
     {
