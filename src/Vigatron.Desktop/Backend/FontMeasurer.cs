@@ -19,11 +19,20 @@ public sealed class FontMeasurer : ITextMeasurer
 
     public FontMeasurer(Font font) => _font = font;
 
-    public float Measure(string source, int start, int length, float fontSize)
+    public unsafe float Measure(string source, int start, int length, float fontSize)
     {
-        float spacing = fontSize / SpacingDivisor;
-        // Raylib leaves out the gap after the last glyph; adding it back lets measured pieces sit side by side.
-        return Raylib.MeasureTextEx(_font, Text(source, start, length), fontSize, spacing).X + spacing;
+        // Raylib's own measure, glyph by glyph over the span, so measuring a word needs no string of its own:
+        // each glyph's advance (or its box when the font gives none), scaled to the size, with the gap after it.
+        if (length <= 0 || _font.GlyphCount <= 0) return 0f;
+        float scale = fontSize / _font.BaseSize, spacing = fontSize / SpacingDivisor;
+        float width = 0f;
+        for (int i = start; i < start + length; i++)
+        {
+            int g = Raylib.GetGlyphIndex(_font, source[i]);
+            var glyph = _font.Glyphs[g];
+            width += glyph.AdvanceX != 0 ? glyph.AdvanceX : _font.Recs[g].Width + glyph.OffsetX;
+        }
+        return width * scale + length * spacing;
     }
 
     /// <summary>The stretch as a string: the source itself when it is the whole of it.</summary>
