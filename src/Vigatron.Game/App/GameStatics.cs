@@ -35,6 +35,7 @@ public static class GameStatics
         SFXManager.Instance = null;
         SettingsManager.Instance = null;
         Menu.MapLocker.Instance = null;
+        Menu.OutUIController.Instance = null;
         QuitKey.ResetStatics();
         SFXManager.ResetStatics();
         Log.ResetMemory();

@@ -159,6 +159,9 @@ public static partial class ArtNames
         AddHitSprites(names);
         AddSkillCardSprites(names);
         AddRunPanelSprites(names);
+        AddMenuShellSprites(names);
+        AddHeroGearSprites(names);
+        AddMenuShopSprites(names);
         return names;
     }
 

@@ -4,6 +4,7 @@ using Vigatron.Engine.Rendering;
 using Vigatron.Engine.UI;
 using Vigatron.Game.Content;
 using Vigatron.Game.Core;
+using Vigatron.Game.Menu;
 using Vigatron.Game.Save;
 using Vigatron.Game.Services;
 
@@ -43,6 +44,13 @@ public static class MainMenuSceneBuilder
 
         var canvasGo = new GameObject("Menu UI");
         canvasGo.AddComponent<Canvas>();
+        var ui = canvasGo.AddComponent<OutUIController>();
+        MenuShellBuilder.Build(canvasGo.transform, ui);
+        HeroesPanelBuilder.Build(canvasGo.transform, ui);
+        EquipmentPanelBuilder.Build(canvasGo.transform, ui);
+        UpgradesPanelBuilder.Build(canvasGo.transform, ui);
+        TrophiesPanelBuilder.Build(canvasGo.transform, ui);
+        ShopPanelBuilder.Build(canvasGo.transform, ui);
         var title = UIFactory.Label(canvasGo.transform, "Title", "VIGATRON", new Vector2(360, 220), new Vector2(680, 120), 96);
         title.color = Color.FromHex("FBC710");
         UIFactory.Label(canvasGo.transform, "HeroName", entry.displayName, new Vector2(360, 330), new Vector2(600, 60), 40);
