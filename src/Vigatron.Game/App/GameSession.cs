@@ -103,6 +103,9 @@ public sealed class GameSession : IDisposable
             return null;
         }
 
+        // After the --set values: the saved ad settings are read when the ad layer starts.
+        Advertisements.Create(instantFromOptions: options.ads == "instant");
+
         // Playing from memory is said on screen, where the player looks, not only in a log that may
         // be just as unwritable as the save.
         if (session._saveFile is { IsPersistent: false } file)

@@ -37,6 +37,7 @@ public static class GameStatics
         Menu.MapLocker.Instance = null;
         Menu.OutUIController.Instance = null;
         QuitKey.ResetStatics();
+        Advertisements.ResetStatics();
         SFXManager.ResetStatics();
         Log.ResetMemory();
     }

@@ -6,7 +6,7 @@ namespace Vigatron.Game.Save;
 
 /// <summary>
 /// Every key the game saves, with its type, shape and fresh-install value: the <see cref="PlayerData"/>
-/// keys plus the sound switches. The command line's <c>--set KEY=VALUE</c> goes through
+/// keys plus the sound and ad switches. The command line's <c>--set KEY=VALUE</c> goes through
 /// <see cref="TrySet"/>, which types the text as the game reads it and writes it through the same
 /// setters the game uses, so trophy clamps and currency events hold there too.
 /// </summary>
@@ -14,6 +14,9 @@ public static class SaveCatalogue
 {
     /// <summary>The sound switches, read and written straight on the store by the settings.</summary>
     public const string SoundKey = "Sound", MusicKey = "Music", VibraKey = "Vibra";
+
+    /// <summary>The ad settings: 1 pays every rewarded video at once; 0 hides the banner strips.</summary>
+    public const string InstantAdsKey = "InstantAds", AdBannersKey = "AdBanners";
 
     private static readonly string[] UpgradeBranches = { "Armor", "Pocket", "Intelligence", "Clock", "Gloves", "Revive" };
 
@@ -136,6 +139,10 @@ public static class SaveCatalogue
         Int(SoundKey, 1, null);
         Int(MusicKey, 1, null);
         Int(VibraKey, 1, null);
+
+        // Ad settings, saved beside the sound switches.
+        Int(InstantAdsKey, 0, null);
+        Int(AdBannersKey, 1, null);
     }
 
     /// <summary>Every saved key, in the order of the save format's groups.</summary>
@@ -206,7 +213,7 @@ public static class SaveCatalogue
         try
         {
             if (row.Property is not null) row.Property.SetValue(null, value);
-            else PlayerData.Store.SetInt(row.Key, (int)value); // only the int sound switches have no property
+            else PlayerData.Store.SetInt(row.Key, (int)value); // only the int switches (sound, ads) have no property
             return true;
         }
         catch (Exception e)

@@ -22,7 +22,7 @@ public sealed class SaveCatalogueTests : IDisposable
     }
 
     [Fact]
-    public void Every_PlayerData_property_has_one_row_and_the_sound_switches_have_theirs()
+    public void Every_PlayerData_property_has_one_row_and_the_sound_and_ad_switches_have_theirs()
     {
         var properties = typeof(PlayerData)
             .GetProperties(BindingFlags.Public | BindingFlags.Static)
@@ -35,7 +35,7 @@ public sealed class SaveCatalogueTests : IDisposable
 
         Assert.Equal(properties, bound);
         Assert.Equal(
-            new[] { "Music", "Sound", "Vibra" },
+            new[] { "AdBanners", "InstantAds", "Music", "Sound", "Vibra" },
             SaveCatalogue.Keys.Where(k => k.Property is null).Select(k => k.Key).OrderBy(k => k, StringComparer.Ordinal));
         Assert.Equal(SaveCatalogue.Keys.Count, SaveCatalogue.Keys.Select(k => k.Key).Distinct(StringComparer.Ordinal).Count());
     }
