@@ -210,6 +210,9 @@ public sealed class Advertisements
         RequestAd(AdFormat.Rewarded);
     }
 
+    /// <summary>Raised with the kind each time a reward has been handed to its handler (analytics, tests).</summary>
+    public event Action<int>? RewardDelivered;
+
     /// <summary>
     /// Hands the pending reward to its handler and clears it. A reward whose requester is gone (another
     /// scene was loaded, or the run's HUD that asked was destroyed) is dropped with a quiet line.
@@ -225,7 +228,7 @@ public sealed class Advertisements
         }
         try
         {
-            Deliver(kind);
+            if (Deliver(kind)) RewardDelivered?.Invoke(kind);
         }
         catch (Exception e) when (!GameRuntime.RethrowFaults)
         {
@@ -241,31 +244,28 @@ public sealed class Advertisements
         return ui != null && ui == _requestUi && !ui.gameObject.isDestroyed;
     }
 
-    /// <summary>Calls the handler of reward <paramref name="kind"/>; 0 and unknown kinds call nothing.</summary>
-    public static void Deliver(int kind)
+    /// <summary>
+    /// Calls the handler of reward <paramref name="kind"/>; 0 and unknown kinds call nothing. True when a
+    /// handler ran.
+    /// </summary>
+    public static bool Deliver(int kind)
     {
-        if (!AdReward.IsKnown(kind)) return;
-        if (!AdReward.IsRunReward(kind))
+        if (!AdReward.IsKnown(kind)) return false;
+        var handler = AdReward.RunHandler(kind);
+        if (handler == null)
         {
             // The main menu's rewards have no screen to go to here: say which one it was and carry on.
             Log.Info($"Reward kind {kind} ({AdReward.Describe(kind)}) is for {AdReward.PlaceOf(kind)}; no main menu is open.");
-            return;
+            return false;
         }
         var ui = InUIController.Instance;
         if (ui == null || ui.gameObject.isDestroyed)
         {
             Log.Info($"Reward kind {kind} ({AdReward.Describe(kind)}) is for the run; no run is on.");
-            return;
+            return false;
         }
-        switch (kind)
-        {
-            case AdReward.BulletUpgrade: ui.OnDoneWatchVideoBulletUpgrade(); break;
-            case AdReward.Reroll: ui.OnDoneWatchReroll(); break;
-            case AdReward.Revive: ui.OnDoneWatchRevive(); break;
-            case AdReward.Endgame: ui.OnDoneWatchEndgame(); break;
-            case AdReward.ClaimSkillUpgradeOffer: ui.OnDoneWatchClaimSkillUpgradeOffer(); break;
-            case AdReward.GetAllSkills: ui.OnDoneWatchGetAllSkills(); break;
-        }
+        handler(ui);
+        return true;
     }
 
     // Interstitial -------------------------------------------------------------------------------
