@@ -40,14 +40,14 @@ public static class DesktopApp
         if (!scripted) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         RaylibLog.Install();
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        Raylib.InitWindow(options.windowWidth ?? DefaultWidth, options.windowHeight ?? DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine($"Vigatron: the window did not open; {DisplayCheck.Advice}");
             return NoDisplayExitCode;
         }
         Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game
-        Raylib.SetWindowMinSize(270, 480);
+        Raylib.SetWindowMinSize(CommandLine.MinWindowWidth, CommandLine.MinWindowHeight);
         if (!scripted) Raylib.SetTargetFPS(120);
 
         var font = FontLoader.Load(options.font, out _);
@@ -72,6 +72,7 @@ public static class DesktopApp
         var particles = new ParticleRenderer();
         var world = new WorldRenderer(art, particles);
         var ui = new UiRenderer(art, font);
+        var adStrips = new AdStripRenderer(font);
         var input = new DesktopInput();
         Action<float> vibrate = seconds => Camera2D.main?.Shake(VibrationShake, seconds);
         SFXManager.VibrationRequested += vibrate;
@@ -104,6 +105,7 @@ public static class DesktopApp
             world.Draw(rt, map);
             ui.Draw(rt, map);
             Raylib.EndScissorMode();
+            adStrips.Draw(Advertisements.Instance, w, h);
             frame++;
             if (options.screenshot != null && frame >= frameLimit)
             {

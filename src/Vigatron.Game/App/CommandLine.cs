@@ -38,6 +38,7 @@ public static class CommandLine
           --art-sheet FILE      draw every sprite and rig pose on one labelled sheet, exit
           --ads instant|simulated   how rewarded ads behave
           --font PATH           TTF font to use for text
+          --window WxH          the window's size in pixels (default 540x960), e.g. 1280x1024 for side bars
           --cards ID[:LEVEL],...    developer: every run starts with these cards (ids 1..20), LEVEL times each
           --help                this text
 
@@ -141,6 +142,13 @@ public static class CommandLine
                     options.ads = v;
                     break;
                 }
+                case "--window":
+                {
+                    if (!TryWindowSize(Next(), out int ww, out int wh)) { error = $"--window needs a size WxH from {MinWindowWidth}x{MinWindowHeight} to {MaxWindowSide}x{MaxWindowSide}, such as 1280x1024"; return false; }
+                    options.windowWidth = ww;
+                    options.windowHeight = wh;
+                    break;
+                }
                 case "--font":
                 {
                     var v = Next();
@@ -170,6 +178,18 @@ public static class CommandLine
 
     private static bool TryIntIn(string? s, int min, int max, out int value) =>
         TryInt(s, out value) && value >= min && value <= max;
+
+    // The smallest window still shows the portrait canvas legibly; the largest is past any screen.
+    public const int MinWindowWidth = 270, MinWindowHeight = 480, MaxWindowSide = 8192;
+
+    private static bool TryWindowSize(string? s, out int width, out int height)
+    {
+        width = height = 0;
+        int x = s?.IndexOf('x') ?? -1;
+        return x > 0
+            && TryIntIn(s![..x], MinWindowWidth, MaxWindowSide, out width)
+            && TryIntIn(s[(x + 1)..], MinWindowHeight, MaxWindowSide, out height);
+    }
 
     // A run shorter than one frame would print a summary of nothing, and one past a day is a typo
     // (1e30) that would never end; both are refused rather than quietly rounded.

@@ -21,6 +21,9 @@ public sealed class GameOptions
     public string? artSheet;
     public string ads = "simulated";
     public string? font;
+
+    /// <summary>The window's size in pixels (<c>--window WxH</c>); null for the default portrait window.</summary>
+    public int? windowWidth, windowHeight;
     public bool help;
 
     /// <summary>The frames a <c>--sim-seconds</c> run lasts, or null for a run without an end.</summary>

@@ -35,6 +35,12 @@ public sealed class CommandLineTests
         { "--seed 1.5", "--seed" },
         { "--seed 99999999999", "--seed" },
         { "--seed", "--seed" },
+        { "--window 1280", "--window" },
+        { "--window 1280x", "--window" },
+        { "--window 269x960", "--window" },
+        { "--window 540x479", "--window" },
+        { "--window 8193x1024", "--window" },
+        { "--window", "--window" },
         { "--bogus", "--bogus" },
     };
 
@@ -59,6 +65,16 @@ public sealed class CommandLineTests
         Assert.Equal(map, o.map);
         Assert.Equal(seed, o.seed);
         Assert.Equal(frames, o.simFrames);
+    }
+
+    [Theory]
+    [InlineData("--window 270x480", 270, 480)]
+    [InlineData("--window 1280x1024", 1280, 1024)]
+    [InlineData("--window 8192x8192", 8192, 8192)]
+    public void A_window_size_within_its_range_is_taken(string args, int width, int height)
+    {
+        Assert.True(CommandLine.TryParse(args.Split(' '), out var o, out string error), error);
+        Assert.Equal((width, height), (o.windowWidth, o.windowHeight));
     }
 
     [Theory]
