@@ -30,8 +30,11 @@ public sealed class SponsorBreakOverlay : Behaviour
     public const string ObjectName = "[SponsorBreak]";
     public const string CloseButtonName = "SponsorBreakClose";
     public const string Headline = "Simulated sponsor break";
-    public const string Explanation = "This is not a real ad. Nothing was loaded from the network.";
+    public const string NotRealText = "This is not a real ad.";
+    public const string NoNetworkText = "Nothing was loaded from the network.";
     public const string RewardEarnedText = "Reward earned";
+    public const string CloseCaption = "CLOSE";
+    public const string CollectCaption = "COLLECT";
     public const string EarlyCloseWarning = "Closing before the countdown ends forfeits the reward.";
 
     private static readonly string[] RewardCountdown = CountdownTexts("Reward in {0} s");
@@ -40,6 +43,7 @@ public sealed class SponsorBreakOverlay : Behaviour
     public Label? countdownLabel;
     public Label? noteLabel;
     public Button? closeButton;
+    public Label? closeCaption;
 
     private Action<int>? _onReward;
     private Action? _onClosed;
@@ -74,14 +78,15 @@ public sealed class SponsorBreakOverlay : Behaviour
         var card = UIFactory.Image(backdrop.transform, "SponsorBreakCard", ArtNames.Panel, Vector2.Zero, new Vector2(620, 560));
         var headline = UIFactory.Label(card.transform, "SponsorBreakHeadline", Headline, new Vector2(0, -200), new Vector2(580, 80), 46);
         headline.richText = false;
-        var explanation = UIFactory.Label(card.transform, "SponsorBreakExplanation", Explanation, new Vector2(0, -100), new Vector2(560, 100), 28);
-        explanation.richText = false;
+        UIFactory.Label(card.transform, "SponsorBreakNotReal", NotRealText, new Vector2(0, -120), new Vector2(560, 44), 28).richText = false;
+        UIFactory.Label(card.transform, "SponsorBreakNoNetwork", NoNetworkText, new Vector2(0, -76), new Vector2(560, 44), 28).richText = false;
         overlay.countdownLabel = UIFactory.Label(card.transform, "SponsorBreakCountdown", "", new Vector2(0, 10), new Vector2(560, 80), 52);
         overlay.countdownLabel.richText = false;
         overlay.noteLabel = UIFactory.Label(card.transform, "SponsorBreakNote", "", new Vector2(0, 100), new Vector2(560, 70), 24);
         overlay.noteLabel.richText = false;
         overlay.noteLabel.color = new Color(1f, 0.85f, 0.4f, 1f);
-        overlay.closeButton = UIFactory.Button(card.transform, CloseButtonName, "CLOSE", new Vector2(0, 200), new Vector2(280, 90), overlay.Close, 40);
+        overlay.closeButton = UIFactory.Button(card.transform, CloseButtonName, CloseCaption, new Vector2(0, 200), new Vector2(280, 90), overlay.Close, 40);
+        overlay.closeCaption = overlay.closeButton.gameObject.GetComponentInChildren<Label>();
 
         go.SetActive(false);
         return overlay;
@@ -98,6 +103,7 @@ public sealed class SponsorBreakOverlay : Behaviour
         _holdAfterReward = RewardShownSeconds;
         _shownSecond = -1;
         if (noteLabel != null) noteLabel.text = rewarded ? EarlyCloseWarning : "";
+        if (closeCaption != null) closeCaption.text = CloseCaption;
         ShowCountdown();
         isOpen = true;
         gameObject.SetActive(true);
@@ -106,7 +112,9 @@ public sealed class SponsorBreakOverlay : Behaviour
     protected override void Update()
     {
         if (!isOpen) return;
-        if (gameObject.runtime.Input.GetKeyDown(Key.Escape))
+        // Esc leaves the break at any time; Enter collects an earned reward.
+        var input = gameObject.runtime.Input;
+        if (input.GetKeyDown(Key.Escape) || (rewardEarned && input.GetKeyDown(Key.Enter)))
         {
             Close();
             return;
@@ -132,6 +140,7 @@ public sealed class SponsorBreakOverlay : Behaviour
         rewardEarned = true;
         if (countdownLabel != null) countdownLabel.text = RewardEarnedText;
         if (noteLabel != null) noteLabel.text = "";
+        if (closeCaption != null) closeCaption.text = CollectCaption;
     }
 
     /// <summary>The close button: ends the break, paying only a rewarded break that has run to its end.</summary>

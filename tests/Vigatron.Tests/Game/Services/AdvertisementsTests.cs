@@ -1,4 +1,5 @@
 using Vigatron.Engine.Core;
+using Vigatron.Engine.Input;
 using Vigatron.Game.App;
 using Vigatron.Game.RunUI;
 using Vigatron.Game.Scenes;
@@ -99,6 +100,25 @@ public sealed class AdvertisementsTests : IDisposable
         Advertisements.ShowRewarded(AdReward.Revive);
         Assert.True(BreakOnScreen);
         Assert.Equal(0, LogLines.Count("Rewarded ad is not ready yet."));
+    }
+
+    //          key         seconds in  closes  pays
+    [Theory]
+    [InlineData(Key.Escape, 2f, true, false)]   // leaving early forfeits the reward
+    [InlineData(Key.Enter, 2f, false, false)]   // nothing to collect yet
+    [InlineData(Key.Escape, 5.3f, true, true)]  // earned: leaving now collects it
+    [InlineData(Key.Enter, 5.3f, true, true)]
+    public void The_break_answers_the_keyboard(Key key, float secondsIn, bool closes, bool pays)
+    {
+        var host = Start();
+        Advertisements.ShowRewarded(AdReward.Revive);
+        host.StepSeconds(secondsIn);
+        host.runtime.Input.KeyDown(key);
+        host.Step();
+        host.runtime.Input.KeyUp(key);
+        host.Step(2);
+        Assert.Equal(!closes, BreakOnScreen);
+        Assert.Equal(pays, _delivered.Count == 1);
     }
 
     [Fact]
@@ -221,6 +241,22 @@ public sealed class AdvertisementsTests : IDisposable
         _host.Dispose();
         _host = new GameHost(seed: 3, store: store);
         Assert.True(Advertisements.Instance.instantRewards);
+    }
+
+    [Fact]
+    public void A_new_session_starts_with_a_fresh_ad_layer()
+    {
+        Start();
+        var first = Ads;
+        Advertisements.ShowRewarded(AdReward.Revive);
+        Assert.True(Advertisements.isShowingAds);
+        _host!.Dispose();
+
+        _host = new GameHost(seed: 3);
+        Assert.NotSame(first, Ads);
+        Assert.False(Advertisements.isShowingAds);
+        Assert.Equal(AdReward.None, Ads.TYPE_REWARD);
+        Assert.False(Ads.isAdOnScreen);
     }
 
     // ---- interstitials -------------------------------------------------------------------------
