@@ -25,6 +25,7 @@ public sealed class InputState
     private readonly bool[] _keyHeld = new bool[KeyCount];
     private readonly bool[] _keyPressed = new bool[KeyCount];
     private readonly bool[] _keyReleased = new bool[KeyCount];
+    private readonly bool[] _keyRepeated = new bool[KeyCount];
     private readonly bool[] _padHeld = new bool[ButtonCount];
     private readonly bool[] _padPressed = new bool[ButtonCount];
     private readonly bool[] _padReleased = new bool[ButtonCount];
@@ -60,11 +61,30 @@ public sealed class InputState
     /// <summary>Counts presses and releases, so the dispatcher handles each exactly once however often it runs.</summary>
     internal int pressSerial, releaseSerial;
 
-    public void PointerMove(Vector2 canvasPosition) => pointerPosition = canvasPosition;
+    /// <summary>
+    /// A pointer has reported a position at least once. Until then <see cref="pointerPosition"/> is only a
+    /// default, and nothing under it counts as hovered (headless and scripted runs have no mouse).
+    /// </summary>
+    public bool pointerKnown { get; private set; }
+
+    /// <summary>Wheel notches this frame: positive rolled away from the user (content moves down, toward its start).</summary>
+    public float wheelDelta { get; private set; }
+
+    public void PointerMove(Vector2 canvasPosition)
+    {
+        pointerPosition = canvasPosition;
+        pointerKnown = true;
+    }
+
+    /// <summary>Adds wheel notches for this frame (several events in one frame add up).</summary>
+    public void AddWheel(float notches)
+    {
+        if (float.IsFinite(notches)) wheelDelta += notches;
+    }
 
     public void PointerDown(Vector2 canvasPosition)
     {
-        pointerPosition = canvasPosition;
+        PointerMove(canvasPosition);
         pointerPressPosition = canvasPosition;
         if (pointerHeld) return;
         pointerHeld = true;
@@ -74,7 +94,7 @@ public sealed class InputState
 
     public void PointerUp(Vector2 canvasPosition)
     {
-        pointerPosition = canvasPosition;
+        PointerMove(canvasPosition);
         if (!pointerHeld) return;
         pointerReleasePosition = canvasPosition;
         pointerHeld = false;
@@ -91,7 +111,7 @@ public sealed class InputState
 
     private void PointerDownOrMove(Vector2 p)
     {
-        if (pointerHeld) pointerPosition = p;
+        if (pointerHeld) PointerMove(p);
         else PointerDown(p);
     }
 
@@ -100,6 +120,25 @@ public sealed class InputState
     public bool GetKey(Key key) => _keyHeld[(int)key];
     public bool GetKeyDown(Key key) => _keyPressed[(int)key];
     public bool GetKeyUp(Key key) => _keyReleased[(int)key];
+
+    /// <summary>
+    /// Pressed this frame, or held long enough that the OS repeats it this frame: what editing keys and
+    /// focus moves listen to, so holding Backspace keeps deleting.
+    /// </summary>
+    public bool GetKeyDownOrRepeat(Key key) => _keyPressed[(int)key] || _keyRepeated[(int)key];
+
+    /// <summary>The OS repeated a held key this frame (the back end reports it; tests inject it).</summary>
+    public void KeyRepeat(Key key) => _keyRepeated[(int)key] = true;
+
+    /// <summary>
+    /// Takes this frame's press (and repeat) of a key away from later readers: the UI that acted on it
+    /// (a popup closed by Esc) keeps the scene below from acting on the same press.
+    /// </summary>
+    public void ConsumeKey(Key key)
+    {
+        _keyPressed[(int)key] = false;
+        _keyRepeated[(int)key] = false;
+    }
 
     public void KeyDown(Key key)
     {
@@ -239,6 +278,8 @@ public sealed class InputState
         pointerReleased = false;
         Array.Clear(_keyPressed);
         Array.Clear(_keyReleased);
+        Array.Clear(_keyRepeated);
+        wheelDelta = 0f;
         Array.Clear(_padPressed);
         Array.Clear(_padReleased);
         _typedCount = 0;

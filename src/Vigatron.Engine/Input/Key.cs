@@ -12,4 +12,10 @@ public enum Key
     P,
     Tab,
     Backspace,
+    Delete,
+    Home,
+    End,
+
+    /// <summary>Either shift key (Shift+Tab moves focus backwards).</summary>
+    Shift,
 }

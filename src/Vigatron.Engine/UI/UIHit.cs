@@ -6,9 +6,9 @@ public enum UIHit
     /// <summary>No button and no blocking element: free for the joystick.</summary>
     Nothing,
 
-    /// <summary>An interactable button.</summary>
-    Button,
+    /// <summary>An interactable control (button, toggle, text field).</summary>
+    Control,
 
-    /// <summary>A disabled button or an element that swallows presses.</summary>
+    /// <summary>A disabled control, an element that swallows presses, or the bare inside of a scroll list.</summary>
     Blocked,
 }
