@@ -14,6 +14,15 @@ public sealed class DesktopInput
         (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down), (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right),
         (KeyboardKey.Escape, Key.Escape), (KeyboardKey.F11, Key.F11), (KeyboardKey.Enter, Key.Enter),
         (KeyboardKey.Space, Key.Space), (KeyboardKey.P, Key.P), (KeyboardKey.Tab, Key.Tab), (KeyboardKey.Backspace, Key.Backspace),
+        (KeyboardKey.Delete, Key.Delete), (KeyboardKey.Home, Key.Home), (KeyboardKey.End, Key.End),
+    };
+
+    /// <summary>The keys that repeat while held: editing a text field and stepping through a list.</summary>
+    private static readonly (KeyboardKey os, Key game)[] Repeating =
+    {
+        (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Delete, Key.Delete),
+        (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right), (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down),
+        (KeyboardKey.Tab, Key.Tab),
     };
 
     private static readonly (Raylib_cs.GamepadButton os, Vigatron.Engine.Input.GamepadButton game)[] Pad =
@@ -55,8 +64,12 @@ public sealed class DesktopInput
             held = Raylib.IsMouseButtonDown(MouseButton.Left);
         }
         input.SetPointer(map.WindowToCanvas(win), held);
+        input.AddWheel(Raylib.GetMouseWheelMove());
 
         foreach (var (os, game) in Keys) input.SetKey(game, Raylib.IsKeyDown(os));
+        input.SetKey(Key.Shift, Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift));
+        foreach (var (os, game) in Repeating)
+            if (Raylib.IsKeyPressedRepeat(os)) input.KeyRepeat(game);
 
         const int pad = 0;
         input.gamepadConnected = Raylib.IsGamepadAvailable(pad);
@@ -71,7 +84,19 @@ public sealed class DesktopInput
             input.SetLeftStick(Vector2.Zero);
         }
 
+        // The OS hands over code points; a letter beyond the first plane arrives as its two UTF-16 halves.
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
-            if (c < 0x10000) input.AddTypedChar((char)c);
+        {
+            if (c < 0x10000)
+            {
+                input.AddTypedChar((char)c);
+            }
+            else if (c <= 0x10FFFF)
+            {
+                int v = c - 0x10000;
+                input.AddTypedChar((char)(0xD800 + (v >> 10)));
+                input.AddTypedChar((char)(0xDC00 + (v & 0x3FF)));
+            }
+        }
     }
 }

@@ -12,8 +12,8 @@ namespace Vigatron.Desktop.Backend;
 
 /// <summary>
 /// Draws the canvas: images (with fills and nine-slice panels) and labels (with colour runs, line breaks,
-/// word wrap and outlines),
-/// back to front by sorting order and nesting, then the floating stick. Allocates nothing per frame.
+/// word wrap and outlines), back to front by sorting order and nesting, with the controls' own looks and
+/// clips from <see cref="UiControlRenderer"/>, then the floating stick. Allocates nothing per frame.
 /// </summary>
 public sealed class UiRenderer
 {
@@ -21,24 +21,31 @@ public sealed class UiRenderer
     private readonly Font _font;
     private readonly UIDrawList _list = new();
     private readonly FontMeasurer _measurer;
+    private readonly UiControlRenderer _controls;
 
     public UiRenderer(ArtLibrary art, Font font)
     {
         _art = art;
         _font = font;
         _measurer = new FontMeasurer(font);
+        _controls = new UiControlRenderer(font);
     }
 
     public void Draw(GameRuntime rt, in ScreenMapping map)
     {
         // The engine's draw list owns the order (canvas, sorting, tree) and the inherited tint and alpha.
         _list.Rebuild(rt);
+        _controls.BeginFrame();
         for (int i = 0; i < _list.Count; i++)
         {
             var item = _list[i];
+            if (!_controls.Clip(item, map)) continue;
             if (item.element is UIImage img) DrawImage(img, item, map);
             else if (item.element is Label lbl) DrawLabel(lbl, item, map);
+            else if (item.element is UIBox box) _controls.DrawBox(box, item, map);
+            _controls.DrawLooks(item, map);
         }
+        _controls.EndFrame(rt, _list, map);
         foreach (var stick in rt.ComponentsOf<VirtualJoystick>()) DrawStick(stick, map);
     }
 

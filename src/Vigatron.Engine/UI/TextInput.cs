@@ -208,6 +208,7 @@ public sealed class TextInput : Selectable
         if (textLabel != null)
         {
             textLabel.richText = false;
+            textLabel.wrap = false; // one line: the cursor is placed along it
             textLabel.text = _text;
         }
         if (placeholder != null) placeholder.visible = _text.Length == 0 && !isEditing;

@@ -13,6 +13,9 @@ public static class SceneCatalog
     /// <summary>The events-map run: the same run scene, which reads the kind of run from the save.</summary>
     public const string Events = "Events";
 
+    /// <summary>Every kind of menu control on one page, to look at; only <c>--scene</c> leads here.</summary>
+    public const string UIShowcase = "UI Showcase";
+
     /// <summary>
     /// Sets the runtime up for the game's scenes (which layers sort by height, how long the rigs'
     /// animations run: the same in a window, headless and in tests) and registers every scene.
@@ -26,5 +29,6 @@ public static class SceneCatalog
         // The run writes its spawn rules into the session's data folder (none in tests on a memory store).
         scenes.Register(Gameplay, () => GameplaySceneBuilder.Build(dataFolder));
         scenes.Register(Events, () => GameplaySceneBuilder.Build(dataFolder));
+        scenes.Register(UIShowcase, UIShowcaseBuilder.Build);
     }
 }
