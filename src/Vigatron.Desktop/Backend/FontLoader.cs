@@ -9,6 +9,12 @@ public static class FontLoader
     /// <summary>Glyph size the font is rasterised at; text is drawn scaled from it.</summary>
     public const int BaseSize = 48;
 
+    /// <summary>
+    /// The letters rasterised: ASCII, Latin-1, Latin Extended-A and -B, Greek and Cyrillic. Raylib loads
+    /// only ASCII unless told, and a typed name with "Å" or "ж" would show a question mark.
+    /// </summary>
+    private static readonly int[] Codepoints = Ranges((0x20, 0x7E), (0xA0, 0x24F), (0x370, 0x3FF), (0x400, 0x4FF));
+
     private static readonly string[] Candidates =
     {
         "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
@@ -41,9 +47,17 @@ public static class FontLoader
     {
         font = default;
         if (!File.Exists(path)) return false;
-        font = Raylib.LoadFontEx(path, BaseSize, null, 0);
+        font = Raylib.LoadFontEx(path, BaseSize, Codepoints, Codepoints.Length);
         if (font.GlyphCount <= 0 || font.Texture.Id == 0) return false;
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return true;
+    }
+
+    private static int[] Ranges(params (int first, int last)[] ranges)
+    {
+        var all = new List<int>();
+        foreach (var (first, last) in ranges)
+            for (int c = first; c <= last; c++) all.Add(c);
+        return all.ToArray();
     }
 }

@@ -12,7 +12,7 @@ namespace Vigatron.Desktop.Backend;
 /// The canvas's drawn-from-primitives parts, beside the art and the text: the clip of scroll-list
 /// windows (a scissor per run of clipped items), plain boxes (dimming masks), the looks of toggles
 /// (checkbox, switch, tab), the focus ring around the focused control, and a text field's cursor.
-/// Allocates nothing per frame once the cursor's text is cached.
+/// Allocates nothing per frame.
 /// </summary>
 public sealed class UiControlRenderer
 {
@@ -25,13 +25,10 @@ public sealed class UiControlRenderer
     private static readonly EColor TabAccent = EColor.FromHex("FBC710");
     private static readonly EColor BoxFill = EColor.FromHex("141826");
 
-    private readonly Font _font;
+    private readonly FontMeasurer _measurer;
     private ERect _clip;
-    private string? _prefixSource;
-    private int _prefixLength = -1;
-    private string _prefix = "";
 
-    public UiControlRenderer(Font font) { _font = font; }
+    public UiControlRenderer(FontMeasurer measurer) { _measurer = measurer; }
 
     /// <summary>Before the canvas's items: nothing is clipped yet beyond the letterbox.</summary>
     public void BeginFrame()
@@ -53,7 +50,7 @@ public sealed class UiControlRenderer
     /// <summary>After the canvas's items: the ring and the cursor of the focused control, then the letterbox scissor back.</summary>
     public void EndFrame(GameRuntime rt, UIDrawList list, in ScreenMapping map)
     {
-        var focused = rt.Input.ui.focus.focused;
+        var focused = list.TopScope()?.focused;
         if (focused != null)
         {
             int at = list.IndexOf(focused.element);
@@ -173,12 +170,10 @@ public sealed class UiControlRenderer
         if (!Clip(item, map)) return;
         float size = label.fontSize * MathF.Abs(item.scale.Y) * map.scale;
         if (size < 2f) return;
-        float spacing = size / 24f;
+        // Measured as the label lays its text out: each glyph's advance and the gap after it.
         string text = field.text;
-        float whole = text.Length == 0 ? 0f : Raylib.MeasureTextEx(_font, text, size, spacing).X;
-        float before = field.caretIndex == 0 ? 0f : Raylib.MeasureTextEx(_font, Prefix(text, field.caretIndex), size, spacing).X;
-        // A cursor past the last letter stands one letter-gap off it, as text editors put it.
-        if (field.caretIndex > 0) before += spacing;
+        float whole = _measurer.Measure(text, 0, text.Length, size);
+        float before = _measurer.Measure(text, 0, field.caretIndex, size);
         var rect = item.rect;
         var tl = map.CanvasToWindow(rect.min);
         float rw = rect.width * map.scale, rh = rect.height * map.scale;
@@ -196,18 +191,6 @@ public sealed class UiControlRenderer
         };
         float w = MathF.Max(2f, 3f * map.scale);
         Raylib.DrawRectangleRec(new Rectangle(x, y, w, size), Col(label.color, item.tint));
-    }
-
-    /// <summary>The text before the cursor; made again only when the text or the cursor moved.</summary>
-    private string Prefix(string text, int length)
-    {
-        if (!ReferenceEquals(text, _prefixSource) || length != _prefixLength)
-        {
-            _prefixSource = text;
-            _prefixLength = length;
-            _prefix = text[..Math.Min(length, text.Length)];
-        }
-        return _prefix;
     }
 
     private static Rectangle ToWindow(in ERect rect, in ScreenMapping map)

@@ -28,7 +28,7 @@ public sealed class UiRenderer
         _art = art;
         _font = font;
         _measurer = new FontMeasurer(font);
-        _controls = new UiControlRenderer(font);
+        _controls = new UiControlRenderer(_measurer);
     }
 
     public void Draw(GameRuntime rt, in ScreenMapping map)

@@ -17,11 +17,8 @@ public sealed class FocusNavigator
 
     internal FocusNavigator() { }
 
-    /// <summary>The panel the keyboard worked in the latest frame, or null when none was shown.</summary>
+    /// <summary>The panel the keyboard worked in the latest frame a key reached the UI, or null when none was shown.</summary>
     public FocusScope? activeScope { get; private set; }
-
-    /// <summary>The focused control of the active panel (the one the renderer rings), or null.</summary>
-    public Selectable? focused => activeScope?.focused;
 
     internal void Route(InputState input, UIDrawList list, double now, ref Selectable? activate, ref FocusScope? back)
     {

@@ -43,15 +43,7 @@ public sealed class FocusScope : Component
     {
         var back = onBack;
         if (back == null) return false;
-        try
-        {
-            back();
-        }
-        catch (Exception e)
-        {
-            Log.Warn($"FocusScope '{gameObject.name}' back failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
-            if (GameRuntime.RethrowFaults) throw;
-        }
+        UIHandlers.Run(back, this, "back");
         return true;
     }
 

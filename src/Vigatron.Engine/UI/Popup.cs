@@ -41,17 +41,7 @@ public sealed class Popup : Component
         if (m == null || !m.visible) return;
         m.visible = false;
         FocusScope.Of(this)?.Focus(null);
-        var closed = onClosed;
-        if (closed == null) return;
-        try
-        {
-            closed();
-        }
-        catch (Exception e)
-        {
-            Log.Warn($"Popup '{gameObject.name}' close handler failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
-            if (GameRuntime.RethrowFaults) throw;
-        }
+        UIHandlers.Run(onClosed, this, "close handler");
     }
 
     /// <summary>

@@ -58,17 +58,5 @@ public abstract class Selectable : Component
     public abstract bool Activate();
 
     /// <summary>Runs a handler of the control; a failing handler is logged, and the UI carries on.</summary>
-    protected void Invoke(Action? handler, string what)
-    {
-        if (handler == null) return;
-        try
-        {
-            handler();
-        }
-        catch (Exception e)
-        {
-            Log.Warn($"{GetType().Name} '{gameObject.name}' {what} failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
-            if (GameRuntime.RethrowFaults) throw;
-        }
-    }
+    protected void Invoke(Action? handler, string what) => UIHandlers.Run(handler, this, what);
 }

@@ -147,7 +147,7 @@ public sealed class UIDispatcher
         var hit = List(rt).HitTest(at, out var control, out _pressList);
 
         // A press anywhere but on the field being edited ends its editing.
-        var scope = focus.activeScope;
+        var scope = List(rt).TopScope();
         if (scope != null && scope.focused is TextInput field && field.isEditing && control != field) scope.Focus(null);
 
         if (hit == UIHit.Control)

@@ -38,7 +38,7 @@ public static class UIShowcaseBuilder
         Switches(page.transform);
         var field = NameField(page.transform);
         var popup = PopupWindow(canvasGo.transform);
-        var open = UIFactory.Button(page.transform, "Open Popup", "POPUP", new Vector2(560, 1210), new Vector2(240, 84), popup.Open, 36);
+        var open = UIFactory.Button(page.transform, "Open Popup", "POPUP", new Vector2(0, 585), new Vector2(260, 84), popup.Open, 36);
         open.tabIndex = 2;
 
         // The field has the focus from the start, as the profile's name field will when it opens.
@@ -124,35 +124,42 @@ public static class UIShowcaseBuilder
 
     private static void Switches(Transform page)
     {
-        string[] names = { "Sound", "Music", "Vibration" };
-        for (int i = 0; i < names.Length; i++)
+        // Two columns: checkboxes on the left (the second one locked, to show the disabled look), switches on the right.
+        (string name, ToggleLook look, bool on, bool locked, Vector2 at)[] toggles =
         {
-            var row = new GameObject("Switch " + names[i], page);
+            ("Sound", ToggleLook.Checkbox, true, false, new Vector2(-170, 270)),
+            ("Locked", ToggleLook.Checkbox, false, true, new Vector2(-170, 356)),
+            ("Music", ToggleLook.Switch, true, false, new Vector2(170, 270)),
+            ("Vibration", ToggleLook.Switch, false, false, new Vector2(170, 356)),
+        };
+        foreach (var (name, look, on, locked, at) in toggles)
+        {
+            var row = new GameObject("Switch " + name, page);
             var box = row.AddComponent<UIBox>();
             box.anchor = new Vector2(0.5f, 0.5f);
-            box.anchoredPosition = new Vector2(i == 0 ? -170 : 170, 290 + (i == 0 ? 0 : (i - 1) * 90));
+            box.anchoredPosition = at;
             box.size = new Vector2(320, 76);
-            box.color = new Color(0.07f, 0.09f, 0.14f, 0.85f);
+            box.color = new Color(0.16f, 0.19f, 0.3f, 0.9f);
             box.cornerRadius = 18;
             var toggle = row.AddComponent<Toggle>();
-            toggle.look = i == 0 ? ToggleLook.Checkbox : ToggleLook.Switch;
-            toggle.SetIsOnWithoutNotify(i != 2);
-            string name = names[i];
-            toggle.onChanged = on => Log.Info($"Showcase {name} {(on ? "on" : "off")}.");
-            var label = UIFactory.Label(row.transform, "Switch " + names[i] + " Label", names[i], new Vector2(i == 0 ? 30 : -40, 0), new Vector2(200, 60), 30,
-                i == 0 ? TextAlignment.MiddleCenter : TextAlignment.MiddleLeft);
+            toggle.look = look;
+            toggle.interactable = !locked;
+            toggle.SetIsOnWithoutNotify(on);
+            toggle.onChanged = state => Log.Info($"Showcase {name} {(state ? "on" : "off")}.");
+            bool ticked = look == ToggleLook.Checkbox;
+            var label = UIFactory.Label(row.transform, "Switch " + name + " Label", name, new Vector2(ticked ? 40 : -30, 0), new Vector2(200, 60), 28, TextAlignment.MiddleLeft);
             label.outline = false;
         }
     }
 
     private static TextInput NameField(Transform page)
     {
-        var caption = UIFactory.Label(page, "Name Caption", "Name (up to 16, markup shows as typed)", new Vector2(0, 420), new Vector2(680, 40), 24);
+        var caption = UIFactory.Label(page, "Name Caption", "Name (up to 16, markup shows as typed)", new Vector2(0, 425), new Vector2(680, 40), 24);
         caption.outline = false;
         var back = new GameObject("Name Field", page);
         var box = back.AddComponent<UIBox>();
         box.anchor = new Vector2(0.5f, 0.5f);
-        box.anchoredPosition = new Vector2(0, 480);
+        box.anchoredPosition = new Vector2(0, 487);
         box.size = new Vector2(620, 76);
         box.color = new Color(0.05f, 0.06f, 0.1f, 0.95f);
         box.cornerRadius = 14;
@@ -175,8 +182,14 @@ public static class UIShowcaseBuilder
     {
         var popup = Popup.Create(canvas, "Showcase Popup", new Vector2(560, 360));
         var window = popup.content!.transform;
+        // An opaque backing under the translucent panel art: the window reads clearly over the dimmed page.
+        var backing = new GameObject("Popup Backing", window).AddComponent<UIBox>();
+        backing.anchor = new Vector2(0.5f, 0.5f);
+        backing.size = new Vector2(548, 348);
+        backing.color = new Color(0.09f, 0.1f, 0.17f, 1f);
+        backing.cornerRadius = 30;
         UIFactory.Image(window, "Popup Panel", ArtNames.Panel, Vector2.Zero, new Vector2(560, 360));
-        var text = UIFactory.Label(window, "Popup Text", "A popup over a dimming mask.\nEsc or OK closes it.", new Vector2(0, -60), new Vector2(500, 140), 32);
+        var text = UIFactory.Label(window, "Popup Text", "A popup over a dimming mask.\nEsc or OK closes it.", new Vector2(0, -60), new Vector2(520, 140), 30);
         text.outline = false;
         UIFactory.Button(window, "Popup OK", "OK", new Vector2(0, 110), new Vector2(240, 84), popup.Close, 36);
         return popup;

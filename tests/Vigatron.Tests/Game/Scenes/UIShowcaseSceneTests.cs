@@ -1,0 +1,56 @@
+using System.Numerics;
+using Vigatron.Engine.Input;
+using Vigatron.Engine.UI;
+using Vigatron.Game.App;
+using Vigatron.Game.Scenes;
+
+namespace Vigatron.Tests.Game.Scenes;
+
+/// <summary>The showcase page through the real session: what a screenshot of it shows is what it holds.</summary>
+[Collection("Game")]
+public sealed class UIShowcaseSceneTests
+{
+    [Fact]
+    public void ThePageHoldsEveryControlAndItsPopupOpensThenClosesOnEsc()
+    {
+        using var host = new GameHost(seed: 7);
+        host.LoadScene(SceneCatalog.UIShowcase);
+        host.Step();
+        var input = host.runtime.Input;
+
+        var field = host.Find("Name Field")?.GetComponent<TextInput>();
+        Assert.NotNull(field);
+        Assert.True(field!.isEditing);
+        Assert.Equal(UIShowcaseBuilder.NameLimit, field.maxLength);
+        Assert.Equal(field.maxLength, field.text.Length); // the sample name fills the field
+        for (int i = 0; i < 5; i++)
+        {
+            input.KeyDown(Key.Backspace);
+            host.Step();
+            input.KeyUp(Key.Backspace);
+        }
+        foreach (char c in "ölé") input.AddTypedChar(c);
+        host.Step();
+        Assert.Equal("Åsa [FF0000ölé", field.text); // "]x[-]" went, the new letters went in
+
+        var rows = host.Find("Rows View")!.GetComponent<ScrollList>()!;
+        Assert.Equal(UIShowcaseBuilder.RowCount, rows.content!.transform.childCount);
+        Assert.True(rows.maxOffset.Y > 0, "thirty rows do not fit the window");
+        var icons = host.Find("Icons View")!.GetComponent<ScrollList>()!;
+        Assert.True(icons.maxOffset.X > 0, "the strip of figures runs past the window sideways");
+
+        var popup = host.Find("Showcase Popup")!.GetComponent<Popup>()!;
+        Assert.False(popup.isOpen);
+        host.StepSeconds(UIShowcaseBuilder.PopupOpensAfterSeconds);
+        Assert.True(popup.isOpen);
+        input.KeyDown(Key.Escape);
+        host.Step();
+        input.KeyUp(Key.Escape);
+        Assert.False(popup.isOpen);
+
+        Assert.True(host.Click("Open Popup"));
+        Assert.True(popup.isOpen);
+        Assert.True(host.Click("Popup OK"));
+        Assert.False(popup.isOpen);
+    }
+}
