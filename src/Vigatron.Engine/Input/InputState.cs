@@ -62,7 +62,7 @@ public sealed class InputState
     internal int pressSerial, releaseSerial;
 
     /// <summary>
-    /// A pointer has reported a position at least once. Until then <see cref="pointerPosition"/> is only a
+    /// A pointer has reported a position at least once. Before that <see cref="pointerPosition"/> is only a
     /// default, and nothing under it counts as hovered (headless and scripted runs have no mouse).
     /// </summary>
     public bool pointerKnown { get; private set; }

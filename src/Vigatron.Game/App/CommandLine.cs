@@ -23,7 +23,7 @@ public static class CommandLine
 
           --data-dir DIR        the data folder (save, spawn rules, log); a fresh folder is a fresh install
           --seed N              seed of the game's random numbers (same seed and input: same run)
-          --scene NAME          start in that scene, skipping boot ("Main Menu", "Gameplay", "Events")
+          --scene NAME          start in that scene, skipping boot ("Main Menu", "Gameplay", "Events", "UI Showcase")
           --hero N              hero 1..5 (1 Mr. Wiz, 2 Raccoon, 3 Spidey Lad, 4 Capricorn, 5 Steel Captain)
           --map N               chapter index 0..4
           --hard                play the hard difficulty

@@ -55,6 +55,32 @@ public sealed class GameHost : IDisposable
         return false;
     }
 
+    /// <summary>Presses and releases a key within one frame (Shift held with it when asked), as a quick tap does.</summary>
+    public void PressKey(Key key, bool shift = false)
+    {
+        var input = runtime.Input;
+        if (shift) input.KeyDown(Key.Shift);
+        input.KeyDown(key);
+        Step();
+        input.KeyUp(key);
+        if (shift) input.KeyUp(Key.Shift);
+    }
+
+    /// <summary>Characters arriving from the OS in one frame, as typing into a focused text field.</summary>
+    public void Type(string text)
+    {
+        foreach (char c in text) runtime.Input.AddTypedChar(c);
+        Step();
+    }
+
+    /// <summary>Rests the pointer at a canvas point for a frame (hover), rolling the wheel by <paramref name="wheelNotches"/>.</summary>
+    public void PointAt(System.Numerics.Vector2 canvasPoint, float wheelNotches = 0f)
+    {
+        runtime.Input.PointerMove(canvasPoint);
+        runtime.Input.AddWheel(wheelNotches);
+        Step();
+    }
+
     public GameObject? Find(string name) => runtime.Find(name);
 
     public T? Get<T>() where T : class => runtime.FindAll<T>().FirstOrDefault();
