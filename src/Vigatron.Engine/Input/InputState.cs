@@ -156,6 +156,24 @@ public sealed class InputState
         _keyReleased[k] = true;
     }
 
+    /// <summary>
+    /// A quick tap for scripted play and tests: the key goes down and up before the next frame, which sees
+    /// the press; with <paramref name="shift"/> Shift is tapped along with it, and the frame counts it as held.
+    /// </summary>
+    public void TapKey(Key key, bool shift = false)
+    {
+        if (shift)
+        {
+            KeyDown(Key.Shift);
+            KeyUp(Key.Shift);
+        }
+        KeyDown(key);
+        KeyUp(key);
+    }
+
+    /// <summary>Shift is held, or was pressed this frame (a scripted tap lets go of it within the frame).</summary>
+    public bool shiftHeld => GetKey(Key.Shift) || GetKeyDown(Key.Shift);
+
     public void SetKey(Key key, bool held)
     {
         if (held) KeyDown(key);

@@ -37,7 +37,7 @@ public sealed class FocusNavigator
             if (_order.Count > 0)
             {
                 int at = current != null ? _order.IndexOf(current) : -1;
-                bool backwards = input.GetKey(Key.Shift);
+                bool backwards = input.shiftHeld;
                 int next = at < 0 ? (backwards ? _order.Count - 1 : 0)
                     : (at + (backwards ? -1 : 1) + _order.Count) % _order.Count;
                 scope.Focus(_order[next]);

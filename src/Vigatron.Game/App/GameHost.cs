@@ -58,12 +58,8 @@ public sealed class GameHost : IDisposable
     /// <summary>Presses and releases a key within one frame (Shift held with it when asked), as a quick tap does.</summary>
     public void PressKey(Key key, bool shift = false)
     {
-        var input = runtime.Input;
-        if (shift) input.KeyDown(Key.Shift);
-        input.KeyDown(key);
+        runtime.Input.TapKey(key, shift);
         Step();
-        input.KeyUp(key);
-        if (shift) input.KeyUp(Key.Shift);
     }
 
     /// <summary>Characters arriving from the OS in one frame, as typing into a focused text field.</summary>

@@ -116,11 +116,8 @@ public sealed class UIBench : IDisposable
     /// <summary>Presses and releases a key within one frame (with Shift held when asked).</summary>
     public void Press(Key key, bool shift = false)
     {
-        if (shift) input.KeyDown(Key.Shift);
-        input.KeyDown(key);
+        input.TapKey(key, shift);
         Step();
-        input.KeyUp(key);
-        if (shift) input.KeyUp(Key.Shift);
     }
 
     /// <summary>Characters arriving from the OS in one frame.</summary>
