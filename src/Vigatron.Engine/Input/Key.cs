@@ -18,4 +18,7 @@ public enum Key
 
     /// <summary>Either shift key (Shift+Tab moves focus backwards).</summary>
     Shift,
+
+    /// <summary>The digit keys of the main row.</summary>
+    D1, D2, D3,
 }
