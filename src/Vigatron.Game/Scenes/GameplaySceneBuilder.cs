@@ -180,7 +180,6 @@ public static class GameplaySceneBuilder
         var ui = canvasGo.AddComponent<InUIController>();
         RunHudBuilder.Build(canvasGo.transform, ui);
         CardPanelsBuilder.Build(canvasGo.transform, ui);
-        PauseOverlay.Build(canvasGo.transform);
         new GameObject("Music").AddComponent<Services.SceneMusic>().order = Services.SFXManager.GameplayMusic;
         return canvasGo;
     }

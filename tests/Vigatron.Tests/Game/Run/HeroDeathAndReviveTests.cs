@@ -205,7 +205,8 @@ public sealed class HeroDeathAndReviveTests : IDisposable
     [Fact]
     public void AHeroLeftStandingInChapterOneFallsToTheCrowdLongBeforeTheRunEnds()
     {
-        // No stick, no spawner switched off: the chapter's own monsters do the work.
+        // No stick, no spawner switched off: the chapter's own monsters do the work. Level-ups are answered with
+        // the first card, as the clock waits for a pick.
         var host = new GameHost(seed: 3, store: new MemoryKeyValueStore());
         try
         {
@@ -219,6 +220,7 @@ public sealed class HeroDeathAndReviveTests : IDisposable
             for (int second = 0; second < 120 && fellAt < 0; second++)
             {
                 host.Step(60);
+                Vigatron.Game.RunUI.InUIController.Instance!.PressCard(1);
                 if (hero.isDead) fellAt = host.session.summary.gameSeconds;
             }
 

@@ -210,12 +210,13 @@ public sealed class RunSpineTests : IDisposable
         host.Step(30);
         Assert.Equal(t, host.runtime.time);
         Assert.Equal(at, Hero.transform.position);
-        Assert.True(host.Click("Resume"));
+        Assert.True(host.Click("PauseResume"));
+        host.StepSeconds(0.3f); // the screen shrinks away before the clock starts
         Assert.Equal(1f, host.runtime.timeScale);
-        Assert.False(host.Click("Resume")); // hidden again
+        Assert.False(host.Click("PauseResume")); // hidden again
         input.KeyDown(Vigatron.Engine.Input.Key.Escape);
         host.Step(1);
-        Assert.True(host.Click("Menu"));
+        Assert.True(host.Click("PauseMenu"));
         host.Step(1);
         Assert.Equal("Main Menu", host.runtime.Scenes.activeSceneName);
         Assert.Equal(1f, host.runtime.timeScale);
