@@ -18,17 +18,15 @@ public sealed class RunPanelKeys : Behaviour
 {
     public InUIController? ui;
 
-    /// <summary>The frame drawn round the highlighted button.</summary>
-    public UIImage? highlight;
-
-    /// <summary>How far the highlight reaches past the button's edges, in canvas units.</summary>
-    public float highlightMargin = 12f;
+    /// <summary>How much the highlighted button grows, so it stands out without covering its neighbours.</summary>
+    public float highlightScale = 1.1f;
 
     /// <summary>The highlighted entry of the open panel's choices.</summary>
     public int focus { get; private set; }
 
     private readonly Button?[] _choices = new Button?[4];
     private object? _panel;
+    private Button? _highlighted;
 
     protected override void Update()
     {
@@ -127,16 +125,17 @@ public sealed class RunPanelKeys : Behaviour
 
     private void ShowHighlight(Button? target)
     {
-        var h = highlight;
-        if (h == null) return;
-        var e = target?.element;
-        if (e == null || !e.isShown) { h.Hide(); return; }
-        var r = e.GetAbsoluteRect();
-        h.anchor = Vector2.Zero;
-        h.anchoredPosition = r.center;
-        h.size = r.size + new Vector2(highlightMargin * 2f, highlightMargin * 2f);
-        h.Show();
+        if (target == _highlighted) return;
+        HideHighlight();
+        if (target == null) return;
+        _highlighted = target;
+        target.transform.localScale = new Vector3(highlightScale, highlightScale, 1f);
     }
 
-    private void HideHighlight() => highlight?.Hide();
+    private void HideHighlight()
+    {
+        if (_highlighted == null) return;
+        if (!_highlighted.gameObject.isDestroyed) _highlighted.transform.localScale = Vector3.One;
+        _highlighted = null;
+    }
 }

@@ -15,7 +15,7 @@ namespace Vigatron.Game.Scenes;
 /// </summary>
 public static class CardPanelsBuilder
 {
-    public const int MaskOrder = 40, PauseOrder = 50, ChestOrder = 60, OfferOrder = 70, SelectionOrder = 80, FocusOrder = 200;
+    public const int MaskOrder = 40, PauseOrder = 50, DescriptionOrder = 55, ChestOrder = 60, OfferOrder = 70, SelectionOrder = 80;
 
     /// <summary>Where the HUD's skill row runs: along the bottom edge, under the stick's rest.</summary>
     public const float HudRowY = 1236f;
@@ -43,13 +43,7 @@ public static class CardPanelsBuilder
         BuildChest(canvas, ui);
         BuildPause(canvas, ui);
 
-        var focus = UIFactory.Image(canvas, "KeyFocus", ArtNames.Panel, Vector2.Zero, Vector2.One);
-        focus.color = new Color(Gold.r, Gold.g, Gold.b, 0.3f);
-        focus.sortingOrder = FocusOrder;
-        focus.Hide();
-        var keys = canvas.gameObject.AddComponent<RunPanelKeys>();
-        keys.ui = ui;
-        keys.highlight = focus;
+        canvas.gameObject.AddComponent<RunPanelKeys>().ui = ui;
     }
 
     private static UIElement BuildMask(Transform canvas)
@@ -101,8 +95,8 @@ public static class CardPanelsBuilder
         ui.reels = new SkillCardsSlotMachine[3];
         for (int n = 1; n <= 3; n++) ui.reels[n - 1] = BuildReel(panel.transform, n, new Vector2((n - 2) * 234, -10));
 
-        ui.rerollBtn = UIFactory.Button(panel.transform, "Reroll", "REROLL  \u25B6", new Vector2(0, 250), new Vector2(300, 84), ui.Reroll, 34);
-        UIFactory.Label(panel.transform, "SelectKeys", "1 2 3, or \u2190 \u2192 and Enter", new Vector2(0, 325), new Vector2(600, 36), 22).color = Soft;
+        ui.rerollBtn = UIFactory.Button(panel.transform, "Reroll", "REROLL (AD)", new Vector2(0, 250), new Vector2(300, 84), ui.Reroll, 34);
+        UIFactory.Label(panel.transform, "SelectKeys", "Keys: 1 2 3, or Left / Right and Enter", new Vector2(0, 325), new Vector2(600, 36), 22).color = Soft;
     }
 
     private static SkillCardsSlotMachine BuildReel(Transform panel, int n, Vector2 at)
@@ -178,9 +172,9 @@ public static class CardPanelsBuilder
         ui.skillUpgradeText = UIFactory.Label(panel.transform, "OfferLevels", "", new Vector2(0, 90), new Vector2(520, 48), 34);
         ui.skillUpgradeText.color = Gold;
         ui.skillUpgradeText.bold = true;
-        UIFactory.Label(panel.transform, "OfferArrow", "\u2192", new Vector2(0, 90), new Vector2(60, 48), 34);
+        UIFactory.Label(panel.transform, "OfferArrow", ">", new Vector2(0, 90), new Vector2(60, 48), 34);
 
-        ui.offerClaimBtn = UIFactory.Button(panel.transform, "OfferClaim", "CLAIM  \u25B6", new Vector2(0, 180), new Vector2(300, 84), ui.ClaimSkillUpgradeOffer, 34);
+        ui.offerClaimBtn = UIFactory.Button(panel.transform, "OfferClaim", "CLAIM (AD)", new Vector2(0, 180), new Vector2(300, 84), ui.ClaimSkillUpgradeOffer, 34);
         ui.offerCloseBtn = UIFactory.Button(panel.transform, "OfferClose", "NO THANKS", new Vector2(0, 268), new Vector2(240, 66), ui.CloseSkillCardsBonusUpgradeUI, 26);
     }
 
@@ -209,7 +203,7 @@ public static class CardPanelsBuilder
         (display.skillSlot1, display.skillSlot2, display.skillSlot3) = (slots[0], slots[1], slots[2]);
         ui.chestUIDisplay = display;
         ui.chestTakeOneBtn = display.takeOneBtn = UIFactory.Button(panel.transform, "ChestTakeOne", "TAKE", new Vector2(-150, 262), new Vector2(260, 84), ui.TakeOneSkill, 34);
-        ui.chestTakeAllBtn = display.takeAllBtn = UIFactory.Button(panel.transform, "ChestTakeAll", "TAKE ALL  \u25B6", new Vector2(150, 262), new Vector2(260, 84), ui.TakeAllSkills, 30);
+        ui.chestTakeAllBtn = display.takeAllBtn = UIFactory.Button(panel.transform, "ChestTakeAll", "TAKE ALL (AD)", new Vector2(150, 262), new Vector2(260, 84), ui.TakeAllSkills, 30);
     }
 
     // ---- the pause screen -------------------------------------------------------------------------
@@ -250,24 +244,23 @@ public static class CardPanelsBuilder
         ui.pauseResumeBtn = UIFactory.Button(panel.transform, "PauseResume", "RESUME", new Vector2(0, 170), new Vector2(320, 96), ui.Resume, 40);
         ui.pauseMenuBtn = UIFactory.Button(panel.transform, "PauseMenu", "MENU", new Vector2(0, 290), new Vector2(320, 96), ui.PauseToMainMenu, 40);
 
-        BuildDescription(root.transform, ui);
+        BuildDescription(canvas, ui);
     }
 
-    private static void BuildDescription(Transform pauseRoot, InUIController ui)
+    // Over the pause screen, which it is opened from; the pause screen's resume closes it too.
+    private static void BuildDescription(Transform canvas, InUIController ui)
     {
-        var panel = UIFactory.Image(pauseRoot, "SkillNotificationUI", ArtNames.Panel, new Vector2(0, 40), new Vector2(600, 500));
-        panel.sortingOrder = 10;
-        panel.blocksPointer = true;
-        panel.gameObject.SetActive(false);
-        ui.skillNotificationUI = panel.gameObject;
+        var root = PanelRoot(canvas, "SkillNotificationUI", DescriptionOrder, dim: true);
+        ui.skillNotificationUI = root.gameObject;
+        var panel = UIFactory.Image(root.transform, "SkillNotificationPanel", ArtNames.Panel, new Vector2(0, 10), new Vector2(600, 500));
         var t = panel.transform;
         var slot = panel.gameObject.AddComponent<SkillSlot>();
         slot.icon = UIFactory.Image(t, "Icon", ArtNames.SkillIcon(1), new Vector2(-200, -160), new Vector2(110, 110));
         slot.nameText = UIFactory.Label(t, "Name", "", new Vector2(60, -182), new Vector2(380, 44), 34, TextAlignment.MiddleLeft);
         slot.nameText.bold = true;
         var display = panel.gameObject.AddComponent<AutoDisplaySkillLevel>();
-        UIFactory.Label(t, "LvCaption", "Next: Lv.", new Vector2(10, -134), new Vector2(140, 34), 26, TextAlignment.MiddleLeft).color = Gold;
-        display.levelText = UIFactory.Label(t, "Level", "", new Vector2(130, -134), new Vector2(100, 34), 26, TextAlignment.MiddleLeft);
+        UIFactory.Label(t, "LvCaption", "Next: Lv.", new Vector2(-60, -134), new Vector2(140, 34), 26, TextAlignment.MiddleLeft).color = Gold;
+        display.levelText = UIFactory.Label(t, "Level", "", new Vector2(45, -134), new Vector2(100, 34), 26, TextAlignment.MiddleLeft);
         display.levelText.color = Gold;
         display.levelText.bold = true;
         display.skillContent = UIFactory.Label(t, "Description", "", new Vector2(0, 10), new Vector2(540, 190), 26, TextAlignment.UpperCenter);
