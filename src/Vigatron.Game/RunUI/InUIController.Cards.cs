@@ -199,6 +199,22 @@ public sealed partial class InUIController
         }
     }
 
+    /// <summary>
+    /// Closes every card panel and the pause screen at once, granting nothing, for the end of a run. Owed levels
+    /// open nothing afterwards, since the run is over.
+    /// </summary>
+    public void HideCardPanels()
+    {
+        skillCardsSelectUI?.SetActive(false);
+        skillCardsBonusUpgradeUI?.SetActive(false);
+        skillChestUI?.SetActive(false);
+        skillNotificationUI?.SetActive(false);
+        pauseUI?.SetActive(false);
+        isSkillCardSelectUIOn = false;
+        isPauseOn = false;
+        mask?.Hide();
+    }
+
     /// <summary>Presses reel <paramref name="reel"/>'s card (1 to 3); false when it cannot be pressed yet or at all.</summary>
     public bool PressCard(int reel) => reel >= 1 && reel <= reels.Length && reels[reel - 1].Press();
 

@@ -27,14 +27,17 @@ public sealed class RunPanelKeys : Behaviour
     private readonly Button?[] _choices = new Button?[4];
     private object? _panel;
     private Button? _highlighted;
+    private int _adSeenOnFrame = int.MinValue / 2;
 
     protected override void Update()
     {
         var input = gameObject.runtime.Input;
         var u = ui;
         if (u == null) return;
-        // A sponsor break over the panels takes the keys itself.
-        if (Advertisements.Instance.isAdOnScreen)
+        // A sponsor break over the panels takes the keys itself, including the Esc that closes it.
+        int frame = gameObject.runtime.frameCount;
+        if (Advertisements.Instance.isAdOnScreen) _adSeenOnFrame = frame;
+        if (frame - _adSeenOnFrame <= 1)
         {
             HideHighlight();
             return;

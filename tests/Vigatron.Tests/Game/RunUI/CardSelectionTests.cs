@@ -9,9 +9,11 @@ namespace Vigatron.Tests.Game.RunUI;
 [Collection("Game")]
 public sealed class CardSelectionTests : IDisposable
 {
-    private readonly CardStage _s = new();
+    private CardStage? _stage;
 
-    public void Dispose() => _s.Dispose();
+    private CardStage _s => _stage ??= new CardStage();
+
+    public void Dispose() => _stage?.Dispose();
 
     [Fact]
     public void TwoLevelsAtOnceOpenTheSelectionTwiceAndGiveExactlyTwoCards()
@@ -107,6 +109,23 @@ public sealed class CardSelectionTests : IDisposable
     }
 
     [Fact]
+    public void OnceTheRunIsOverTheCardPanelsCloseAndOwedLevelsOpenNothing()
+    {
+        _s.LevelUpAndWaitForReels(levels: 2);
+        _s.ui.TurnSkillChestUIOn();
+        _s.ui.Pause();
+        _s.gc.gameState = GameState.POSTGAME;
+        _s.ui.HideCardPanels();
+        Assert.False(_s.ui.isSkillCardSelectUIOn || _s.ui.isSkillChestUIOn || _s.ui.isPauseOn || _s.ui.isBonusUpgradeOfferOn);
+        Assert.False(_s.ui.mask!.visible);
+
+        _s.hero.EarnLevel();
+        _s.host.StepSeconds(CardStage.UntilSelectionOpens + 1f);
+        Assert.False(_s.ui.isSkillCardSelectUIOn);
+        Assert.Equal(0, _s.cardsTaken);
+    }
+
+    [Fact]
     public void ARerollRollsTheReelsAgainOnceAndOnlyOncePerSelection()
     {
         _s.LevelUpAndWaitForReels();
@@ -172,6 +191,26 @@ public sealed class CardSelectionTests : IDisposable
         Assert.Equal(before + 2, _s.gc.CardLevel(id));
         Assert.False(_s.ui.isBonusUpgradeOfferOn);
         Assert.Equal(1f, _s.timeScale);
+    }
+
+    [Fact]
+    public void TheEscapeThatLeavesASponsorBreakDoesNotAlsoDeclineTheOfferUnderIt()
+    {
+        var s = _stage = new CardStage(ads: "simulated");
+        for (int opening = 1; opening <= 4; opening++)
+        {
+            s.LevelUpAndWaitForReels();
+            Assert.True(s.ui.PressCard(1));
+        }
+        Assert.True(s.host.Click("OfferClaim"));
+        s.host.Step(2);
+        Assert.True(Vigatron.Game.Services.Advertisements.Instance.isAdOnScreen);
+
+        s.Press(Key.Escape);
+        Assert.False(Vigatron.Game.Services.Advertisements.Instance.isAdOnScreen);
+        Assert.True(s.ui.isBonusUpgradeOfferOn);
+        s.Press(Key.Escape);
+        Assert.False(s.ui.isBonusUpgradeOfferOn);
     }
 
     [Fact]

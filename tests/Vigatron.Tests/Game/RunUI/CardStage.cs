@@ -19,9 +19,9 @@ public sealed class CardStage : IDisposable
     /// <summary>Real seconds until all three reels have stopped.</summary>
     public const float UntilReelsStop = 3 * SkillCardsSlotMachine.StopStepSeconds + 0.05f;
 
-    public CardStage(int seed = 11)
+    public CardStage(int seed = 11, string ads = "instant")
     {
-        var options = new GameOptions { ads = "instant" };
+        var options = new GameOptions { ads = ads };
         options.sets.Add(new("Weapon", "0-0-0-0-0"));
         host = new GameHost(seed: seed, store: new MemoryKeyValueStore(), options: options);
         host.LoadScene("Gameplay");
