@@ -176,6 +176,37 @@ public sealed class CardSelectionTests : IDisposable
     }
 
     [Fact]
+    public void TakingTheFourthCardWithALevelStillOwedOpensTheOfferAndTheNextSelectionOverIt()
+    {
+        for (int opening = 1; opening <= 2; opening++)
+        {
+            _s.LevelUpAndWaitForReels();
+            Assert.True(_s.ui.PressCard(1));
+        }
+        // Two levels at once: openings three and four both count, and one pick is still owed after the first.
+        _s.LevelUpAndWaitForReels(levels: 2);
+        Assert.Equal(4, _s.ui.skillCardCounter);
+        int first = _s.ui.reels[0].shownId;
+        Assert.True(_s.ui.PressCard(1));
+        Assert.True(_s.ui.isBonusUpgradeOfferOn);
+        Assert.Equal(first, _s.ui.tmpResultID);
+
+        _s.host.StepSeconds(0.15f + CardStage.UntilReelsStop);
+        Assert.True(_s.ui.isSkillCardSelectUIOn);
+        Assert.True(_s.ui.isBonusUpgradeOfferOn);
+        int second = _s.ui.reels[0].shownId;
+        Assert.True(_s.ui.PressCard(1));
+        // Still four openings counted: the offer now stands for the card just taken, and it holds the clock.
+        Assert.True(_s.ui.isBonusUpgradeOfferOn);
+        Assert.Equal(second, _s.ui.tmpResultID);
+        Assert.Equal(0f, _s.timeScale);
+
+        Assert.True(_s.host.Click("OfferClose"));
+        Assert.Equal((4, 1f), (_s.cardsTaken, _s.timeScale));
+        Assert.False(_s.ui.mask!.visible);
+    }
+
+    [Fact]
     public void ClaimingTheOfferGivesTheCardJustTakenOneMoreLevel()
     {
         for (int opening = 1; opening <= 4; opening++)
