@@ -63,6 +63,8 @@ internal sealed class HeavyFireScene : IDisposable
         for (int i = spawner.activeMonsters.Count - 1; i >= 0; i--) spawner.activeMonsters[i].gameObject.SetActive(false);
         spawner.activeMonsters.Clear();
         host.runtime.timeScale = 1;
+        // Kills feed levels; the bench measures the fight, so no card selection stops its clock.
+        foreach (var hook in host.runtime.ComponentsOf<Vigatron.Game.RunUI.LevelUpCardHook>()) hook.Unhook();
 
         hero = GameController.Instance!.currentPlayerController!;
         feeder.hero = hero;

@@ -28,8 +28,15 @@ public sealed class LevelUpCardHook : Behaviour
         for (int i = 0; i < cooldownMasks.Length && i < _hero.skillsCDMask.Length; i++) _hero.skillsCDMask[i] = cooldownMasks[i];
     }
 
-    protected override void OnDestroy()
+    /// <summary>
+    /// Level-ups stop opening the selection: for measurements of the fight itself, which a panel holding the
+    /// clock would cut short.
+    /// </summary>
+    public void Unhook()
     {
         if (_hero != null && _open != null) _hero.LevelUpSelectionDue -= _open;
+        _open = null;
     }
+
+    protected override void OnDestroy() => Unhook();
 }
