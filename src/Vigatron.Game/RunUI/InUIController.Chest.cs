@@ -1,5 +1,6 @@
 using Vigatron.Engine.Core;
 using Vigatron.Engine.UI;
+using Vigatron.Game.Core;
 using Vigatron.Game.Run;
 using Vigatron.Game.Services;
 
@@ -42,13 +43,27 @@ public sealed partial class InUIController
         TurnSkillChestUIOff();
     }
 
-    /// <summary>The take-all button: slot 1's skill at once, slots 2 and 3 when the video pays; the panel closes.</summary>
+    /// <summary>
+    /// The take-all button: slot 1's skill at once, slots 2 and 3 when the video pays; the panel closes. The run
+    /// stays stopped while the video plays, as it would behind a phone's ad, and goes on when it closes.
+    /// </summary>
     public void TakeAllSkills()
     {
         if (!isSkillChestUIOn) return;
         WatchVideoGetAllSkills();
         TurnSkillChestUIOff();
+        if (!Advertisements.Instance.isAdOnScreen) return;
+        Time.timeScale = 0;
+        _adClosed ??= () => !Advertisements.Instance.isAdOnScreen;
+        _restoreAfterAd ??= () =>
+        {
+            if (!gameObject.isDestroyed) RestoreClockUnlessHeld();
+        };
+        CoroutinesCacheHelper.RunCoroutine(_restoreAfterAd, _adClosed, isStopOnLoadScene: true);
     }
+
+    private Func<bool>? _adClosed;
+    private Action? _restoreAfterAd;
 
     /// <summary>Applies slot 1.</summary>
     public void GetOneSkill() => GameController.Instance?.ApplyCard(tmpChestSkill);

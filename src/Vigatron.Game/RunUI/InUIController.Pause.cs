@@ -110,8 +110,14 @@ public sealed partial class InUIController
         if (isSkillCardSelectUIOn || isPauseOn) return true;
         if (isBonusUpgradeOfferOn && skillCardsBonusUpgradeUI != except) return true;
         if (isSkillChestUIOn && skillChestUI != except) return true;
-        return GameController.Instance?.gameState == GameState.POSTGAME;
+        if (GameController.Instance?.gameState == GameState.POSTGAME) return true;
+        bool held = false;
+        HoldsClock(ref held);
+        return held;
     }
+
+    /// <summary>The HUD's own panels that stop the clock (the tutorial, the offers) say here whether one is open.</summary>
+    partial void HoldsClock(ref bool held);
 
     private void RestoreClockUnlessHeld(GameObject? except = null)
     {

@@ -2,7 +2,6 @@ using System.Globalization;
 using Vigatron.Engine.Core;
 using Vigatron.Engine.UI;
 using Vigatron.Game.Content;
-using Vigatron.Game.Run;
 
 namespace Vigatron.Game.RunUI;
 
@@ -58,8 +57,6 @@ public sealed class SkillSlot : Component
         {
             display.id = id;
             if (faceSprite != null && display.skillBG != null) display.skillBG.spriteName = faceSprite;
-            // The level the next pick reaches; the display's own refresh reads the same counter.
-            display.level = (GameController.Instance?.CardLevel(id) ?? 0) + 1;
             display.Refresh();
         }
     }

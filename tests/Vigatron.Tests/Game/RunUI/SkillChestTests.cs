@@ -8,9 +8,11 @@ namespace Vigatron.Tests.Game.RunUI;
 [Collection("Game")]
 public sealed class SkillChestTests : IDisposable
 {
-    private readonly CardStage _s = new();
+    private CardStage? _stage;
 
-    public void Dispose() => _s.Dispose();
+    private CardStage _s => _stage ??= new CardStage();
+
+    public void Dispose() => _stage?.Dispose();
 
     private const float RevealSeconds = ChestUIDisplay.FirstRevealSeconds + 2 * ChestUIDisplay.NextRevealSeconds + 0.05f;
 
@@ -41,6 +43,25 @@ public sealed class SkillChestTests : IDisposable
         Assert.Equal(4, _s.gc.CardLevel(SkillId.Knife));
         Assert.False(_s.ui.isSkillChestUIOn);
         Assert.Equal(1f, _s.timeScale);
+    }
+
+    [Fact]
+    public void TheRunWaitsWhileTheTakeAllVideoPlaysAndGoesOnWithEverySkillWhenItPays()
+    {
+        _stage = new CardStage(ads: "simulated");
+        _s.gc.ApplyCard(SkillId.Knife);
+        _s.OnlySkillLeft(SkillId.Knife);
+        _s.ui.TurnSkillChestUIOn();
+        _s.host.StepSeconds(RevealSeconds);
+        Assert.True(_s.host.Click("ChestTakeAll"));
+        _s.host.Step(2);
+        var ads = Vigatron.Game.Services.Advertisements.Instance;
+        Assert.True(ads.isAdOnScreen);
+        Assert.Equal((2, 0f), (_s.gc.CardLevel(SkillId.Knife), _s.timeScale)); // slot 1 whatever the video does
+
+        _s.host.StepSeconds(Vigatron.Game.Services.SponsorBreakOverlay.BreakSeconds + Vigatron.Game.Services.SponsorBreakOverlay.RewardShownSeconds + 0.2f);
+        Assert.False(ads.isAdOnScreen);
+        Assert.Equal((4, 1f), (_s.gc.CardLevel(SkillId.Knife), _s.timeScale));
     }
 
     [Fact]
