@@ -7,14 +7,8 @@ namespace Vigatron.Tests.Game.RunUI;
 
 /// <summary>The level-up card selection: when it opens, its reels, its presses, its reroll and the bonus offer.</summary>
 [Collection("Game")]
-public sealed class CardSelectionTests : IDisposable
+public sealed class CardSelectionTests : CardPanelTests
 {
-    private CardStage? _stage;
-
-    private CardStage _s => _stage ??= new CardStage();
-
-    public void Dispose() => _stage?.Dispose();
-
     [Fact]
     public void TwoLevelsAtOnceOpenTheSelectionTwiceAndGiveExactlyTwoCards()
     {

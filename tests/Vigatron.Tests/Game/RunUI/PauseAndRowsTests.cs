@@ -6,12 +6,8 @@ namespace Vigatron.Tests.Game.RunUI;
 
 /// <summary>The rows of owned skills on the HUD and the pause screen, and pausing with other panels about.</summary>
 [Collection("Game")]
-public sealed class PauseAndRowsTests : IDisposable
+public sealed class PauseAndRowsTests : CardPanelTests
 {
-    private readonly CardStage _s = new();
-
-    public void Dispose() => _s.Dispose();
-
     [Fact]
     public void TakenSkillsFillTheRowsInOrderAndOnlyThePauseRowShowsLevels()
     {

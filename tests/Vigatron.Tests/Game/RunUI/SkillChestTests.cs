@@ -6,14 +6,8 @@ namespace Vigatron.Tests.Game.RunUI;
 
 /// <summary>The skill chest: its reveal, take one, take all, and how it leaves the clock.</summary>
 [Collection("Game")]
-public sealed class SkillChestTests : IDisposable
+public sealed class SkillChestTests : CardPanelTests
 {
-    private CardStage? _stage;
-
-    private CardStage _s => _stage ??= new CardStage();
-
-    public void Dispose() => _stage?.Dispose();
-
     private const float RevealSeconds = ChestUIDisplay.FirstRevealSeconds + 2 * ChestUIDisplay.NextRevealSeconds + 0.05f;
 
     private ChestUIDisplay chest => _s.ui.chestUIDisplay!;
