@@ -24,7 +24,8 @@ public sealed class RunPanelKeys : Behaviour
     /// <summary>The highlighted entry of the open panel's choices.</summary>
     public int focus { get; private set; }
 
-    private readonly Button?[] _choices = new Button?[4];
+    // At most the pause screen's two buttons and its ten skill slots.
+    private readonly Button?[] _choices = new Button?[12];
     private object? _panel;
     private Button? _highlighted;
     private int _adSeenOnFrame = int.MinValue / 2;
@@ -97,7 +98,15 @@ public sealed class RunPanelKeys : Behaviour
         if (u.isBonusUpgradeOfferOn) return Offer(u.skillCardsBonusUpgradeUI, u.offerClaimBtn, u.offerCloseBtn, out panel);
         if (u.isSkillChestUIOn) return Offer(u.skillChestUI, u.chestTakeOneBtn, u.chestTakeAllBtn, out panel);
         if (u.isSkillNotificationUIOn) return Offer(u.skillNotificationUI, u.skillNotificationCloseBtn, null, out panel);
-        if (u.isPauseOn) return Offer(u.pauseUI, u.pauseResumeBtn, u.pauseMenuBtn, out panel);
+        if (u.isPauseOn)
+        {
+            // Resume first, then the owned skills, whose descriptions open with Enter.
+            int n = Offer(u.pauseUI, u.pauseResumeBtn, u.pauseMenuBtn, out panel);
+            var row = u.skillsSetOnPause;
+            for (int i = 0; i < row.Count && n < _choices.Length; i++)
+                if (row[i].shownId > 0) _choices[n++] = row[i].gameObject.GetComponent<Button>();
+            return n;
+        }
         panel = null;
         return 0;
     }

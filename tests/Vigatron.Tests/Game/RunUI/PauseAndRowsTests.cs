@@ -45,7 +45,11 @@ public sealed class PauseAndRowsTests : CardPanelTests
         _s.Press(Key.Escape); // closes the description, not the pause
         Assert.False(_s.ui.isSkillNotificationUIOn);
         Assert.True(_s.ui.isPauseOn);
-        Assert.True(_s.host.Click("PauseSlot0"));
+        // By keys: past Resume and Menu to the first owned skill.
+        _s.Press(Key.Tab);
+        _s.Press(Key.Tab);
+        _s.Press(Key.Enter);
+        Assert.True(_s.ui.isSkillNotificationUIOn);
         Assert.Equal(SkillId.ChainLightning, _s.ui.skillNotificationContent.id);
     }
 
