@@ -126,10 +126,12 @@ public sealed class RunPanelKeys : Behaviour
         focus = ((focus + step) % count + count) % count;
     }
 
-    // The pause key does what the pause button does, and only when it could be pressed.
+    // The pause key does what the pause button does, and only when it could be pressed; never while some other
+    // panel already holds the clock, since resuming would then start it under that panel.
     private static bool CanPause(InUIController u)
     {
         if (u.pauseBtn != null && !u.pauseBtn.interactable) return false;
+        if (u.gameObject.runtime.timeScale <= 0f) return false;
         return GameController.Instance?.gameState == GameState.PLAYING;
     }
 

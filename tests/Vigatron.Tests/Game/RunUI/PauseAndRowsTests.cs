@@ -74,6 +74,16 @@ public sealed class PauseAndRowsTests : CardPanelTests
     }
 
     [Fact]
+    public void ThePauseKeyDoesNothingWhileSomethingElseHoldsTheClock()
+    {
+        _s.host.runtime.timeScale = 0; // as a panel of the HUD holds it
+        _s.Press(Key.Escape);
+        _s.Press(Key.P);
+        Assert.False(_s.ui.isPauseOn);
+        Assert.Equal(0f, _s.timeScale);
+    }
+
+    [Fact]
     public void ResumingWhileTheSelectionIsOpenLeavesTheClockStopped()
     {
         _s.hero.EarnLevel();
