@@ -232,6 +232,7 @@ public sealed class CardSelectionTests : CardPanelTests
         Assert.True(Vigatron.Game.Services.Advertisements.Instance.isAdOnScreen);
 
         s.Press(Key.Escape);
+        s.host.Step(1);
         Assert.False(Vigatron.Game.Services.Advertisements.Instance.isAdOnScreen);
         Assert.True(s.ui.isBonusUpgradeOfferOn);
         s.Press(Key.Escape);

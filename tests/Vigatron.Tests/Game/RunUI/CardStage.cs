@@ -59,13 +59,7 @@ public sealed class CardStage : IDisposable
         for (int i = 0; i < gc.remains.Length; i++) if (i != id - 1) gc.remains[i] = 0;
     }
 
-    public void Press(Key key)
-    {
-        host.runtime.Input.KeyDown(key);
-        host.Step(1);
-        host.runtime.Input.KeyUp(key);
-        host.Step(1);
-    }
+    public void Press(Key key) => host.PressKey(key);
 
     public void Dispose() => host.Dispose();
 }
