@@ -23,7 +23,7 @@ public static class HeadlessRunner
             return CommandLine.BadUsageExitCode;
         }
         long frames = options.simFrames ?? long.MaxValue;
-        for (long i = 0; i < frames; i++) session.Step(FrameSeconds);
+        for (long i = 0; i < frames && !session.isRunFinished; i++) session.Step(FrameSeconds);
         Console.WriteLine(session.summary.ToJson());
         return 0;
     }

@@ -114,6 +114,7 @@ public sealed class ArtLibrary : IDisposable
         BossEffectArt.Register(recipes);
         HitSparkArt.Register(recipes);
         SkillCardArt.Register(recipes);
+        RunPanelArt.Register(recipes);
 
         var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var r in recipes)

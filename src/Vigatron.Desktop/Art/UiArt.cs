@@ -117,7 +117,8 @@ internal static class UiArt
         return ArtColor.Mix(ramp[i], ramp[i + 1], f - i);
     }
 
-    private static void Pill(ArtPainter p, int wPx, int hPx, Color face, Color lip)
+    /// <summary>A rounded pill button face with its darker lip and a highlight.</summary>
+    internal static void Pill(ArtPainter p, int wPx, int hPx, Color face, Color lip)
     {
         float w = wPx * U, h = hPx * U, o = 4 * U;
         float x0 = -w / 2, y0 = -h / 2;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vigatron.Engine.Core;
 using Vigatron.Engine.Input;
 using Vigatron.Engine.Rendering;
+using Vigatron.Game.Content;
 using Vigatron.Game.Enemies;
 using Vigatron.Game.Loot;
 using Vigatron.Game.Run;
@@ -19,6 +20,12 @@ namespace Vigatron.Game.App;
 /// sidesteps boss shots that would pass through it, and keeps out of the skeleton king's aura. It steps off a
 /// rampage's path, slips out of a closing ring through its gaps, and when hurt goes out of its way for hearts.
 /// With nothing around it wanders.
+/// <para>
+/// It also plays the run's panels as a player would, a moment after each opens: it closes the tutorial, takes
+/// cards by a fixed preference (<see cref="PickReel"/>), declines every ad unless ads pay at once
+/// (<see cref="acceptsAds"/>, then it takes the second chance and the offers), and on the end screen watches
+/// the gold video when it pays at once, then it is done (<see cref="isDoneWithEndScreen"/>).
+/// </para>
 /// </summary>
 public sealed class AutoplayBot : Behaviour
 {
@@ -80,6 +87,18 @@ public sealed class AutoplayBot : Behaviour
 
     private static readonly Vector2[] Directions = MakeDirections();
 
+    /// <summary>Real seconds the bot looks at a panel before it answers it.</summary>
+    public const float PanelThinkSeconds = 0.35f;
+
+    /// <summary>Ads pay at once (<c>--ads instant</c>): the bot accepts every offer that asks for one.</summary>
+    public bool acceptsAds;
+
+    /// <summary>True once the end screen is up and the bot has nothing more to do on it.</summary>
+    public bool isDoneWithEndScreen { get; private set; }
+
+    private object? _panelSeen;
+    private float _panelSeenAt;
+
     private readonly float[] _cost = new float[Headings];
     private readonly float[] _ring = new float[Headings];
     private Vector2 _heading = new(1f, 0f);
@@ -99,6 +118,7 @@ public sealed class AutoplayBot : Behaviour
 
     protected override void Update()
     {
+        if (PlayPanels()) return;
         var hero = GameController.Instance?.currentPlayerController;
         if (hero == null || hero.isDead) return;
         var p3 = hero.transform.position;
@@ -139,6 +159,77 @@ public sealed class AutoplayBot : Behaviour
         }
         _heading = Directions[best];
         VirtualJoystick.SetOverride(_heading.X, _heading.Y);
+    }
+
+    /// <summary>Answers the open panel, if any, once it has been up <see cref="PanelThinkSeconds"/>. True while one is open.</summary>
+    private bool PlayPanels()
+    {
+        var ui = RunUI.InUIController.Instance;
+        if (ui == null || ui.gameObject.isDestroyed) return false;
+        object? panel = ui.isEndScreenUp ? ui.endGameUI
+            : ui.isReviveOfferOn ? ui.reviveUI
+            : ui.isTutorialOn ? ui.tutorialsUI
+            : ui.isBulletUpgradeOfferOn ? ui.bulletUpgradeWarningUI
+            : null;
+        if (panel == null)
+        {
+            _panelSeen = null;
+            return ui.isRunOver;
+        }
+        if (!ReferenceEquals(panel, _panelSeen))
+        {
+            _panelSeen = panel;
+            _panelSeenAt = Time.unscaledTime;
+        }
+        if (Time.unscaledTime - _panelSeenAt < PanelThinkSeconds) return true;
+        _panelSeen = null;
+        if (ui.isEndScreenUp)
+        {
+            if (!isDoneWithEndScreen && acceptsAds && ui.watchVideoEndGameBtn is { interactable: true }) ui.WatchVideoOnEndGame();
+            isDoneWithEndScreen = true;
+        }
+        else if (ui.isReviveOfferOn)
+        {
+            if (acceptsAds) ui.AcceptSecondChance();
+            else ui.RefuseSecondChance();
+        }
+        else if (ui.isTutorialOn) ui.TurnTutorialsOff();
+        else if (ui.isBulletUpgradeOfferOn)
+        {
+            if (acceptsAds) ui.WatchVideoBulletUpgrade();
+            else ui.TurnBulletUpgradeWarningUIOff();
+        }
+        VirtualJoystick.ClearOverride();
+        return true;
+    }
+
+    /// <summary>
+    /// The reel (1-based) the bot takes among the cards shown (skill ids; 0 or less is an empty reel), or 0 when
+    /// none can be taken. A new active skill for a free slot comes first, then an upgrade of an owned active skill
+    /// (the skills deal the damage), then the passives that add damage, then the rest; ties go to the leftmost reel.
+    /// </summary>
+    public static int PickReel(ReadOnlySpan<int> shown, int[] activeSlots)
+    {
+        int best = 0, bestRank = int.MaxValue;
+        bool freeSlot = Array.IndexOf(activeSlots, 0) >= 0;
+        for (int i = 0; i < shown.Length; i++)
+        {
+            int rank = CardRank(shown[i], activeSlots, freeSlot);
+            if (rank < bestRank) { bestRank = rank; best = i + 1; }
+        }
+        return best;
+    }
+
+    private static int CardRank(int id, int[] activeSlots, bool freeSlot)
+    {
+        if (id <= 0) return int.MaxValue;
+        if (SkillId.IsActive(id)) return Array.IndexOf(activeSlots, id) >= 0 ? 1 : freeSlot ? 0 : 1;
+        return id switch
+        {
+            SkillId.DMG or SkillId.SkillDamage => 2,
+            SkillId.Cooldown or SkillId.SkillSize => 3,
+            _ => 4,
+        };
     }
 
     /// <summary>Adds each monster's threat to the headings that point at it; returns the nearest distance.</summary>

@@ -40,6 +40,9 @@ public static class CommandLine
           --font PATH           TTF font to use for text
           --window WxH          the window's size in pixels (default 540x960), e.g. 1280x1024 for side bars
           --cards ID[:LEVEL],...    developer: every run starts with these cards (ids 1..20), LEVEL times each
+          --run-panel NAME      developer: open one run panel once the run starts (tutorial, cards, chest,
+                                pause, revive, ad, victory, defeat); with --screenshot it opens four
+                                seconds before the picture
           --help                this text
 
         One copy of the game uses a data folder at a time.
@@ -154,6 +157,14 @@ public static class CommandLine
                     var v = Next();
                     if (string.IsNullOrWhiteSpace(v)) { error = "--font needs a TTF file"; return false; }
                     options.font = v;
+                    break;
+                }
+                case "--run-panel":
+                {
+                    var v = Next();
+                    if (v == null || Array.IndexOf(RunPanelOpener.Panels, v) < 0)
+                    { error = $"--run-panel takes one of {string.Join(", ", RunPanelOpener.Panels)}"; return false; }
+                    options.runPanel = v;
                     break;
                 }
                 case "--cards":

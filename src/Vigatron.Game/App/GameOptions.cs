@@ -26,6 +26,9 @@ public sealed class GameOptions
     public int? windowWidth, windowHeight;
     public bool help;
 
+    /// <summary>A run panel to open once the run scene has started (<c>--run-panel</c>), for pictures of it.</summary>
+    public string? runPanel;
+
     /// <summary>The frames a <c>--sim-seconds</c> run lasts, or null for a run without an end.</summary>
     public long? simFrames => simSeconds.HasValue ? FramesFor(simSeconds.Value) : null;
 

@@ -163,9 +163,32 @@ public sealed class GameSession : IDisposable
         {
             var bot = new GameObject("[Autoplay]");
             GameObject.DontDestroyOnLoad(bot);
-            bot.AddComponent<AutoplayBot>();
+            _bot = bot.AddComponent<AutoplayBot>();
+            _bot.acceptsAds = options.ads == "instant";
+        }
+        if (options.runPanel != null)
+        {
+            var opener = new GameObject("[Run panel]").AddComponent<RunPanelOpener>();
+            opener.panel = options.runPanel;
+            opener.openAtFrame = RunPanelOpener.OpenFrameFor(options.screenshot != null ? options.frames : null);
         }
         return true;
+    }
+
+    private AutoplayBot? _bot;
+
+    /// <summary>
+    /// True once the run's end screen is up (and the bot, if one plays, has done what it does there): a headless
+    /// run stops here and prints its summary instead of waiting out <c>--sim-seconds</c>.
+    /// </summary>
+    public bool isRunFinished
+    {
+        get
+        {
+            var ui = RunUI.InUIController.Instance;
+            if (ui == null || ui.gameObject.isDestroyed || !ui.isEndScreenUp) return false;
+            return _bot == null || _bot.isDoneWithEndScreen;
+        }
     }
 
     /// <summary>Runs one frame.</summary>

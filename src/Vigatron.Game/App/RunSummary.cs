@@ -101,7 +101,15 @@ public sealed class RunSummary
         var pool = Loot.ItemPooling.Instance;
         if (pool != null && !pool.gameObject.isDestroyed) Field(sb, "pickups", pool.pickups);
         var ui = RunUI.InUIController.Instance;
-        if (ui != null && !ui.gameObject.isDestroyed) Field(sb, "won", ui.isWon);
+        if (ui != null && !ui.gameObject.isDestroyed)
+        {
+            Field(sb, "won", ui.isWon);
+            Field(sb, "outcome", Outcome(ui));
+            Field(sb, "goldCredited", ui.goldCredited);
+            Field(sb, "cardsTaken", ui.cardsTaken);
+            Field(sb, "chestsOpened", ui.chestsOpened);
+        }
+        Field(sb, "gold", Save.PlayerData.Gold);
         var ledger = MonsterPooling.Instance?.notices?.damage;
         if (ledger != null) DamageBySource(sb, ledger);
         var run = GameController.Instance;
@@ -115,6 +123,9 @@ public sealed class RunSummary
         sb.Append('}');
         return sb.ToString();
     }
+
+    /// <summary>"victory" or "defeat" once the run has ended, else "running".</summary>
+    public static string Outcome(RunUI.InUIController ui) => !ui.isRunOver ? "running" : ui.isWon ? "victory" : "defeat";
 
     /// <summary>Source name to the HP its hits took off monsters, in the order of the sources, those that dealt any.</summary>
     private static void DamageBySource(StringBuilder sb, DamageLedger ledger)

@@ -1,17 +1,40 @@
+using System.Globalization;
 using Vigatron.Engine.Core;
+using Vigatron.Engine.Input;
+using Vigatron.Engine.UI;
+using Vigatron.Game.Core;
 using Vigatron.Game.Enemies;
 using Vigatron.Game.Run;
+using Vigatron.Game.Save;
+using Vigatron.Game.Services;
+using Vigatron.Game.Weapons;
 
 namespace Vigatron.Game.RunUI;
 
 /// <summary>
-/// The run's HUD. It receives the hero, moves the run from PREGAME to PLAYING on its first frame, and
-/// keeps the run's gold and kill counts. The run has no panels: the second chance is declined and the
-/// end of a run stops the game clock where it stands and records the outcome.
+/// The run's HUD and its panels, one per gameplay scene. It starts the run behind the tutorial panel, keeps the
+/// clock (up in a chapter run, down from two minutes in an events run), the gold and kill counts, the double
+/// speed, the bullet-upgrade offer and the warning panel. The second chance and the end of the run live in
+/// InUIController.EndOfRun; the cards, the chest and the pause screen in their own parts.
 /// </summary>
 public sealed partial class InUIController : Behaviour, IKillListener
 {
     public static InUIController? Instance;
+
+    /// <summary>Seconds an events-map run lasts: its clock counts down from here.</summary>
+    public const float EventsRunSeconds = 120f;
+
+    /// <summary>The chapter-run minute at which "OnSurvivedMinutes" is posted.</summary>
+    public const int SurvivedMinutes = 10;
+
+    /// <summary>Every Pocket level (and a Capricorn tag) adds this share of the run's gold at its end.</summary>
+    public const float GreedPerLevel = 0.1f;
+
+    /// <summary>Real seconds a closing panel takes to shrink away before it hides and the clock moves.</summary>
+    public const float CloseDelay = 0.25f;
+
+    /// <summary>The label the speed button carries while the run plays at double speed.</summary>
+    public const string SpeedUpCaption = "X2";
 
     /// <summary>The hero of the run, handed over by the run controller on its first frame.</summary>
     public PlayerController? player;
@@ -25,12 +48,66 @@ public sealed partial class InUIController : Behaviour, IKillListener
     /// <summary>Account experience earned this run.</summary>
     public int earnedEXP;
 
-    /// <summary>How many times the hero's first death offered a second chance this run.</summary>
-    public int reviveOffers;
+    /// <summary>The save's EventsMapID at creation: 0 a chapter run, otherwise an events-map run.</summary>
+    public int mode;
 
-    /// <summary>True once the run has ended; <see cref="isWon"/> says how.</summary>
-    public bool isRunOver;
-    public bool isWon;
+    /// <summary>The run clock in seconds: up from 0 in a chapter run, down from <see cref="EventsRunSeconds"/> in an events run.</summary>
+    public float time;
+
+    public int minutes, seconds;
+    public string minutesText = "00", secondsText = "00";
+
+    /// <summary>The end-of-run gold bonus as a fraction of the gold collected, set when the run starts.</summary>
+    public float greedPct;
+
+    /// <summary>True once "OnSurvivedMinutes" has been posted in this run.</summary>
+    public bool isSurviveEventTriggered;
+
+    /// <summary>Whether the player has doubled the game speed.</summary>
+    public bool isSpeedUp;
+
+    /// <summary>Cards pressed in level-up selections this run.</summary>
+    public int cardsTaken;
+
+    /// <summary>Skill chests opened this run.</summary>
+    public int chestsOpened;
+
+    // ---- the scene's panels and controls (RunHudBuilder sets them) ----------------------------------
+
+    public UIElement? ingameUI, tutorialsUI, bulletUpgradeWarningUI, warningUI, skillNotificationUI;
+
+    /// <summary>The dimming layer shown behind panels (set by the scene).</summary>
+    public UIElement? mask;
+
+    public Label? clock, gold, kills, speedUpNote, warningText;
+
+    /// <summary>The HUD's pause button (set by the scene); panels that stop the clock make it unpressable.</summary>
+    public Button? pauseBtn;
+
+    public Button? speedBtn;
+
+    public TweenScale? tutorialsUITS, bulletUpgradeWarningUITS, warningUITS;
+
+    /// <summary>Tab and Enter on the buttons of each offer panel.</summary>
+    public PanelFocus? tutorialsFocus, bulletUpgradeFocus, warningFocus;
+
+    /// <summary>True while the tutorial panel holds the run before its start.</summary>
+    public bool isTutorialOn { get; private set; }
+
+    /// <summary>True while the bullet-upgrade offer is open.</summary>
+    public bool isBulletUpgradeOfferOn { get; private set; }
+
+    private bool _eventsRunEnded;
+
+    /// <summary>An events-map run: the clock counts down and running out is a victory.</summary>
+    public bool isEventsRun => mode != 0;
+
+    /// <summary>
+    /// False once the scene is being left or gone: an ad that pays out then (or a stale click) must change nothing.
+    /// </summary>
+    public bool isLive => !gameObject.isDestroyed && !_isLeaving;
+
+    private bool _isLeaving;
 
     /// <summary>A kill adds its gold and one to the kill count.</summary>
     public void OnMonsterKilled(in KillNotice kill)
@@ -43,59 +120,292 @@ public sealed partial class InUIController : Behaviour, IKillListener
     {
         if (Instance != null && Instance != this && !Instance.gameObject.isDestroyed) GameObject.Destroy(Instance.gameObject);
         Instance = this;
+        mode = PlayerData.EventsMapID;
     }
 
     protected override void Start()
     {
+        goldAmount = 0;
+        monsterKills = 0;
+        earnedEXP = 0;
+        time = isEventsRun ? EventsRunSeconds : 0f;
+        greedPct = GreedOf(PlayerData.CharacterHero);
+        isSurviveEventTriggered = false;
+        ShowClock();
+
         var gc = GameController.Instance;
         if (gc != null && gc.gameState == GameState.PREGAME) gc.gameState = GameState.PLAYING;
+
+        // The run waits behind the tutorial panel until the player closes it.
+        isTutorialOn = true;
+        tutorialsUI?.Show();
+        mask?.Show();
+        tutorialsFocus?.Reset();
+        Time.timeScale = 0;
     }
 
     /// <summary>
-    /// The second-chance offer after the hero's first death. With no offer panel to accept it, the offer is
-    /// declined at once, which ends the run in defeat.
+    /// The end-of-run gold bonus of hero <paramref name="hero"/> (1..5): its Pocket level plus one for a tagged
+    /// Capricorn, ten per cent each. A hero number off the roster has none.
     /// </summary>
-    public void Revive()
+    public static float GreedOf(int hero)
     {
-        reviveOffers++;
-        Log.Info("Second chance declined; the run ends in defeat.");
-        GameOver(0);
+        float pocket = hero switch
+        {
+            1 => PlayerData.U_Pocket1,
+            2 => PlayerData.U_Pocket2,
+            3 => PlayerData.U_Pocket3,
+            4 => PlayerData.U_Pocket4,
+            5 => PlayerData.U_Pocket5,
+            _ => float.NaN,
+        };
+        if (float.IsNaN(pocket)) return 0f;
+        int tagged = PlayerData.IsTaggingCapricorn == 1 ? 1 : 0;
+        return (pocket + tagged) * GreedPerLevel;
     }
 
-    /// <summary>Ends the run: 1 victory, 0 defeat. Stops the game clock and records the outcome.</summary>
-    public void GameOver(int type)
+    protected override void Update()
     {
-        if (isRunOver) return;
-        isRunOver = true;
-        isWon = type == 1;
-        if (GameController.Instance != null) GameController.Instance.gameState = GameState.POSTGAME;
-        Time.timeScale = 0;
-        Log.Info(isWon ? "Run won." : "Run lost.");
+        TickClock(Time.deltaTime);
+        ShowClock();
+        if (gold != null) gold.text = goldAmount.ToString(CultureInfo.InvariantCulture);
+        if (kills != null) kills.text = monsterKills.ToString(CultureInfo.InvariantCulture);
+        PanelKeys();
     }
 
-    /// <summary>Whether the player has doubled the game speed.</summary>
-    public bool isSpeedUp;
+    /// <summary>The run clock's step: up in a chapter run (with the ten-minute event), down to a victory in an events run.</summary>
+    private void TickClock(float dt)
+    {
+        if (isEventsRun)
+        {
+            if (_eventsRunEnded) return;
+            if (time > 0f) time -= dt;
+            if (time > 0f) return;
+            time = 0f;
+            _eventsRunEnded = true;
+            GameOver(1);
+            return;
+        }
+        time += dt;
+        if (!isSurviveEventTriggered && (int)(time / 60f) >= SurvivedMinutes)
+        {
+            isSurviveEventTriggered = true;
+            OrvanelEventManager.PostEvent(EventID.ONSURVIVEDMINUTES);
+        }
+    }
 
-    /// <summary>The dimming layer shown behind panels (set by the scene).</summary>
-    public Vigatron.Engine.UI.UIElement? mask;
+    private void ShowClock()
+    {
+        int whole = (int)MathF.Max(time, 0f);
+        minutes = whole / 60 % 60;
+        seconds = whole % 60;
+        minutesText = TwoDigits(minutes);
+        secondsText = TwoDigits(seconds);
+        if (clock != null) clock.text = ClockText(minutes, seconds);
+    }
 
-    /// <summary>The HUD's pause button (set by the scene); panels that stop the clock make it unpressable.</summary>
-    public Vigatron.Engine.UI.Button? pauseBtn;
+    /// <summary>The clock as the HUD writes it: 07:05, 12:40.</summary>
+    public static string ClockText(int minutes, int seconds) => TwoDigits(minutes) + ":" + TwoDigits(seconds);
+
+    private static readonly string[] Digits = BuildDigits();
+
+    private static string[] BuildDigits()
+    {
+        var d = new string[60];
+        for (int i = 0; i < d.Length; i++) d[i] = i.ToString("00", CultureInfo.InvariantCulture);
+        return d;
+    }
+
+    // Cached 00..59, so the clock allocates nothing but its one joined string a frame.
+    private static string TwoDigits(int n) => (uint)n < (uint)Digits.Length ? Digits[n] : n.ToString(CultureInfo.InvariantCulture);
+
+    // ---- tutorial ----------------------------------------------------------------------------------
+
+    /// <summary>The tutorial's close button: the panel shrinks away and the run starts at normal speed.</summary>
+    public void TurnTutorialsOff()
+    {
+        if (!isLive || !isTutorialOn) return;
+        isTutorialOn = false;
+        PlayClose(tutorialsUITS);
+        SFXManager.Instance?.Click();
+        StartCoroutine(AfterRealSeconds(CloseDelay, () =>
+        {
+            // The run begins at normal speed whatever was toggled behind the panel.
+            isSpeedUp = false;
+            if (speedUpNote != null) speedUpNote.text = "";
+            tutorialsUI?.Hide();
+            if (!isRunOver) mask?.Hide();
+            if (!IsClockHeldByAnotherPanel()) Time.timeScale = 1;
+        }));
+    }
+
+    // ---- double speed ------------------------------------------------------------------------------
+
+    /// <summary>The speed button: normal or double speed. Behind a stopped panel it only changes what the clock returns to.</summary>
+    public void ToggleSpeed()
+    {
+        if (!isLive) return;
+        bool stopped = Time.timeScale <= 0f;
+        if (!isSpeedUp && (stopped || Time.timeScale <= 1f))
+        {
+            isSpeedUp = true;
+            if (speedUpNote != null) speedUpNote.text = SpeedUpCaption;
+            if (!stopped) Time.timeScale = 2;
+        }
+        else
+        {
+            isSpeedUp = false;
+            if (speedUpNote != null) speedUpNote.text = "";
+            if (!stopped) Time.timeScale = 1;
+        }
+        SFXManager.Instance?.Click();
+    }
 
     /// <summary>Restarts the game clock: at 2 with double speed on, else at 1.</summary>
     public void RestoreClock() => Time.timeScale = isSpeedUp ? 2 : 1;
 
-    /// <summary>A bullet upgrade was picked up: the offer panel.</summary>
-    public void TurnBulletUpgradeWarningUIOn() { }
+    /// <summary>
+    /// True while a panel other than the one closing still needs the clock stopped: the tutorial, the card
+    /// selection, the second-chance offer or the end of the run. A closing panel leaves the clock to it.
+    /// </summary>
+    private bool IsClockHeldByAnotherPanel() =>
+        isTutorialOn || isSkillCardSelectUIOn || isReviveOfferOn || isRunOver || isBulletUpgradeOfferOn;
 
-    /// <summary>The bullet-upgrade video paid out.</summary>
-    public void OnDoneWatchVideoBulletUpgrade() { }
+    private void RestoreClockUnlessHeld()
+    {
+        if (!IsClockHeldByAnotherPanel()) RestoreClock();
+    }
 
-    /// <summary>The second-chance video paid out.</summary>
-    public void OnDoneWatchRevive() { }
+    // ---- bullet-upgrade offer ----------------------------------------------------------------------
 
-    /// <summary>The end-screen video paid out.</summary>
-    public void OnDoneWatchEndgame() { }
+    /// <summary>A bullet upgrade was picked up: the offer panel, with the clock stopped.</summary>
+    public void TurnBulletUpgradeWarningUIOn()
+    {
+        if (!isLive || isRunOver || isBulletUpgradeOfferOn) return;
+        isBulletUpgradeOfferOn = true;
+        Time.timeScale = 0;
+        bulletUpgradeWarningUI?.Show();
+        SFXManager.Instance?.Click();
+        PlayOpen(bulletUpgradeWarningUITS);
+        bulletUpgradeFocus?.Reset();
+    }
+
+    /// <summary>The offer's watch button: a rewarded video of the bullet-upgrade kind.</summary>
+    public void WatchVideoBulletUpgrade() => AskForVideo(isBulletUpgradeOfferOn, RewardBulletUpgrade);
+
+    /// <summary>The bullet-upgrade video paid out: every signature grade rises by one (never past the top), then the offer closes.</summary>
+    public void OnDoneWatchVideoBulletUpgrade()
+    {
+        if (!isLive) return;
+        player?.upgradeLight?.Play();
+        SFXManager.Instance?.PickupBulletUpgrade();
+        if (SignatureGrades.TryRaiseAll()) player?.BulletUpgradeUpdate();
+        TurnBulletUpgradeWarningUIOff();
+    }
+
+    /// <summary>Closes the bullet-upgrade offer; the clock moves again once it has shrunk away.</summary>
+    public void TurnBulletUpgradeWarningUIOff()
+    {
+        if (!isLive || !isBulletUpgradeOfferOn) return;
+        PlayClose(bulletUpgradeWarningUITS);
+        SFXManager.Instance?.Click();
+        StartCoroutine(AfterRealSeconds(CloseDelay, () =>
+        {
+            isBulletUpgradeOfferOn = false;
+            bulletUpgradeWarningUI?.Hide();
+            RestoreClockUnlessHeld();
+        }));
+    }
+
+    // ---- warning panel -----------------------------------------------------------------------------
+
+    /// <summary>Shows the warning panel with <paramref name="text"/> (a boss on its way); the clock runs on.</summary>
+    public void TurnWarningUIOn(string text)
+    {
+        if (warningText != null) warningText.text = text;
+        TurnWarningUIOn();
+    }
+
+    /// <summary>Shows the warning panel; the clock runs on.</summary>
+    public void TurnWarningUIOn()
+    {
+        if (!isLive) return;
+        skillNotificationUI?.Hide();
+        warningUI?.Show();
+        PlayOpen(warningUITS);
+        SFXManager.Instance?.Click();
+        warningFocus?.Reset();
+    }
+
+    public void TurnWarningUIOff()
+    {
+        if (!isLive || warningUI == null || !warningUI.visible) return;
+        SFXManager.Instance?.Click();
+        PlayClose(warningUITS);
+        StartCoroutine(AfterRealSeconds(CloseDelay, () => warningUI?.Hide()));
+    }
+
+    // ---- keyboard ----------------------------------------------------------------------------------
+
+    /// <summary>
+    /// Tab moves between the buttons of the top open panel and Enter presses the one in focus; Esc declines
+    /// an offer that can be declined without loss (the tutorial, the bullet upgrade, the warning).
+    /// </summary>
+    private void PanelKeys()
+    {
+        var input = gameObject.runtime.Input;
+        var focus = TopFocus(out Action? decline);
+        if (focus == null) return;
+        if (input.GetKeyDown(Key.Tab)) focus.Next();
+        if (input.GetKeyDown(Key.Enter)) focus.Press();
+        else if (decline != null && input.GetKeyDown(Key.Escape)) decline();
+    }
+
+    private PanelFocus? TopFocus(out Action? decline)
+    {
+        decline = null;
+        if (isEndScreenUp) return endGameFocus;
+        if (isReviveOfferOn) return reviveFocus;
+        if (isTutorialOn) { decline = TurnTutorialsOff; return tutorialsFocus; }
+        if (isBulletUpgradeOfferOn) { decline = TurnBulletUpgradeWarningUIOff; return bulletUpgradeFocus; }
+        if (warningUI != null && warningUI.visible) { decline = TurnWarningUIOff; return warningFocus; }
+        return null;
+    }
+
+    // ---- shared helpers ----------------------------------------------------------------------------
+
+    /// <summary>The reward kinds of the panels here, as the ad layer numbers them.</summary>
+    public const int RewardBulletUpgrade = 7, RewardRevive = 9, RewardEndGame = 10;
+
+    /// <summary>A watch button: the click and the rewarded video of <paramref name="kind"/>, while its panel is open.</summary>
+    private void AskForVideo(bool panelOpen, int kind)
+    {
+        if (!isLive || !panelOpen) return;
+        SFXManager.Instance?.Click();
+        Advertisements.ShowRewarded(kind);
+    }
+
+    private static void PlayOpen(TweenScale? ts)
+    {
+        if (ts == null) return;
+        ts.from = System.Numerics.Vector3.Zero;
+        ts.to = System.Numerics.Vector3.One;
+        ts.PlayForward(restart: true);
+    }
+
+    private static void PlayClose(TweenScale? ts)
+    {
+        if (ts == null) return;
+        ts.from = System.Numerics.Vector3.One;
+        ts.to = System.Numerics.Vector3.Zero;
+        ts.PlayForward(restart: true);
+    }
+
+    private static System.Collections.IEnumerator AfterRealSeconds(float seconds, Action then)
+    {
+        yield return new WaitForSecondsRealtime(seconds);
+        then();
+    }
 
     protected override void OnDestroy()
     {

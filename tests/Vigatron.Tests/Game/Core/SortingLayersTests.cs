@@ -45,6 +45,7 @@ public sealed class SortingLayersTests
         using var host = new GameHost(seed: 3);
         host.LoadScene(SceneCatalog.Gameplay);
         host.Step(1);
+        Vigatron.Tests.Support.Tutorial.Close(host);
         var stick = Assert.Single(host.runtime.ComponentsOf<VirtualJoystick>());
         var input = host.runtime.Input;
 

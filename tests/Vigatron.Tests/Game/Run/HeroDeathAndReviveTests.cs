@@ -13,6 +13,9 @@ public sealed class HeroDeathAndReviveTests : IDisposable
 {
     private const string DefeatLine = "Run lost.";
 
+    /// <summary>Frames from the hero's fall to the second-chance offer: a second of game time and one more.</summary>
+    private const int RevivePauseFrames = 61;
+
     // Frames of 1/60 s: just short of and just past the 0.25 s wait and the 2.5 s of invulnerability.
     private const int BeforeRevive = 13;
     private const int AfterRevive = 18;
@@ -141,19 +144,19 @@ public sealed class HeroDeathAndReviveTests : IDisposable
         Assert.Equal(1, stage.Played(stage.sfx.dead));
         Assert.True(hero.isWatchVideoReviveAvailable);
         Assert.Equal(1, stage.hud.reviveOffers);
-        // The offer is declined at once: the run stops where it stands.
-        Assert.True(stage.hud.isRunOver);
+        // A second of game time later the offer stands over the stopped run; the run is not over.
+        Assert.False(stage.hud.isReviveOfferOn);
+        stage.host.Step(RevivePauseFrames);
+        Assert.True(stage.hud.isReviveOfferOn);
+        Assert.False(stage.hud.isRunOver);
         Assert.Equal(0f, stage.host.runtime.timeScale);
-        Assert.Equal(GameState.POSTGAME, GameController.Instance!.gameState);
+        Assert.False(stage.hud.pauseBtn!.interactable);
 
-        // The ad revive waits on game time: nothing happens while the clock stands still for the ad.
-        GameController.Instance.ReviveCall();
-        stage.host.Step(60);
-        Assert.True(hero.isDead);
-
-        // As if the ad had paid out and the offer closed: the clock runs again and the run goes on.
-        stage.hud.isRunOver = false;
-        stage.host.runtime.timeScale = 1;
+        // The ad pays out: the hero is brought back to full and the clock runs again at 1.
+        stage.hud.OnDoneWatchRevive();
+        Assert.False(stage.hud.isReviveOfferOn);
+        Assert.Equal(1f, stage.host.runtime.timeScale);
+        Assert.True(stage.hud.pauseBtn.interactable);
         stage.host.Step(AfterRevive);
         Assert.False(hero.isDead);
         Assert.Equal(120, hero.currentHP);
@@ -166,7 +169,7 @@ public sealed class HeroDeathAndReviveTests : IDisposable
 
         Assert.True(hero.isDead);
         Assert.Equal(1, stage.hud.reviveOffers); // no second offer
-        Assert.Equal(2, HealthStage.LogLines(DefeatLine));
+        Assert.Equal(1, HealthStage.LogLines(DefeatLine));
         Assert.True(stage.hud.isRunOver);
     }
 
@@ -192,6 +195,8 @@ public sealed class HeroDeathAndReviveTests : IDisposable
         Assert.Contains("\"dead\":false", alive);
 
         stage.hero.Damaged(150);
+        // The second-chance offer stops the clock a second later, and the game time with it.
+        stage.host.Step(RevivePauseFrames);
         double gameSeconds = stage.host.session.summary.gameSeconds;
         stage.host.Step(120);
 

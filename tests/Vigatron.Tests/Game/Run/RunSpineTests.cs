@@ -24,6 +24,7 @@ public sealed class RunSpineTests : IDisposable
         _host = new GameHost(seed: 5, store: store, options: options);
         _host.LoadScene("Gameplay");
         _host.Step(2);
+        Vigatron.Tests.Support.Tutorial.Close(_host);
         return _host;
     }
 

@@ -137,8 +137,8 @@ public sealed class SkillSchedulerTests : IDisposable
         float pistolAt = s.hero.SC_PistolTime, knifeAt = s.hero.SC_KnifeTime;
         Assert.InRange(pistolAt, 0.45f, 0.55f);
 
-        // A fall for good: the HUD ends the run and stops the clock; with it running again, as the second
-        // chance's panel leaves it, the hero lies there for two seconds and then takes the ad revive.
+        // A fall for good: a second later the second-chance offer stops the clock; the timers stand still all
+        // that while, and the ad revive brings the hero back to them.
         s.hero.maxHP = 100;
         s.hero.currentHP = 10;
         s.hero.damageEvasionPct = 0;
@@ -146,14 +146,15 @@ public sealed class SkillSchedulerTests : IDisposable
         s.hero.isImmortal = false;
         s.hero.Damaged(50);
         Assert.True(s.hero.isDead);
-        s.host.runtime.timeScale = 1;
         for (int f = 0; f < 120; f++)
         {
             s.host.Step();
             Assert.Equal(pistolAt, s.hero.SC_PistolTime);
             Assert.Equal(knifeAt, s.hero.SC_KnifeTime);
         }
-        Run.ReviveCall();
+        var hud = Vigatron.Game.RunUI.InUIController.Instance!;
+        Assert.True(hud.isReviveOfferOn);
+        hud.OnDoneWatchRevive();
         int downFrames = 0;
         while (s.hero.isDead && downFrames < 600)
         {
