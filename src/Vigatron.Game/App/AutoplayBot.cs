@@ -223,7 +223,8 @@ public sealed class AutoplayBot : Behaviour
     private static int CardRank(int id, int[] activeSlots, bool freeSlot)
     {
         if (id <= 0) return int.MaxValue;
-        if (SkillId.IsActive(id)) return Array.IndexOf(activeSlots, id) >= 0 ? 1 : freeSlot ? 0 : 1;
+        // A skill that is neither owned nor has a slot to go to would go nowhere: last of all.
+        if (SkillId.IsActive(id)) return Array.IndexOf(activeSlots, id) >= 0 ? 1 : freeSlot ? 0 : 5;
         return id switch
         {
             SkillId.DMG or SkillId.SkillDamage => 2,

@@ -98,6 +98,7 @@ public sealed partial class InUIController : Behaviour, IKillListener
     public bool isBulletUpgradeOfferOn { get; private set; }
 
     private bool _eventsRunEnded;
+    private int _startFrame = -1;
 
     /// <summary>An events-map run: the clock counts down and running out is a victory.</summary>
     public bool isEventsRun => mode != 0;
@@ -131,6 +132,7 @@ public sealed partial class InUIController : Behaviour, IKillListener
         time = isEventsRun ? EventsRunSeconds : 0f;
         greedPct = GreedOf(PlayerData.CharacterHero);
         isSurviveEventTriggered = false;
+        _startFrame = Time.frameCount;
         ShowClock();
 
         var gc = GameController.Instance;
@@ -166,7 +168,8 @@ public sealed partial class InUIController : Behaviour, IKillListener
 
     protected override void Update()
     {
-        TickClock(Time.deltaTime);
+        // The frame the run is set up on is not played: the clock starts behind the tutorial.
+        if (_startFrame != Time.frameCount) TickClock(Time.deltaTime);
         ShowClock();
         if (gold != null) gold.text = goldAmount.ToString(CultureInfo.InvariantCulture);
         if (kills != null) kills.text = monsterKills.ToString(CultureInfo.InvariantCulture);
@@ -196,7 +199,9 @@ public sealed partial class InUIController : Behaviour, IKillListener
 
     private void ShowClock()
     {
-        int whole = (int)MathF.Max(time, 0f);
+        // A countdown reads the seconds it has left begun: 02:00 at the start, 00:00 only when it has run out.
+        float t = MathF.Max(time, 0f);
+        int whole = isEventsRun ? (int)MathF.Ceiling(t) : (int)t;
         minutes = whole / 60 % 60;
         seconds = whole % 60;
         minutesText = TwoDigits(minutes);

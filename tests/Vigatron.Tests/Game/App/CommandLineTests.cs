@@ -42,6 +42,8 @@ public sealed class CommandLineTests
         { "--window 8193x1024", "--window" },
         { "--window", "--window" },
         { "--bogus", "--bogus" },
+        { "--run-panel shop", "--run-panel" },
+        { "--run-panel", "--run-panel" },
     };
 
     [Theory]
@@ -81,6 +83,7 @@ public sealed class CommandLineTests
     [InlineData("--map 5")]
     [InlineData("--sim-seconds NaN")]
     [InlineData("--no-such-option")]
+    [InlineData("--run-panel Victory")]
     public void The_game_refuses_with_exit_code_2_and_one_line(string args)
     {
         using var dir = new TempFolder();
