@@ -239,12 +239,12 @@ public static class RunHudBuilder
             r.size = new Vector2(620, 46);
             ui.damageRowRoots[row] = r;
             ui.damageNames[row] = UIFactory.Label(r.transform, "DamageName" + (row + 1), "", new Vector2(-210, 0), new Vector2(200, 44), 26, TextAlignment.MiddleLeft);
-            var track = UIFactory.Image(r.transform, "DamageTrack" + (row + 1), ArtNames.RunBarTrack, new Vector2(30, 0), new Vector2(260, 24));
-            var bar = UIFactory.Image(track.transform, "DamageBar" + (row + 1), ArtNames.RunBarFill, Vector2.Zero, new Vector2(260, 24));
+            var track = UIFactory.Image(r.transform, "DamageTrack" + (row + 1), ArtNames.RunBarTrack, new Vector2(56, 0), new Vector2(230, 24));
+            var bar = UIFactory.Image(track.transform, "DamageBar" + (row + 1), ArtNames.RunBarFill, Vector2.Zero, new Vector2(230, 24));
             bar.fillMethod = FillMethod.Horizontal;
             bar.color = row == 0 ? FigureGold : Color.FromBytes(120, 190, 255, 255);
             ui.damageBars[row] = bar;
-            ui.damageShares[row] = UIFactory.Label(r.transform, "DamageShare" + (row + 1), "", new Vector2(240, 0), new Vector2(170, 44), 24, TextAlignment.MiddleRight);
+            ui.damageShares[row] = UIFactory.Label(r.transform, "DamageShare" + (row + 1), "", new Vector2(250, 0), new Vector2(150, 44), 24, TextAlignment.MiddleRight);
         }
 
         // The run's skills: the icons in slot order, the level under each.

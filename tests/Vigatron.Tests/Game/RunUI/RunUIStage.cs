@@ -8,7 +8,7 @@ namespace Vigatron.Tests.Game.RunUI;
 
 /// <summary>
 /// A real "Gameplay" run with the spawner off, so no monster ends the run on its own, left standing behind its
-/// tutorial panel as the run starts: the tests close it (or not) themselves.
+/// tutorial panel as the run starts: the tests close it (or not) themselves. Rewarded videos pay at once.
 /// </summary>
 internal sealed class RunUIStage : IDisposable
 {
@@ -21,7 +21,7 @@ internal sealed class RunUIStage : IDisposable
     public RunUIStage(bool events = false, params (string key, string value)[] saved)
     {
         GameRuntime.RethrowFaults = true;
-        var options = new GameOptions { events = events };
+        var options = new GameOptions { events = events, ads = "instant" };
         foreach (var (k, v) in saved) options.sets.Add(new(k, v));
         host = new GameHost(seed: 5, store: new MemoryKeyValueStore(), options: options);
         host.LoadScene("Gameplay");
