@@ -99,6 +99,7 @@ public sealed partial class InUIController : Behaviour, IKillListener
 
     private bool _eventsRunEnded;
     private int _startFrame = -1;
+    private int _adOnScreenFrame = int.MinValue / 2;
 
     /// <summary>An events-map run: the clock counts down and running out is a victory.</summary>
     public bool isEventsRun => mode != 0;
@@ -358,6 +359,9 @@ public sealed partial class InUIController : Behaviour, IKillListener
     /// </summary>
     private void PanelKeys()
     {
+        // A sponsor break on screen has the keys to itself, the key that closed it included.
+        if (Advertisements.Instance.isAdOnScreen) _adOnScreenFrame = Time.frameCount;
+        if (Time.frameCount - _adOnScreenFrame <= 1) return;
         var input = gameObject.runtime.Input;
         var focus = TopFocus(out Action? decline);
         if (focus == null) return;

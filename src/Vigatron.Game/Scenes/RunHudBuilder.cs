@@ -238,9 +238,11 @@ public static class RunHudBuilder
             r.anchoredPosition = new Vector2(0, y);
             r.size = new Vector2(620, 46);
             ui.damageRowRoots[row] = r;
-            ui.damageNames[row] = UIFactory.Label(r.transform, "DamageName" + (row + 1), "", new Vector2(-210, 0), new Vector2(200, 44), 26, TextAlignment.MiddleLeft);
-            var track = UIFactory.Image(r.transform, "DamageTrack" + (row + 1), ArtNames.RunBarTrack, new Vector2(56, 0), new Vector2(230, 24));
-            var bar = UIFactory.Image(track.transform, "DamageBar" + (row + 1), ArtNames.RunBarFill, Vector2.Zero, new Vector2(230, 24));
+            var name = UIFactory.Label(r.transform, "DamageName" + (row + 1), "", new Vector2(-200, 0), new Vector2(220, 44), 24, TextAlignment.MiddleLeft);
+            name.wrap = false;
+            ui.damageNames[row] = name;
+            var track = UIFactory.Image(r.transform, "DamageTrack" + (row + 1), ArtNames.RunBarTrack, new Vector2(40, 0), new Vector2(200, 24));
+            var bar = UIFactory.Image(track.transform, "DamageBar" + (row + 1), ArtNames.RunBarFill, Vector2.Zero, new Vector2(200, 24));
             bar.fillMethod = FillMethod.Horizontal;
             bar.color = row == 0 ? FigureGold : Color.FromBytes(120, 190, 255, 255);
             ui.damageBars[row] = bar;
