@@ -74,7 +74,7 @@ public sealed partial class InUIController : Behaviour, IKillListener
 
     // ---- the scene's panels and controls (RunHudBuilder sets them) ----------------------------------
 
-    public UIElement? ingameUI, tutorialsUI, bulletUpgradeWarningUI, warningUI, skillNotificationUI;
+    public UIElement? ingameUI, tutorialsUI, bulletUpgradeWarningUI, warningUI;
 
     /// <summary>The dimming layer shown behind panels (set by the scene).</summary>
     public UIElement? mask;
@@ -336,7 +336,6 @@ public sealed partial class InUIController : Behaviour, IKillListener
     public void TurnWarningUIOn()
     {
         if (!isLive) return;
-        skillNotificationUI?.Hide();
         warningUI?.Show();
         PlayOpen(warningUITS);
         SFXManager.Instance?.Click();
