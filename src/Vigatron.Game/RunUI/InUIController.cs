@@ -143,6 +143,7 @@ public sealed partial class InUIController : Behaviour, IKillListener
         isTutorialOn = true;
         tutorialsUI?.Show();
         mask?.Show();
+        if (pauseBtn != null) pauseBtn.interactable = false;
         tutorialsFocus?.Reset();
         Time.timeScale = 0;
     }
@@ -241,7 +242,9 @@ public sealed partial class InUIController : Behaviour, IKillListener
             if (speedUpNote != null) speedUpNote.text = "";
             tutorialsUI?.Hide();
             if (!isRunOver) mask?.Hide();
-            if (!IsClockHeldByAnotherPanel()) Time.timeScale = 1;
+            if (IsClockHeldByAnotherPanel()) return;
+            Time.timeScale = 1;
+            if (pauseBtn != null) pauseBtn.interactable = true;
         }));
     }
 
@@ -271,15 +274,18 @@ public sealed partial class InUIController : Behaviour, IKillListener
     public void RestoreClock() => Time.timeScale = isSpeedUp ? 2 : 1;
 
     /// <summary>
-    /// True while a panel other than the one closing still needs the clock stopped: the tutorial, the card
-    /// selection, the second-chance offer or the end of the run. A closing panel leaves the clock to it.
+    /// True while one of the HUD's own panels needs the clock stopped: the tutorial, the bullet-upgrade offer, the
+    /// second-chance offer, or the end of the run. Another panel that closes leaves the clock to it.
     /// </summary>
-    private bool IsClockHeldByAnotherPanel() =>
-        isTutorialOn || isSkillCardSelectUIOn || isReviveOfferOn || isRunOver || isBulletUpgradeOfferOn;
+    public bool isHudPanelHoldingClock => isTutorialOn || isBulletUpgradeOfferOn || isReviveOfferOn || isRunOver;
 
-    private void RestoreClockUnlessHeld()
+    private bool IsClockHeldByAnotherPanel() => isHudPanelHoldingClock || isSkillCardSelectUIOn;
+
+    private void RestoreClockIfNoPanelHoldsIt()
     {
-        if (!IsClockHeldByAnotherPanel()) RestoreClock();
+        if (IsClockHeldByAnotherPanel()) return;
+        RestoreClock();
+        if (pauseBtn != null) pauseBtn.interactable = true;
     }
 
     // ---- bullet-upgrade offer ----------------------------------------------------------------------
@@ -290,6 +296,7 @@ public sealed partial class InUIController : Behaviour, IKillListener
         if (!isLive || isRunOver || isBulletUpgradeOfferOn) return;
         isBulletUpgradeOfferOn = true;
         Time.timeScale = 0;
+        if (pauseBtn != null) pauseBtn.interactable = false;
         bulletUpgradeWarningUI?.Show();
         SFXManager.Instance?.Click();
         PlayOpen(bulletUpgradeWarningUITS);
@@ -319,7 +326,7 @@ public sealed partial class InUIController : Behaviour, IKillListener
         {
             isBulletUpgradeOfferOn = false;
             bulletUpgradeWarningUI?.Hide();
-            RestoreClockUnlessHeld();
+            RestoreClockIfNoPanelHoldsIt();
         }));
     }
 
