@@ -163,6 +163,7 @@ public sealed partial class InUIController
             else replayBtn.interactable = PlayerData.Energy >= ReplayEnergy;
         }
         ingameUI?.Hide();
+        if (pauseBtn != null) pauseBtn.interactable = false;
         // A victory while the offer waited closes the offer: there is nothing left to revive for.
         if (isReviveOfferOn)
         {
