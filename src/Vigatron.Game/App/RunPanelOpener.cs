@@ -46,7 +46,11 @@ public sealed class RunPanelOpener : Behaviour
         _opened = true;
         switch (panel)
         {
-            case "cards": ui.TurnSkillCardsSelectUIOn(); break;
+            // A selection is for a level owed: the hero gains one, and its selection opens the way a level-up opens it.
+            case "cards":
+                if (ui.player != null) ui.player.EarnLevel();
+                else ui.TurnSkillCardsSelectUIOn();
+                break;
             case "chest": ui.TurnSkillChestUIOn(); break;
             case "pause": ui.Pause(); break;
             case "revive": ui.Revive(); break;
