@@ -99,6 +99,7 @@ public sealed partial class InUIController : Behaviour, IKillListener
 
     private bool _eventsRunEnded;
     private int _startFrame = -1;
+    private int _goldShown = -1, _killsShown = -1, _clockShown = -1;
     private int _adOnScreenFrame = int.MinValue / 2;
 
     /// <summary>An events-map run: the clock counts down and running out is a victory.</summary>
@@ -173,8 +174,17 @@ public sealed partial class InUIController : Behaviour, IKillListener
         // The frame the run is set up on is not played: the clock starts behind the tutorial.
         if (_startFrame != Time.frameCount) TickClock(Time.deltaTime);
         ShowClock();
-        if (gold != null) gold.text = goldAmount.ToString(CultureInfo.InvariantCulture);
-        if (kills != null) kills.text = monsterKills.ToString(CultureInfo.InvariantCulture);
+        // The texts change only when their figures do, so a steady frame makes no strings.
+        if (gold != null && goldAmount != _goldShown)
+        {
+            _goldShown = goldAmount;
+            gold.text = goldAmount.ToString(CultureInfo.InvariantCulture);
+        }
+        if (kills != null && monsterKills != _killsShown)
+        {
+            _killsShown = monsterKills;
+            kills.text = monsterKills.ToString(CultureInfo.InvariantCulture);
+        }
         PanelKeys();
     }
 
@@ -208,7 +218,12 @@ public sealed partial class InUIController : Behaviour, IKillListener
         seconds = whole % 60;
         minutesText = TwoDigits(minutes);
         secondsText = TwoDigits(seconds);
-        if (clock != null) clock.text = ClockText(minutes, seconds);
+        int shown = minutes * 60 + seconds;
+        if (clock != null && shown != _clockShown)
+        {
+            _clockShown = shown;
+            clock.text = ClockText(minutes, seconds);
+        }
     }
 
     /// <summary>The clock as the HUD writes it: 07:05, 12:40.</summary>
@@ -223,7 +238,7 @@ public sealed partial class InUIController : Behaviour, IKillListener
         return d;
     }
 
-    // Cached 00..59, so the clock allocates nothing but its one joined string a frame.
+    // Cached 00..59: the clock makes one joined string a second, nothing more.
     private static string TwoDigits(int n) => (uint)n < (uint)Digits.Length ? Digits[n] : n.ToString(CultureInfo.InvariantCulture);
 
     // ---- tutorial ----------------------------------------------------------------------------------
