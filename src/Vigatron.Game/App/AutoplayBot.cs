@@ -167,6 +167,9 @@ public sealed class AutoplayBot : Behaviour
         var ui = RunUI.InUIController.Instance;
         if (ui == null || ui.gameObject.isDestroyed) return false;
         object? panel = ui.isEndScreenUp ? ui.endGameUI
+            : ui.isSkillCardSelectUIOn ? ui.skillCardsSelectUI
+            : ui.isBonusUpgradeOfferOn ? ui.skillCardsBonusUpgradeUI
+            : ui.isSkillChestUIOn ? ui.skillChestUI
             : ui.isReviveOfferOn ? ui.reviveUI
             : ui.isTutorialOn ? ui.tutorialsUI
             : ui.isBulletUpgradeOfferOn ? ui.bulletUpgradeWarningUI
@@ -182,11 +185,35 @@ public sealed class AutoplayBot : Behaviour
             _panelSeenAt = Time.unscaledTime;
         }
         if (Time.unscaledTime - _panelSeenAt < PanelThinkSeconds) return true;
-        _panelSeen = null;
+        VirtualJoystick.ClearOverride();
+        // Answered: the next panel (or this one again) is looked at afresh.
+        if (Answer(ui)) _panelSeen = null;
+        return true;
+    }
+
+    /// <summary>Answers the top panel as a player would; false when it is not ready for an answer yet.</summary>
+    private bool Answer(RunUI.InUIController ui)
+    {
         if (ui.isEndScreenUp)
         {
             if (!isDoneWithEndScreen && acceptsAds && ui.watchVideoEndGameBtn is { interactable: true }) ui.WatchVideoOnEndGame();
             isDoneWithEndScreen = true;
+        }
+        // The reels stop one after another; the bot reads them once all three stand still.
+        else if (ui.isSkillCardSelectUIOn) return TakeCard(ui);
+        else if (ui.isBonusUpgradeOfferOn)
+        {
+            if (acceptsAds) ui.ClaimSkillUpgradeOffer();
+            else ui.CloseSkillCardsBonusUpgradeUI();
+        }
+        else if (ui.isSkillChestUIOn)
+        {
+            // The chest reveals its skills first; its buttons wake when the reveal is over.
+            var all = ui.chestTakeAllBtn;
+            var one = ui.chestTakeOneBtn;
+            if (acceptsAds && all is { interactable: true }) return all.Click();
+            if (one is { interactable: true }) return one.Click();
+            return false;
         }
         else if (ui.isReviveOfferOn)
         {
@@ -199,8 +226,23 @@ public sealed class AutoplayBot : Behaviour
             if (acceptsAds) ui.WatchVideoBulletUpgrade();
             else ui.TurnBulletUpgradeWarningUIOff();
         }
-        VirtualJoystick.ClearOverride();
         return true;
+    }
+
+    /// <summary>Presses the preferred card once every reel has stopped; false while they still turn or none can be taken.</summary>
+    private static bool TakeCard(RunUI.InUIController ui)
+    {
+        var reels = ui.reels;
+        Span<int> shown = stackalloc int[3];
+        int n = Math.Min(reels.Length, shown.Length);
+        for (int i = 0; i < n; i++)
+        {
+            if (!reels[i].isStopped) return false;
+            shown[i] = reels[i].isPressable ? reels[i].shownId : 0;
+        }
+        var run = GameController.Instance;
+        int reel = run == null ? 0 : PickReel(shown[..n], run.activeSkills);
+        return reel > 0 && ui.PressCard(reel);
     }
 
     /// <summary>

@@ -73,6 +73,7 @@ public sealed partial class InUIController
     public void TurnSkillCardsSelectUIOff(int id)
     {
         if (!isSkillCardSelectUIOn) return;
+        cardsTaken++;
         skillCardsSelectUI?.SetActive(false);
         isSkillCardSelectUIOn = false;
         if (rerollBtn != null) rerollBtn.interactable = true;

@@ -29,6 +29,7 @@ public sealed partial class InUIController
     public void TurnSkillChestUIOn()
     {
         if (gameObject.isDestroyed) return;
+        chestsOpened++;
         Time.timeScale = 0;
         skillChestUI?.SetActive(true);
         if (pauseBtn != null) pauseBtn.interactable = false;

@@ -178,7 +178,7 @@ public sealed partial class InUIController
         yield return new WaitForSecondsRealtime(EndScreenDelay);
         if (!isLive) yield break;
         Time.timeScale = 0;
-        isSkillCardSelectUIOn = false;
+        HideCardPanels();
         tutorialsUI?.Hide();
         bulletUpgradeWarningUI?.Hide();
         isBulletUpgradeOfferOn = false;

@@ -107,7 +107,7 @@ public sealed partial class InUIController
     // clock only when none of the others is still open, and never once the run is over.
     private bool IsClockHeld(GameObject? except)
     {
-        if (isSkillCardSelectUIOn || isPauseOn) return true;
+        if (isSkillCardSelectUIOn || isPauseOn || isHudPanelHoldingClock) return true;
         if (isBonusUpgradeOfferOn && skillCardsBonusUpgradeUI != except) return true;
         if (isSkillChestUIOn && skillChestUI != except) return true;
         if (GameController.Instance?.gameState == GameState.POSTGAME) return true;

@@ -294,7 +294,11 @@ public sealed partial class InUIController : Behaviour, IKillListener
     /// </summary>
     public bool isHudPanelHoldingClock => isTutorialOn || isBulletUpgradeOfferOn || isReviveOfferOn || isRunOver;
 
-    private bool IsClockHeldByAnotherPanel() => isHudPanelHoldingClock || isSkillCardSelectUIOn;
+    private bool IsClockHeldByAnotherPanel() =>
+        isHudPanelHoldingClock || isSkillCardSelectUIOn || isBonusUpgradeOfferOn || isSkillChestUIOn || isPauseOn;
+
+    /// <summary>True while a card panel, the chest or the pause screen is open: their own keys answer then.</summary>
+    private bool isCardPanelOn => isSkillCardSelectUIOn || isBonusUpgradeOfferOn || isSkillChestUIOn || isPauseOn || isSkillNotificationUIOn;
 
     private void RestoreClockIfNoPanelHoldsIt()
     {
@@ -358,6 +362,7 @@ public sealed partial class InUIController : Behaviour, IKillListener
     public void TurnWarningUIOn()
     {
         if (!isLive) return;
+        skillNotificationUI?.SetActive(false);
         warningUI?.Show();
         PlayOpen(warningUITS);
         SFXManager.Instance?.Click();
@@ -383,6 +388,7 @@ public sealed partial class InUIController : Behaviour, IKillListener
         // A sponsor break on screen has the keys to itself, the key that closed it included.
         if (Advertisements.Instance.isAdOnScreen) _adOnScreenFrame = Time.frameCount;
         if (Time.frameCount - _adOnScreenFrame <= 1) return;
+        if (!isEndScreenUp && isCardPanelOn) return;
         var input = gameObject.runtime.Input;
         var focus = TopFocus(out Action? decline);
         if (focus == null) return;

@@ -217,7 +217,7 @@ public sealed class HeroDeathAndReviveTests : IDisposable
         {
             host.LoadScene("Gameplay");
             host.Step(2);
-            host.runtime.timeScale = 1;
+            Vigatron.Tests.Support.Tutorial.Close(host);
             var hero = GameController.Instance!.currentPlayerController!;
             int startHP = hero.currentHP;
 

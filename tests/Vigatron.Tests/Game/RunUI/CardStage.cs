@@ -26,7 +26,7 @@ public sealed class CardStage : IDisposable
         host = new GameHost(seed: seed, store: new MemoryKeyValueStore(), options: options);
         host.LoadScene("Gameplay");
         host.Step(2);
-        host.runtime.timeScale = 1;
+        Vigatron.Tests.Support.Tutorial.Close(host);
     }
 
     public GameHost host { get; }
