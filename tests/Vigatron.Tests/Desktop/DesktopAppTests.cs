@@ -4,6 +4,7 @@ namespace Vigatron.Tests.Desktop;
 /// The real window on a virtual screen, as a player starts it: the terminal shows the game's own few
 /// lines, and the libraries' start-up chatter goes to the log or nowhere.
 /// </summary>
+[Collection("Window")]
 public sealed class DesktopAppTests
 {
     [FactWhen(typeof(Machine), nameof(Machine.HasXvfbRun), "needs xvfb-run (apt-get install xvfb)")]
@@ -14,7 +15,7 @@ public sealed class DesktopAppTests
         var (code, stdout, stderr) = GameProcess.Run(
             ["--data-dir", dir.Path, "--scene", "Gameplay", "--seed", "7", "--screenshot", shot, "--frames", "30"],
             TimeSpan.FromSeconds(120),
-            wrapper: [Machine.XvfbRun!, "-a", "-s", "-screen 0 1280x1024x24"]);
+            wrapper: Machine.XvfbWrapper());
 
         Assert.True(code == 0, stderr);
         Assert.True(File.Exists(shot));

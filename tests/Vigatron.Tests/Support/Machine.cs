@@ -33,6 +33,17 @@ public static class Machine
 
     public static bool HasXvfbRun => XvfbRun != null;
 
+    /// <summary>
+    /// xvfb-run and its options, for a window on a fresh virtual screen. "-a" alone hands two runs that start at
+    /// the same moment the same display, and the loser's window dies with it; so each run starts its search for a
+    /// free display at a number of its own, and the window tests share one collection so they never start together.
+    /// </summary>
+    public static string[] XvfbWrapper()
+    {
+        int start = 200 + Random.Shared.Next(0, 3000);
+        return [XvfbRun!, "-a", "-n", start.ToString(System.Globalization.CultureInfo.InvariantCulture), "-s", "-screen 0 1280x1024x24"];
+    }
+
     /// <summary>A folder this process cannot write can be made (see <see cref="ReadOnlyFolder"/>).</summary>
     public static bool CanMakeReadOnlyFolder => ReadOnlyFolder.CanMake == null;
 }

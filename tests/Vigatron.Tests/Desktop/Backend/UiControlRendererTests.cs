@@ -7,6 +7,7 @@ namespace Vigatron.Tests.Desktop.Backend;
 /// The showcase page drawn in a real window on a virtual screen, read back from its screenshot: a scroll
 /// list's rows stop at its window, and the focused name field wears its ring.
 /// </summary>
+[Collection("Window")]
 public sealed class UiControlRendererTests
 {
     // The window opens at 540 x 960: canvas units times 0.75.
@@ -20,7 +21,7 @@ public sealed class UiControlRendererTests
         var (code, _, stderr) = GameProcess.Run(
             ["--data-dir", dir.Path, "--scene", SceneCatalog.UIShowcase, "--screenshot", shot, "--frames", "20"],
             TimeSpan.FromSeconds(120),
-            wrapper: [Machine.XvfbRun!, "-a", "-s", "-screen 0 1280x1024x24"]);
+            wrapper: Machine.XvfbWrapper());
         Assert.True(code == 0, stderr);
 
         var image = Raylib.LoadImage(shot);
