@@ -41,7 +41,7 @@ public static class CommandLine
           --window WxH          the window's size in pixels (default 540x960), e.g. 1280x1024 for side bars
           --cards ID[:LEVEL],...    developer: every run starts with these cards (ids 1..20), LEVEL times each
           --run-panel NAME      developer: open one run panel once the run starts (tutorial, cards, chest,
-                                pause, revive, ad, victory, defeat); with --screenshot it opens four
+                                pause, skill, revive, ad, victory, defeat); with --screenshot it opens four
                                 seconds before the picture
           --help                this text
 

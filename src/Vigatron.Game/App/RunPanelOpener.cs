@@ -12,7 +12,7 @@ namespace Vigatron.Game.App;
 /// </summary>
 public sealed class RunPanelOpener : Behaviour
 {
-    public static readonly string[] Panels = { "tutorial", "cards", "chest", "pause", "revive", "ad", "victory", "defeat" };
+    public static readonly string[] Panels = { "tutorial", "cards", "chest", "pause", "skill", "revive", "ad", "victory", "defeat" };
 
     /// <summary>Seconds between opening the panel and the screenshot: the end screen's delay, its tween and a margin.</summary>
     public const float LeadSeconds = 4f;
@@ -53,6 +53,11 @@ public sealed class RunPanelOpener : Behaviour
                 break;
             case "chest": ui.TurnSkillChestUIOn(); break;
             case "pause": ui.Pause(); break;
+            // The pause screen with the description of the first active slot's skill open.
+            case "skill":
+                ui.Pause();
+                ui.TurnSkillNotificationUIOn(0);
+                break;
             case "revive": ui.Revive(); break;
             case "ad": Advertisements.ShowRewarded(8); break;
             case "victory": ui.GameOver(1); break;
