@@ -35,7 +35,7 @@ public static class GameStatics
         SFXManager.Instance = null;
         SettingsManager.Instance = null;
         Menu.MapLocker.Instance = null;
-        Menu.OutUIController.Instance = null;
+        Menu.OutUIController.ResetStatics();
         QuitKey.ResetStatics();
         Advertisements.ResetStatics();
         SFXManager.ResetStatics();

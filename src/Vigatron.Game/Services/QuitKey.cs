@@ -1,9 +1,14 @@
 using Vigatron.Engine.Core;
 using Vigatron.Engine.Input;
+using Vigatron.Engine.UI;
 
 namespace Vigatron.Game.Services;
 
-/// <summary>Esc on the top menu asks the window to close (there is nothing further back to go).</summary>
+/// <summary>
+/// Esc in the main menu: first it goes back (closes the open popup or panel, through <see cref="back"/>); on the
+/// top page it asks whether to leave, and only the prompt's quit button (or Enter while it asks) closes the game.
+/// Esc again while it asks keeps playing. Without a prompt in the scene Esc quits at once.
+/// </summary>
 public sealed class QuitKey : Behaviour
 {
     /// <summary>Raised when the player asks to leave the game; the desktop shell closes the window.</summary>
@@ -11,8 +16,36 @@ public sealed class QuitKey : Behaviour
 
     public static void ResetStatics() => QuitRequested = null;
 
+    /// <summary>The "leave the game?" popup.</summary>
+    public UIElement? prompt;
+
+    /// <summary>Goes one step back in the menu; false when there is nowhere further back to go.</summary>
+    public Func<bool>? back;
+
+    public bool isAsking => prompt != null && prompt.visible;
+
     protected override void Update()
     {
-        if (gameObject.runtime.Input.GetKeyDown(Key.Escape)) QuitRequested?.Invoke();
+        var input = gameObject.runtime.Input;
+        if (isAsking && input.GetKeyDown(Key.Enter)) { Quit(); return; }
+        if (!input.GetKeyDown(Key.Escape)) return;
+        if (isAsking) { Cancel(); return; }
+        if (back != null && back()) return;
+        if (prompt == null) { Quit(); return; }
+        prompt.visible = true;
+        SFXManager.Instance?.Click();
+    }
+
+    public void Cancel()
+    {
+        if (prompt != null) prompt.visible = false;
+        SFXManager.Instance?.Click();
+    }
+
+    public void Quit()
+    {
+        if (prompt != null) prompt.visible = false;
+        Log.Info("The player chose to leave the game.");
+        QuitRequested?.Invoke();
     }
 }
