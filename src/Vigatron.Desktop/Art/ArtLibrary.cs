@@ -115,6 +115,7 @@ public sealed class ArtLibrary : IDisposable
         HitSparkArt.Register(recipes);
         SkillCardArt.Register(recipes);
         RunPanelArt.Register(recipes);
+        MenuShellArt.Register(recipes);
 
         var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var r in recipes)

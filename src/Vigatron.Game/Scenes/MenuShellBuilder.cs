@@ -47,7 +47,7 @@ public static class MenuShellBuilder
         var h = header.transform;
 
         // The avatar: the default picture until a profile is confirmed, then the chosen one; a press opens the profile.
-        var frame = UIFactory.Image(h, "AvatarFrame", ArtNames.MenuAvatarFrame, Local(80, 80), new Vector2(120, 120));
+        var frame = UIFactory.Image(h, "AvatarFrame", ArtNames.MenuAvatarFrame, Top(80, 80), new Vector2(120, 120));
         var avatarButton = frame.gameObject.AddComponent<Button>();
         avatarButton.SetOnClick(ui.TurnAvatarUIOn);
         frame.gameObject.name = "Profile";
@@ -63,25 +63,25 @@ public static class MenuShellBuilder
         ui.playerLevel = UIFactory.Label(badge.transform, "PlayerLevel", "1", Vector2.Zero, new Vector2(52, 40), 26);
         ui.playerLevel.bold = true;
 
-        ui.username = UIFactory.Label(h, "Username", "", Local(340, 52), new Vector2(300, 44), 32, TextAlignment.MiddleLeft);
-        UIFactory.Image(h, "ExpFrame", ArtNames.BarFrame, Local(340, 100), new Vector2(300, 26));
-        ui.playerEXP = UIFactory.Image(h, "PlayerEXP", ArtNames.BarExp, Local(340, 100), new Vector2(290, 18));
+        ui.username = UIFactory.Label(h, "Username", "", Top(340, 52), new Vector2(300, 44), 32, TextAlignment.MiddleLeft);
+        UIFactory.Image(h, "ExpFrame", ArtNames.BarFrame, Top(340, 100), new Vector2(300, 26));
+        ui.playerEXP = UIFactory.Image(h, "PlayerEXP", ArtNames.BarExp, Top(340, 100), new Vector2(290, 18));
         ui.playerEXP.fillAmount = 0;
 
-        var settings = UIFactory.Image(h, "Settings", ArtNames.MenuSettingsIcon, Local(660, 80), new Vector2(84, 84));
+        var settings = UIFactory.Image(h, "Settings", ArtNames.MenuSettingsIcon, Top(660, 80), new Vector2(84, 84));
         settings.gameObject.AddComponent<Button>().SetOnClick(ui.SettingsToggles);
 
         ui.mainMenuGold = Currency(h, "Gold", ArtNames.MenuGoldIcon, 125);
         ui.mainMenuGem = Currency(h, "Gem", ArtNames.MenuGemIcon, 360);
         ui.mainMenuEnergy = Currency(h, "Energy", ArtNames.MenuEnergyIcon, 595);
-        var timer = UIFactory.Label(h, "EnergyTimer", "", Local(610, 222), new Vector2(200, 28), 22);
+        var timer = UIFactory.Label(h, "EnergyTimer", "", Top(610, 222), new Vector2(200, 28), 22);
         timer.color = Soft;
         ui.timeTexts[OutUIController.EnergyTimerSlot] = timer;
     }
 
     private static Label Currency(Transform header, string name, string icon, float x)
     {
-        var pill = UIFactory.Image(header, name + "Pill", ArtNames.MenuCurrencyPill, Local(x, 180), new Vector2(214, 56));
+        var pill = UIFactory.Image(header, name + "Pill", ArtNames.MenuCurrencyPill, Top(x, 180), new Vector2(214, 56));
         UIFactory.Image(pill.transform, name + "Icon", icon, new Vector2(-82, 0), new Vector2(58, 58));
         var value = UIFactory.Label(pill.transform, "MainMenu" + name, "0", new Vector2(16, 0), new Vector2(150, 44), 30);
         value.color = Gold;
@@ -97,15 +97,11 @@ public static class MenuShellBuilder
         ui.mainMenu = page;
         var p = page.transform;
 
-        var title = UIFactory.Label(p, "Title", "VIGATRON", Local(360, 300), new Vector2(680, 90), 80);
-        title.color = Gold;
-        title.bold = true;
-
-        var events = UIFactory.Button(p, "Events", "EVENTS", Local(600, 380), new Vector2(190, 64), ui.ToEvents, 28);
+        var events = UIFactory.Button(p, "Events", "EVENTS", Local(600, 290), new Vector2(190, 64), ui.ToEvents, 28);
         events.GetComponent<UIImage>()!.color = new Color(1f, 0.86f, 0.45f, 1f);
 
         var locker = page.gameObject.AddComponent<MapLocker>();
-        var stage = UIFactory.Image(p, "ChapterFrame", ArtNames.Panel, Local(360, 580), new Vector2(560, 320));
+        var stage = UIFactory.Image(p, "ChapterFrame", ArtNames.Panel, Local(360, 490), new Vector2(560, 320));
         for (int c = 1; c <= ArtNames.ChapterThemes; c++)
         {
             var preview = UIFactory.Image(stage.transform, "ChapterPreview" + c, ArtNames.MenuChapterPreview(c), Vector2.Zero, new Vector2(530, 290));
@@ -128,19 +124,19 @@ public static class MenuShellBuilder
         ui.mapClearedText.bold = true;
         ui.mapCleared = cleared;
 
-        ImageButton(p, "PrevMap", ArtNames.MenuArrowLeft, Local(40, 580), new Vector2(72, 110), ui.PrevMap);
-        ImageButton(p, "NextMap", ArtNames.MenuArrowRight, Local(680, 580), new Vector2(72, 110), ui.NextMap);
+        ImageButton(p, "PrevMap", ArtNames.MenuArrowLeft, Local(40, 490), new Vector2(72, 110), ui.PrevMap);
+        ImageButton(p, "NextMap", ArtNames.MenuArrowRight, Local(680, 490), new Vector2(72, 110), ui.NextMap);
 
-        ui.mapName = UIFactory.Label(p, "MapName", "", Local(360, 800), new Vector2(640, 100), 38);
+        ui.mapName = UIFactory.Label(p, "MapName", "", Local(360, 700), new Vector2(640, 100), 38);
         ui.mapName.bold = true;
 
         // Difficulty: the chosen one lit, the other a pressable dim pill, hard locked on a chapter not reached.
-        locker.easyOn = Pill(p, "EasyOn", "EASY", Local(250, 910), Ready);
-        locker.easyOff = UIFactory.Button(p, "Easy", "EASY", Local(250, 910), new Vector2(200, 70), locker.ChooseEasyDifficultyMap, 30).GetComponent<UIImage>();
-        locker.hardOn = Pill(p, "HardOn", "HARD", Local(470, 910), Color.FromHex("F0542A"));
-        locker.hardOff = UIFactory.Button(p, "Hard", "HARD", Local(470, 910), new Vector2(200, 70), locker.ChooseHardDifficultyMap, 30).GetComponent<UIImage>();
+        locker.easyOn = Pill(p, "EasyOn", "EASY", Local(250, 905), Ready);
+        locker.easyOff = UIFactory.Button(p, "Easy", "EASY", Local(250, 905), new Vector2(200, 70), locker.ChooseEasyDifficultyMap, 30).GetComponent<UIImage>();
+        locker.hardOn = Pill(p, "HardOn", "HARD", Local(470, 905), Color.FromHex("F0542A"));
+        locker.hardOff = UIFactory.Button(p, "Hard", "HARD", Local(470, 905), new Vector2(200, 70), locker.ChooseHardDifficultyMap, 30).GetComponent<UIImage>();
         foreach (var off in new[] { locker.easyOff, locker.hardOff }) ((UIImage)off!).color = new Color(0.45f, 0.47f, 0.55f, 1f);
-        var hardLocked = Pill(p, "HardLocked", "HARD", Local(470, 910), new Color(0.3f, 0.3f, 0.36f, 1f));
+        var hardLocked = Pill(p, "HardLocked", "HARD", Local(470, 905), new Color(0.3f, 0.3f, 0.36f, 1f));
         UIFactory.Image(hardLocked.transform, "HardLockIcon", ArtNames.MenuLock, new Vector2(70, 0), new Vector2(40, 40));
         locker.hardLocked = hardLocked;
 
@@ -339,6 +335,9 @@ public static class MenuShellBuilder
         e.size = new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
         return e;
     }
+
+    /// <summary>A canvas point as an offset from the centre of the header strip.</summary>
+    private static Vector2 Top(float x, float y) => new(x - Canvas.ReferenceWidth / 2f, y - HeaderHeight / 2f);
 
     /// <summary>A canvas point as an offset from the centre of a full-canvas parent.</summary>
     private static Vector2 Local(float x, float y) => new(x - Canvas.ReferenceWidth / 2f, y - Canvas.ReferenceHeight / 2f);
