@@ -116,6 +116,12 @@ public static class DesktopApp
             }
             Raylib.EndDrawing();
             if (frame >= frameLimit) break;
+            if (session.stopReason != null)
+            {
+                Console.Error.WriteLine($"Vigatron: {session.stopReason}");
+                exit = session.stopExitCode;
+                break;
+            }
         }
 
         SFXManager.VibrationRequested -= vibrate;

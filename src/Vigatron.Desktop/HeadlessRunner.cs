@@ -23,8 +23,10 @@ public static class HeadlessRunner
             return CommandLine.BadUsageExitCode;
         }
         long frames = options.simFrames ?? long.MaxValue;
-        for (long i = 0; i < frames && !session.isRunFinished; i++) session.Step(FrameSeconds);
+        for (long i = 0; i < frames && session.stopReason == null && !session.isRunFinished; i++) session.Step(FrameSeconds);
         Console.WriteLine(session.summary.ToJson());
-        return 0;
+        if (session.stopReason == null) return 0;
+        Console.Error.WriteLine($"Vigatron: {session.stopReason}");
+        return session.stopExitCode;
     }
 }

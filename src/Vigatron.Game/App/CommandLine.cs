@@ -43,6 +43,11 @@ public static class CommandLine
           --run-panel NAME      developer: open one run panel once the run starts (tutorial, cards, chest,
                                 pause, skill, revive, ad, victory, defeat); with --screenshot it opens four
                                 seconds before the picture
+          --dev                 developer keys: in the main menu Space adds 999999 gold (off without it)
+          --menu-panel NAME     open one main-menu panel at start: heroes, equipment, shop, upgrades,
+                                trophies, tagging, events, settings, profile
+          --press NAME[,NAME...]    after the first scene loads, press these buttons by name, one a frame;
+                                a name no shown button has exits with code 2
           --help                this text
 
         One copy of the game uses a data folder at a time.
@@ -165,6 +170,24 @@ public static class CommandLine
                     if (v == null || Array.IndexOf(RunPanelOpener.Panels, v) < 0)
                     { error = $"--run-panel takes one of {string.Join(", ", RunPanelOpener.Panels)}"; return false; }
                     options.runPanel = v;
+                    break;
+                }
+                case "--dev": options.dev = true; break;
+                case "--menu-panel":
+                {
+                    var v = Next();
+                    if (v == null || Array.IndexOf(Menu.OutUIController.PanelNames, v) < 0)
+                    { error = $"--menu-panel takes one of {string.Join(", ", Menu.OutUIController.PanelNames)}"; return false; }
+                    options.menuPanel = v;
+                    break;
+                }
+                case "--press":
+                {
+                    var v = Next();
+                    var names = v?.Split(',', StringSplitOptions.TrimEntries);
+                    if (names == null || names.Length == 0 || names.Any(n => n.Length == 0))
+                    { error = "--press needs button names joined by commas, such as TabHeroes,Play"; return false; }
+                    options.press.AddRange(names);
                     break;
                 }
                 case "--cards":

@@ -29,6 +29,15 @@ public sealed class GameOptions
     /// <summary>A run panel to open once the run scene has started (<c>--run-panel</c>), for pictures of it.</summary>
     public string? runPanel;
 
+    /// <summary>Developer keys (the menu's free gold on Space); off for players.</summary>
+    public bool dev;
+
+    /// <summary>The main-menu panel to open when the menu first starts, by its tour name.</summary>
+    public string? menuPanel;
+
+    /// <summary>Buttons to press by name, one a frame, once the first scene has loaded.</summary>
+    public readonly List<string> press = new();
+
     /// <summary>The frames a <c>--sim-seconds</c> run lasts, or null for a run without an end.</summary>
     public long? simFrames => simSeconds.HasValue ? FramesFor(simSeconds.Value) : null;
 

@@ -136,6 +136,8 @@ public sealed class GameSession : IDisposable
                 return false;
             }
         }
+        Menu.OutUIController.developerMode = options.dev;
+        Menu.OutUIController.startPanel = options.menuPanel;
         if (options.cards.Count > 0)
         {
             var go = new GameObject("[Starting cards]");
@@ -172,6 +174,14 @@ public sealed class GameSession : IDisposable
             opener.panel = options.runPanel;
             opener.openAtFrame = RunPanelOpener.OpenFrameFor(options.screenshot != null ? options.frames : null);
         }
+        if (options.press.Count > 0)
+        {
+            var hand = new GameObject("[Press]");
+            GameObject.DontDestroyOnLoad(hand);
+            var presser = hand.AddComponent<ButtonPresser>();
+            presser.names.AddRange(options.press);
+            presser.onFailed = Stop;
+        }
         return true;
     }
 
@@ -189,6 +199,19 @@ public sealed class GameSession : IDisposable
             if (ui == null || ui.gameObject.isDestroyed || !ui.isEndScreenUp) return false;
             return _bot == null || _bot.isDoneWithEndScreen;
         }
+    }
+
+    /// <summary>Set when the session asks to end early (a scripted step failed): the runners stop and exit with <see cref="stopExitCode"/>.</summary>
+    public string? stopReason { get; private set; }
+
+    public int stopExitCode { get; private set; }
+
+    private void Stop(string reason)
+    {
+        if (stopReason != null) return;
+        stopReason = reason;
+        stopExitCode = CommandLine.BadUsageExitCode;
+        Log.Warn(reason);
     }
 
     /// <summary>Runs one frame.</summary>

@@ -119,6 +119,8 @@ public sealed class RunSummary
             Field(sb, "bossesKilled", ledger.bossesKilled);
             BossesMet(sb, ledger);
         }
+        var menu = Menu.OutUIController.Instance;
+        if (menu != null && !menu.gameObject.isDestroyed) MenuFields(sb);
         if (sb[^1] == ',') sb.Length--;
         sb.Append('}');
         return sb.ToString();
@@ -126,6 +128,27 @@ public sealed class RunSummary
 
     /// <summary>"victory" or "defeat" once the run has ended, else "running".</summary>
     public static string Outcome(RunUI.InUIController ui) => !ui.isRunOver ? "running" : ui.isWon ? "victory" : "defeat";
+
+    /// <summary>
+    /// The main menu's view of the save beside the gold every summary gives: gems, energy, the heroes owned, the hero
+    /// and chapter chosen, the chapter reached.
+    /// </summary>
+    private static void MenuFields(StringBuilder sb)
+    {
+        Field(sb, "gem", Save.PlayerData.Gem);
+        Field(sb, "energy", Save.PlayerData.Energy);
+        sb.Append("\"heroes\":[");
+        var owned = Menu.OutUIController.OwnedHeroes();
+        for (int i = 0; i < owned.Count; i++)
+        {
+            if (i > 0) sb.Append(',');
+            sb.Append(owned[i].ToString(CultureInfo.InvariantCulture));
+        }
+        sb.Append("],");
+        Field(sb, "selectedHero", Save.PlayerData.CharacterHero);
+        Field(sb, "map", Save.PlayerData.Map);
+        Field(sb, "highestMap", Save.PlayerData.HighestMap);
+    }
 
     /// <summary>Source name to the HP its hits took off monsters, in the order of the sources, those that dealt any.</summary>
     private static void DamageBySource(StringBuilder sb, DamageLedger ledger)

@@ -516,6 +516,20 @@ public sealed partial class OutUIController : Behaviour
         }
     }
 
+    /// <summary>
+    /// The hero numbers (1 to 5) the player owns: Mr. Wiz and Steel Captain from the start, the other three once
+    /// their flag is set.
+    /// </summary>
+    public static List<int> OwnedHeroes()
+    {
+        var owned = new List<int> { 1 };
+        if (PlayerData.IsRaccoonAvailable == 1) owned.Add(2);
+        if (PlayerData.IsSpideyLadAvailable == 1) owned.Add(3);
+        if (PlayerData.IsCapricornAvailable == 1) owned.Add(4);
+        owned.Add(5);
+        return owned;
+    }
+
     // ---- run start -------------------------------------------------------------------------------------
 
     /// <summary>The main button: a chapter run of the chosen hero, chapter and difficulty, for 5 energy.</summary>
