@@ -49,6 +49,10 @@ public static class DesktopApp
         Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game
         Raylib.SetWindowMinSize(CommandLine.MinWindowWidth, CommandLine.MinWindowHeight);
         if (!scripted) Raylib.SetTargetFPS(120);
+        // A player's window comes back where they left it; an asked-for size or a scripted run keeps its own.
+        string folder = DataFolder.Resolve(options.dataDir);
+        bool remember = !scripted && options.windowWidth == null;
+        if (remember) RestorePlacement(folder);
 
         var font = FontLoader.Load(options.font, out _);
         var art = ArtLibrary.Build();
@@ -124,11 +128,29 @@ public static class DesktopApp
             }
         }
 
+        if (remember && !Raylib.IsWindowFullscreen()) CurrentPlacement().Save(folder);
         SFXManager.VibrationRequested -= vibrate;
         if (scripted) Console.WriteLine(session.summary.ToJson());
         session.Dispose();
         Shutdown(audio, font, art);
         return exit;
+    }
+
+    private static void RestorePlacement(string folder)
+    {
+        if (WindowPlacement.Load(folder) is not { } saved) return;
+        int mon = Raylib.GetCurrentMonitor();
+        var at = Raylib.GetMonitorPosition(mon);
+        var p = saved.ClampTo((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(mon), Raylib.GetMonitorHeight(mon),
+            CommandLine.MinWindowWidth, CommandLine.MinWindowHeight);
+        Raylib.SetWindowSize(p.width, p.height);
+        Raylib.SetWindowPosition(p.x, p.y);
+    }
+
+    private static WindowPlacement CurrentPlacement()
+    {
+        var at = Raylib.GetWindowPosition();
+        return new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
     /// <summary>False, with the one line that says what to do, when there is no screen for a window.</summary>

@@ -426,13 +426,24 @@ public sealed partial class OutUIController : Behaviour
         yield return taggingHeroUI;
     }
 
-    /// <summary>Shows a panel, playing its pop-in when it has one and was hidden.</summary>
+    /// <summary>
+    /// Shows a panel; one that was hidden plays its pop-in, a <see cref="TweenScale"/> on the panel's root or on one
+    /// of its direct children (a popup scales its box, not the dimming behind it).
+    /// </summary>
     private static void Show(UIElement? panel)
     {
         if (panel == null) return;
         bool wasHidden = !panel.visible;
         panel.visible = true;
-        if (wasHidden) panel.GetComponent<TweenScale>()?.PlayForward(restart: true);
+        if (wasHidden) PopIn(panel);
+    }
+
+    private static void PopIn(UIElement panel)
+    {
+        var tween = panel.GetComponent<TweenScale>();
+        var children = panel.transform.children;
+        for (int i = 0; tween == null && i < children.Count; i++) tween = children[i].gameObject.GetComponent<TweenScale>();
+        tween?.PlayForward(restart: true);
     }
 
     private static void Hide(UIElement? panel)

@@ -153,6 +153,7 @@ public static class MenuShellBuilder
     {
         var page = Page(canvas, "EventsPage");
         page.visible = false;
+        PopInTween(page.gameObject, 0.92f);
         ui.eventsUI = page;
         var p = page.transform;
         UIFactory.Image(p, "EventsBackdrop", ArtNames.DimMask, Vector2.Zero, new Vector2(720, 1280)).blocksPointer = true;
@@ -299,9 +300,8 @@ public static class MenuShellBuilder
     {
         var (root, panel) = Popup(canvas, "RatingUI", new Vector2(560, 400), PopupOrder);
         ui.ratingUI = root;
-        var tween = panel.gameObject.AddComponent<TweenScale>();
+        var tween = panel.gameObject.GetComponent<TweenScale>()!;
         tween.duration = OutUIController.PopupCloseSeconds;
-        tween.ease = TweenEase.BackOut;
         ui.ratingPanelTS = tween;
         var p = panel.transform;
         var title = UIFactory.Label(p, "RatingTitle", "Enjoying Vigatron?", new Vector2(0, -120), new Vector2(500, 60), 42);
@@ -329,9 +329,10 @@ public static class MenuShellBuilder
     {
         var go = new GameObject(name, canvas);
         var e = go.AddComponent<UIElement>();
+        // Pivot in the middle, so a page's pop-in grows from the centre of the screen.
         e.anchor = Vector2.Zero;
-        e.pivot = Vector2.Zero;
-        e.anchoredPosition = Vector2.Zero;
+        e.pivot = new Vector2(0.5f, 0.5f);
+        e.anchoredPosition = new Vector2(Canvas.ReferenceWidth / 2f, Canvas.ReferenceHeight / 2f);
         e.size = new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
         return e;
     }
@@ -351,7 +352,19 @@ public static class MenuShellBuilder
         var mask = UIFactory.Image(root.transform, name + "Mask", ArtNames.DimMask, Vector2.Zero, new Vector2(720, 1280));
         mask.blocksPointer = true;
         var panel = UIFactory.Image(root.transform, name + "Panel", ArtNames.MenuPopup, Vector2.Zero, size);
+        PopInTween(panel.gameObject, 0.6f);
         return (root, panel);
+    }
+
+    /// <summary>The short grow a page or popup opens with (the controller plays it when it shows them).</summary>
+    private static TweenScale PopInTween(GameObject go, float fromScale)
+    {
+        var tween = go.AddComponent<TweenScale>();
+        tween.from = new Vector3(fromScale, fromScale, 1);
+        tween.to = Vector3.One;
+        tween.duration = 0.18f;
+        tween.ease = TweenEase.BackOut;
+        return tween;
     }
 
     private static Button ImageButton(Transform parent, string name, string sprite, Vector2 position, Vector2 size, Action onClick)
