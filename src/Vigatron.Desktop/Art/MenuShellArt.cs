@@ -121,8 +121,8 @@ internal static class MenuShellArt
     private static void SelectMark(ArtPainter p)
     {
         float s = 150 * U, r = 28 * U;
-        p.RoundRect(-s / 2, -s / 2, s, s, r, Gold);
-        p.RoundRect(-s / 2 + 7 * U, -s / 2 + 7 * U, s - 14 * U, s - 14 * U, r - 7 * U, new Color(0, 0, 0, 0));
+        // A gold ring round the picture, open in the middle so the picture shows through.
+        p.Stroke(ShapePath.RoundRect(-s / 2 + 5 * U, -s / 2 + 5 * U, s - 10 * U, s - 10 * U, r - 5 * U, 10), true, 8 * U, Gold);
         Check(p, new Vector2(s / 2 - 22 * U, s / 2 - 22 * U), 18 * U);
     }
 

@@ -261,15 +261,15 @@ public static class MenuShellBuilder
 
     private static void BuildProfile(Transform canvas, OutUIController ui)
     {
-        var (root, panel) = Popup(canvas, "AvatarUI", new Vector2(600, 720), PopupOrder);
+        var (root, panel) = Popup(canvas, "AvatarUI", new Vector2(600, 800), PopupOrder);
         ui.avatarUI = root;
         var p = panel.transform;
-        var title = UIFactory.Label(p, "ProfileTitle", "PROFILE", new Vector2(0, -300), new Vector2(500, 60), 44);
+        var title = UIFactory.Label(p, "ProfileTitle", "PROFILE", new Vector2(0, -340), new Vector2(500, 60), 44);
         title.color = Gold;
         title.bold = true;
 
-        UIFactory.Label(p, "NameCaption", "Your name", new Vector2(0, -230), new Vector2(500, 40), 28).color = Soft;
-        var box = UIFactory.Image(p, "NameField", ArtNames.MenuField, new Vector2(0, -170), new Vector2(480, 70));
+        UIFactory.Label(p, "NameCaption", "Your name", new Vector2(0, -275), new Vector2(500, 40), 28).color = Soft;
+        var box = UIFactory.Image(p, "NameField", ArtNames.MenuField, new Vector2(0, -215), new Vector2(480, 70));
         var text = UIFactory.Label(box.transform, "NameText", "", Vector2.Zero, new Vector2(450, 60), 34);
         text.wrap = false;
         var field = box.gameObject.AddComponent<NameField>();
@@ -277,14 +277,14 @@ public static class MenuShellBuilder
         field.onSubmit = ui.ConfirmIdentity;
         box.gameObject.AddComponent<Button>().SetOnClick(field.Focus);
         ui.characterNameInput = field;
-        var hint = UIFactory.Label(p, "NameHint", $"Up to {NameField.MaxLength} characters; Enter to confirm", new Vector2(0, -115), new Vector2(520, 34), 22);
+        var hint = UIFactory.Label(p, "NameHint", $"Up to {NameField.MaxLength} characters; Enter to confirm", new Vector2(0, -160), new Vector2(520, 34), 22);
         hint.color = Soft;
 
-        UIFactory.Label(p, "AvatarCaption", "Your picture", new Vector2(0, -60), new Vector2(500, 40), 28).color = Soft;
+        UIFactory.Label(p, "AvatarCaption", "Your picture", new Vector2(0, -108), new Vector2(500, 40), 28).color = Soft;
         for (int n = 1; n <= ArtNames.MenuAvatars; n++)
         {
             int col = (n - 1) % 3, row = (n - 1) / 3;
-            var pos = new Vector2(-170 + col * 170, 40 + row * 160);
+            var pos = new Vector2(-170 + col * 170, -10 + row * 155);
             var pic = UIFactory.Image(p, "Avatar" + n, ArtNames.MenuAvatar(n), pos, new Vector2(130, 130));
             string number = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
             pic.gameObject.AddComponent<Button>().SetOnClick(() => ui.ChooseAvatar(number));
@@ -292,8 +292,8 @@ public static class MenuShellBuilder
             mark.visible = false;
             ui.avatarIndicators.Add(mark);
         }
-        UIFactory.Button(p, "ProfileClose", "CLOSE", new Vector2(-140, 300), new Vector2(220, 76), ui.TurnAvatarUIOff, 30);
-        UIFactory.Button(p, "ProfileConfirm", "CONFIRM", new Vector2(140, 300), new Vector2(220, 76), ui.ConfirmIdentity, 30);
+        UIFactory.Button(p, "ProfileClose", "CLOSE", new Vector2(-140, 320), new Vector2(220, 76), ui.TurnAvatarUIOff, 30);
+        UIFactory.Button(p, "ProfileConfirm", "CONFIRM", new Vector2(140, 320), new Vector2(220, 76), ui.ConfirmIdentity, 30);
     }
 
     private static void BuildRating(Transform canvas, OutUIController ui)
