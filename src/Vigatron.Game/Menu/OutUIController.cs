@@ -176,7 +176,8 @@ public sealed partial class OutUIController : Behaviour
     protected override void Update()
     {
         var input = gameObject.runtime.Input;
-        if (developerMode && input.GetKeyDown(Key.Space)) GraduallyIncreasesGold(DeveloperGold);
+        // A Space typed into the name field is part of the name, not the developer's key.
+        if (developerMode && input.GetKeyDown(Key.Space) && characterNameInput is not { focused: true }) GraduallyIncreasesGold(DeveloperGold);
         var timer = timeTexts[EnergyTimerSlot];
         if (timer != null) timer.text = PlayerData.Energy < EnergyCap ? energyCountdownText : "";
     }
@@ -389,8 +390,14 @@ public sealed partial class OutUIController : Behaviour
         SwitchTo(taggingHeroUI, -1);
     }
 
-    private void SwitchTo(UIElement? panel, int tab)
+    private void SwitchTo(UIElement? panel, int tab, [System.Runtime.CompilerServices.CallerMemberName] string by = "")
     {
+        if (panel == null)
+        {
+            // A menu built without that panel keeps the page it shows rather than going blank.
+            Log.Warn($"[menu] {by}: this menu has no such panel");
+            return;
+        }
         ShowOnly(panel);
         SettingsCloses();
         ResetMainMenuButtonImagesLists(tab);

@@ -204,6 +204,17 @@ public sealed class MenuShellTests
     }
 
     [Fact]
+    public void ATabWhosePanelIsMissingKeepsThePageShown()
+    {
+        using var stage = new MenuStage();
+        var ui = stage.ui;
+        ui.heroesUI = null;
+        stage.Press("TabHeroes");
+        Assert.True(ui.mainMenu!.visible);
+        Assert.Equal(OutUIController.TabMain, ui.highlightedTab);
+    }
+
+    [Fact]
     public void EscGoesBackThenAsksBeforeItQuits()
     {
         using var stage = new MenuStage();
