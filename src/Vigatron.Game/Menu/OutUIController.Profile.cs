@@ -18,7 +18,10 @@ public sealed partial class OutUIController
     // ---- profile ----
 
     public UIElement? avatarUI;
-    public NameField? characterNameInput;
+    public TextInput? characterNameInput;
+
+    /// <summary>The longest name the field takes: what the header and the profile have room for.</summary>
+    public const int NameMaxLength = 16;
 
     /// <summary>The header's avatar: element 0 the default picture, then one per avatar number.</summary>
     public readonly List<UIImage> avatars = new();
@@ -62,16 +65,26 @@ public sealed partial class OutUIController
     {
         if (label == null) return;
         label.richText = false;
-        label.text = NameField.Limit(name);
+        label.text = LimitName(name);
+    }
+
+    /// <summary>The first <see cref="NameMaxLength"/> characters of a name (a saved one can be longer), a surrogate pair kept whole.</summary>
+    public static string LimitName(string? name)
+    {
+        name ??= "";
+        if (name.Length <= NameMaxLength) return name;
+        int cut = char.IsHighSurrogate(name[NameMaxLength - 1]) ? NameMaxLength - 1 : NameMaxLength;
+        return name[..cut];
     }
 
     public void TurnAvatarUIOn()
     {
         ToMainMenu();
-        if (characterNameInput != null)
+        var field = characterNameInput;
+        if (field != null)
         {
-            characterNameInput.text = PlayerData.Username;
-            characterNameInput.Focus();
+            field.text = PlayerData.Username;
+            FocusScope.Of(field)?.Focus(field);
         }
         avatarID = Math.Clamp(PlayerData.AvatarID, 1, AvatarCount);
         ShowAvatarMark(avatarID);
@@ -82,7 +95,7 @@ public sealed partial class OutUIController
 
     public void TurnAvatarUIOff()
     {
-        characterNameInput?.Blur();
+        EndNameEdit();
         Hide(avatarUI);
         SFXManager.Instance?.Click();
     }
@@ -103,7 +116,7 @@ public sealed partial class OutUIController
 
     public void ConfirmIdentity()
     {
-        characterNameInput?.Blur();
+        EndNameEdit();
         Hide(avatarUI);
         if (characterNameInput != null) PlayerData.Username = characterNameInput.text;
         ShowName(username, PlayerData.Username);
@@ -112,6 +125,12 @@ public sealed partial class OutUIController
         Hide(avatarNoti);
         SetUpAvatarOnFirst();
         SFXManager.Instance?.SkillCardsSelect();
+    }
+
+    private void EndNameEdit()
+    {
+        var field = characterNameInput;
+        if (field != null) FocusScope.Of(field)?.Focus(null);
     }
 
     /// <summary>The header shows the chosen avatar instead of the default picture; a damaged number shows avatar 1.</summary>

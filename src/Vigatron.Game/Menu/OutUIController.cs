@@ -177,7 +177,7 @@ public sealed partial class OutUIController : Behaviour
     {
         var input = gameObject.runtime.Input;
         // A Space typed into the name field is part of the name, not the developer's key.
-        if (developerMode && input.GetKeyDown(Key.Space) && characterNameInput is not { focused: true }) GraduallyIncreasesGold(DeveloperGold);
+        if (developerMode && input.GetKeyDown(Key.Space) && characterNameInput is not { isEditing: true }) GraduallyIncreasesGold(DeveloperGold);
         var timer = timeTexts[EnergyTimerSlot];
         if (timer != null) timer.text = PlayerData.Energy < EnergyCap ? energyCountdownText : "";
     }

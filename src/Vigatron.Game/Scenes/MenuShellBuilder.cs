@@ -35,7 +35,7 @@ public static class MenuShellBuilder
         BuildNotification(canvas, ui);
         BuildProfile(canvas, ui);
         BuildRating(canvas, ui);
-        BuildQuitPrompt(canvas);
+        BuildQuitPrompt(canvas, ui);
     }
 
     // ---- header -----------------------------------------------------------------------------------------
@@ -141,6 +141,7 @@ public static class MenuShellBuilder
         locker.hardLocked = hardLocked;
 
         var play = UIFactory.Button(p, "Play", "PLAY", Local(360, 1040), new Vector2(380, 120), ui.Play, 56);
+        play.tabIndex = 0; // Tab goes to Play first
         var cost = UIFactory.Label(play.transform, "PlayCost", OutUIController.RunEnergyCost.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(150, 0), new Vector2(60, 40), 26);
         UIFactory.Image(play.transform, "PlayCostIcon", ArtNames.MenuEnergyIcon, new Vector2(120, 0), new Vector2(34, 34));
         cost.alignment = TextAlignment.MiddleLeft;
@@ -155,6 +156,7 @@ public static class MenuShellBuilder
         page.visible = false;
         PopInTween(page.gameObject, 0.92f);
         ui.eventsUI = page;
+        Keys(page, ui.ToMainMenu);
         var p = page.transform;
         UIFactory.Image(p, "EventsBackdrop", ArtNames.DimMask, Vector2.Zero, new Vector2(720, 1280)).blocksPointer = true;
         var title = UIFactory.Label(p, "EventsTitle", "GOLDEN ARENA", Local(360, 320), new Vector2(680, 80), 60);
@@ -204,6 +206,7 @@ public static class MenuShellBuilder
         root.visible = false;
         root.sortingOrder = SettingsOrder;
         ui.settingsUI = root;
+        Keys(root, ui.SettingsCloses);
         var panel = UIFactory.Image(root.transform, "SettingsPanel", ArtNames.MenuPopup, Vector2.Zero, new Vector2(560, 560));
         panel.anchor = Vector2.Zero;
         panel.anchoredPosition = new Vector2(OutUIController.SettingsHidden.X, OutUIController.SettingsHidden.Y);
@@ -240,7 +243,7 @@ public static class MenuShellBuilder
 
     private static void BuildNotification(Transform canvas, OutUIController ui)
     {
-        var (root, panel) = Popup(canvas, "NotificationUI", new Vector2(560, 380), PopupOrder);
+        var (root, panel) = Popup(canvas, "NotificationUI", new Vector2(560, 380), PopupOrder, ui.TurnNotificationUIOff);
         ui.notificationUI = root;
         string[] messages =
         {
@@ -261,7 +264,7 @@ public static class MenuShellBuilder
 
     private static void BuildProfile(Transform canvas, OutUIController ui)
     {
-        var (root, panel) = Popup(canvas, "AvatarUI", new Vector2(600, 800), PopupOrder);
+        var (root, panel) = Popup(canvas, "AvatarUI", new Vector2(600, 800), PopupOrder, ui.TurnAvatarUIOff);
         ui.avatarUI = root;
         var p = panel.transform;
         var title = UIFactory.Label(p, "ProfileTitle", "PROFILE", new Vector2(0, -340), new Vector2(500, 60), 44);
@@ -270,14 +273,16 @@ public static class MenuShellBuilder
 
         UIFactory.Label(p, "NameCaption", "Your name", new Vector2(0, -275), new Vector2(500, 40), 28).color = Soft;
         var box = UIFactory.Image(p, "NameField", ArtNames.MenuField, new Vector2(0, -215), new Vector2(480, 70));
-        var text = UIFactory.Label(box.transform, "NameText", "", Vector2.Zero, new Vector2(450, 60), 34);
-        text.wrap = false;
-        var field = box.gameObject.AddComponent<NameField>();
-        field.label = text;
-        field.onSubmit = ui.ConfirmIdentity;
-        box.gameObject.AddComponent<Button>().SetOnClick(field.Focus);
+        var field = box.gameObject.AddComponent<TextInput>();
+        field.maxLength = OutUIController.NameMaxLength;
+        field.tabIndex = 0;
+        field.textLabel = UIFactory.Label(box.transform, "NameText", "", Vector2.Zero, new Vector2(440, 60), 34, TextAlignment.MiddleLeft);
+        var empty = UIFactory.Label(box.transform, "NamePlaceholder", "Your name", Vector2.Zero, new Vector2(440, 60), 34, TextAlignment.MiddleLeft);
+        empty.color = new Color(1f, 1f, 1f, 0.35f);
+        field.placeholder = empty;
+        field.onSubmit = _ => ui.ConfirmIdentity();
         ui.characterNameInput = field;
-        var hint = UIFactory.Label(p, "NameHint", $"Up to {NameField.MaxLength} characters; Enter to confirm", new Vector2(0, -160), new Vector2(520, 34), 22);
+        var hint = UIFactory.Label(p, "NameHint", $"Up to {OutUIController.NameMaxLength} characters; Enter to confirm", new Vector2(0, -160), new Vector2(520, 34), 22);
         hint.color = Soft;
 
         UIFactory.Label(p, "AvatarCaption", "Your picture", new Vector2(0, -108), new Vector2(500, 40), 28).color = Soft;
@@ -298,9 +303,9 @@ public static class MenuShellBuilder
 
     private static void BuildRating(Transform canvas, OutUIController ui)
     {
-        var (root, panel) = Popup(canvas, "RatingUI", new Vector2(560, 400), PopupOrder);
+        var (root, panel) = Popup(canvas, "RatingUI", new Vector2(560, 400), PopupOrder, ui.RateLater);
         ui.ratingUI = root;
-        var tween = panel.gameObject.GetComponent<TweenScale>()!;
+        var tween = panel.transform.parent!.gameObject.GetComponent<TweenScale>()!;
         tween.duration = OutUIController.PopupCloseSeconds;
         ui.ratingPanelTS = tween;
         var p = panel.transform;
@@ -311,10 +316,12 @@ public static class MenuShellBuilder
         UIFactory.Button(p, "RateNow", "RATE", new Vector2(120, 120), new Vector2(200, 76), ui.RateNow, 30);
     }
 
-    private static void BuildQuitPrompt(Transform canvas)
+    private static void BuildQuitPrompt(Transform canvas, OutUIController ui)
     {
-        var (root, panel) = Popup(canvas, "QuitUI", new Vector2(520, 320), QuitOrder);
         var key = new GameObject("Quit Key").AddComponent<QuitKey>();
+        var (root, panel) = Popup(canvas, "QuitUI", new Vector2(520, 320), QuitOrder, key.Cancel);
+        // On the main page Esc has nowhere further back to go: it asks before the game quits.
+        Keys(ui.mainMenu!, key.Ask);
         key.prompt = root;
         key.back = () => OutUIController.Instance?.Back() ?? false;
         UIFactory.Label(panel.transform, "QuitText", "Leave the game?", new Vector2(0, -60), new Vector2(460, 80), 40);
@@ -343,18 +350,24 @@ public static class MenuShellBuilder
     /// <summary>A canvas point as an offset from the centre of a full-canvas parent.</summary>
     private static Vector2 Local(float x, float y) => new(x - Canvas.ReferenceWidth / 2f, y - Canvas.ReferenceHeight / 2f);
 
-    /// <summary>A hidden popup: a dimming backdrop that swallows presses and a panel in the middle.</summary>
-    private static (UIElement root, UIImage panel) Popup(Transform canvas, string name, Vector2 size, int order)
+    /// <summary>
+    /// A closed popup: the toolkit's dimming mask that swallows presses, its own focus panel (Tab, Enter, and Esc
+    /// running <paramref name="onBack"/>), and the popup's box in the middle, which grows in as it opens.
+    /// </summary>
+    private static (UIElement root, UIImage panel) Popup(Transform canvas, string name, Vector2 size, int order, Action onBack)
     {
-        var root = Page(canvas, name);
-        root.visible = false;
+        var popup = Vigatron.Engine.UI.Popup.Create(canvas, name, size);
+        var root = popup.mask!;
         root.sortingOrder = order;
-        var mask = UIFactory.Image(root.transform, name + "Mask", ArtNames.DimMask, Vector2.Zero, new Vector2(720, 1280));
-        mask.blocksPointer = true;
-        var panel = UIFactory.Image(root.transform, name + "Panel", ArtNames.MenuPopup, Vector2.Zero, size);
-        PopInTween(panel.gameObject, 0.6f);
+        root.GetComponent<FocusScope>()!.onBack = onBack;
+        var window = popup.content!;
+        PopInTween(window.gameObject, 0.6f);
+        var panel = UIFactory.Image(window.transform, name + "Panel", ArtNames.MenuPopup, Vector2.Zero, size);
         return (root, panel);
     }
+
+    /// <summary>Keyboard focus for a page: Tab walks its buttons, Enter presses one, Esc runs <paramref name="onBack"/>.</summary>
+    private static void Keys(UIElement page, Action onBack) => page.gameObject.AddComponent<FocusScope>().onBack = onBack;
 
     /// <summary>The short grow a page or popup opens with (the controller plays it when it shows them).</summary>
     private static TweenScale PopInTween(GameObject go, float fromScale)

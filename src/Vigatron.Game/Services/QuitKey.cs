@@ -5,9 +5,10 @@ using Vigatron.Engine.UI;
 namespace Vigatron.Game.Services;
 
 /// <summary>
-/// Esc in the main menu: first it goes back (closes the open popup or panel, through <see cref="back"/>); on the
-/// top page it asks whether to leave, and only the prompt's quit button (or Enter while it asks) closes the game.
-/// Esc again while it asks keeps playing. Without a prompt in the scene Esc quits at once.
+/// Esc in the main menu. A page or popup with its own focus panel answers Esc itself (the main page's asks through
+/// <see cref="Ask"/>); an Esc none of them took goes back a step through <see cref="back"/>, and on the top page asks
+/// whether to leave. Only the prompt's quit button (or Enter while it asks) closes the game; Esc again keeps playing.
+/// Without a prompt in the scene Esc quits at once.
 /// </summary>
 public sealed class QuitKey : Behaviour
 {
@@ -31,6 +32,12 @@ public sealed class QuitKey : Behaviour
         if (!input.GetKeyDown(Key.Escape)) return;
         if (isAsking) { Cancel(); return; }
         if (back != null && back()) return;
+        Ask();
+    }
+
+    /// <summary>Shows the "leave the game?" prompt (without one, leaves at once).</summary>
+    public void Ask()
+    {
         if (prompt == null) { Quit(); return; }
         prompt.visible = true;
         SFXManager.Instance?.Click();

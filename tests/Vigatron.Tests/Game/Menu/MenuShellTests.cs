@@ -221,8 +221,7 @@ public sealed class MenuShellTests
         var ui = stage.ui;
         int quits = 0;
         QuitKey.QuitRequested += () => quits++;
-        var input = stage.host.runtime.Input;
-        void Esc() { input.KeyDown(Key.Escape); stage.host.Step(); input.KeyUp(Key.Escape); stage.host.Step(); }
+        void Esc() => stage.host.PressKey(Key.Escape);
 
         stage.Press("Events");
         Esc();

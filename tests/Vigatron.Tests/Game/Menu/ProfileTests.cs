@@ -24,15 +24,6 @@ public sealed class ProfileTests
         Assert.Equal(label.color, runs[0].color);
     }
 
-    private static void Type(MenuStage stage, string text, params Key[] keys)
-    {
-        var input = stage.host.runtime.Input;
-        foreach (char c in text) input.AddTypedChar(c);
-        foreach (var k in keys) input.KeyDown(k);
-        stage.host.Step();
-        foreach (var k in keys) input.KeyUp(k);
-        stage.host.Step();
-    }
 
     [Fact]
     public void ATypedNameIsStoredAsTypedAndShownWithItsBrackets()
@@ -42,17 +33,16 @@ public sealed class ProfileTests
         stage.Press("Profile");
         Assert.True(ui.avatarUI!.visible);
         Assert.Equal("Old", ui.characterNameInput!.text);
-        Type(stage, "", Key.Backspace);
-        Type(stage, "", Key.Backspace);
-        Type(stage, "", Key.Backspace);
-        Type(stage, ColourCode, Key.Enter);
+        Assert.True(ui.characterNameInput.isEditing); // the field takes the keys as the popup opens
+        for (int i = 0; i < 3; i++) stage.host.PressKey(Key.Backspace);
+        stage.host.Type(ColourCode);
+        stage.host.PressKey(Key.Enter);
 
         Assert.False(ui.avatarUI.visible);
         Assert.Equal(ColourCode, PlayerData.Username);
         AssertShowsPlainly(ui.username!, ColourCode);
         stage.Press("Profile");
-        Assert.StartsWith(ColourCode, ui.characterNameInput.label!.text);
-        Assert.False(ui.characterNameInput.label.richText);
+        AssertShowsPlainly(ui.characterNameInput.textLabel!, ColourCode);
     }
 
     [Fact]
@@ -73,7 +63,7 @@ public sealed class ProfileTests
         stage.Press("Profile");
         var field = stage.ui.characterNameInput!;
         field.text = "";
-        Type(stage, typed);
+        stage.host.Type(typed);
         Assert.Equal(held, field.text);
         stage.Press("ProfileConfirm");
         Assert.Equal(held, PlayerData.Username); // an empty name is stored as empty
@@ -84,8 +74,23 @@ public sealed class ProfileTests
     {
         string longName = new string('w', 40);
         using var stage = new MenuStage(save: ("Username", longName));
-        Assert.Equal(new string('w', NameField.MaxLength), stage.ui.username!.text);
+        Assert.Equal(new string('w', OutUIController.NameMaxLength), stage.ui.username!.text);
         Assert.Equal(longName, PlayerData.Username);
+    }
+
+    [Fact]
+    public void EscWhileTypingPutsTheNameBackAndASecondEscClosesTheProfile()
+    {
+        using var stage = new MenuStage(save: ("Username", "Ada"));
+        var ui = stage.ui;
+        stage.Press("Profile");
+        stage.host.Type("bc");
+        stage.host.PressKey(Key.Escape);
+        Assert.Equal("Ada", ui.characterNameInput!.text);
+        Assert.True(ui.avatarUI!.visible);
+        stage.host.PressKey(Key.Escape);
+        Assert.False(ui.avatarUI.visible);
+        Assert.Equal("Ada", PlayerData.Username);
     }
 
     [Fact]
