@@ -37,6 +37,29 @@ public sealed class WindowPlacementTests
         Assert.Null(WindowPlacement.Load(dir.Path));
     }
 
+    /// <summary>
+    /// A real window on a virtual screen opens where the file says, clamped onto the 1280 x 1024 screen, and writes its
+    /// place back when it closes (here: a tour step that finds no button ends the window at once, with code 2).
+    /// </summary>
+    [FactWhen(typeof(Machine), nameof(Machine.HasXvfbRun), "needs xvfb-run (apt-get install xvfb)")]
+    public void AWindowOpensWhereItWasLeftAndRemembersItOnClosing()
+    {
+        using var dir = new TempFolder();
+        string file = Path.Combine(dir.Path, WindowPlacement.FileName);
+        string[] args = { "--data-dir", dir.Path, "--scene", "Main Menu", "--press", "NoSuchButton" };
+        string[] screen = { Machine.XvfbRun!, "-a", "-s", "-screen 0 1280x1024x24" };
+
+        File.WriteAllText(file, "100 80 600 900");
+        var (code, _, _) = GameProcess.Run(args, TimeSpan.FromSeconds(90), wrapper: screen);
+        Assert.Equal(2, code);
+        Assert.Equal(new WindowPlacement(100, 80, 600, 900), WindowPlacement.Load(dir.Path));
+
+        File.WriteAllText(file, "5000 -300 2000 3000");
+        (code, _, _) = GameProcess.Run(args, TimeSpan.FromSeconds(90), wrapper: screen);
+        Assert.Equal(2, code);
+        Assert.Equal(new WindowPlacement(0, 0, 1280, 1024), WindowPlacement.Load(dir.Path));
+    }
+
     [Fact]
     public void WhatIsSavedIsReadBack()
     {
