@@ -128,6 +128,15 @@ public static class DesktopApp
             }
         }
 
+        if (exit == 0)
+        {
+            session.Finish();
+            if (session.stopReason != null)
+            {
+                Console.Error.WriteLine($"Vigatron: {session.stopReason}");
+                exit = session.stopExitCode;
+            }
+        }
         if (remember && !Raylib.IsWindowFullscreen()) CurrentPlacement().Save(folder);
         SFXManager.VibrationRequested -= vibrate;
         if (scripted) Console.WriteLine(session.summary.ToJson());

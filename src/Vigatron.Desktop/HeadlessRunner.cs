@@ -23,7 +23,9 @@ public static class HeadlessRunner
             return CommandLine.BadUsageExitCode;
         }
         long frames = options.simFrames ?? long.MaxValue;
-        for (long i = 0; i < frames && session.stopReason == null && !session.isRunFinished; i++) session.Step(FrameSeconds);
+        // A tour still pressing (the end screen's way back) runs on past the end screen.
+        for (long i = 0; i < frames && session.stopReason == null && !(session.isRunFinished && session.pressesDone); i++) session.Step(FrameSeconds);
+        session.Finish();
         Console.WriteLine(session.summary.ToJson());
         if (session.stopReason == null) return 0;
         Console.Error.WriteLine($"Vigatron: {session.stopReason}");

@@ -4,13 +4,19 @@ using Vigatron.Engine.UI;
 namespace Vigatron.Game.App;
 
 /// <summary>
-/// The scripted tour's hand (<c>--press</c>): presses the named buttons in order, one a frame, from the first frame
-/// of the first scene on, through the same click a pointer gives. It outlives scene loads, so a tour can go from the
-/// menu into a run. A name that no shown, pressable button carries on that frame stops the session with the
-/// command line's exit code: a tour that silently skipped a step would check the wrong thing.
+/// The scripted tour's hand (<c>--press</c>): presses the named buttons in order, at most one a frame, from the first
+/// frame of the first scene on, through the same click a pointer gives. It outlives scene loads, so a tour can go
+/// from the menu into a run and back. A name waits for a shown button that carries it (a popup still growing in, the
+/// next scene, the end screen after a run) up to <see cref="MaxWaitSeconds"/> of real time, not counting the time a
+/// run is being played, so a tour can wait out a run for its end screen. A name no button carries in that time (or
+/// by the session's end), or a button that refuses the press, stops the session with the command line's exit code:
+/// a tour that silently skipped a step would check the wrong thing.
 /// </summary>
 public sealed class ButtonPresser : Behaviour
 {
+    /// <summary>The longest a name waits for its button, outside a run being played.</summary>
+    public const float MaxWaitSeconds = 5f;
+
     public readonly List<string> names = new();
 
     /// <summary>Called once with the message when a name cannot be pressed.</summary>
@@ -20,21 +26,43 @@ public sealed class ButtonPresser : Behaviour
 
     public bool done => pressed >= names.Count;
 
+    private float _waited;
+
+    /// <summary>The name waited for, with where, for the report at the end; null when every name was pressed.</summary>
+    public string? unpressed => done ? null : $"--press {names[pressed]}: no shown button is called that in scene '{gameObject.runtime.Scenes.activeSceneName}'";
+
     protected override void Update()
     {
         if (done) return;
+        var rt = gameObject.runtime;
         string name = names[pressed];
         var button = FindShown(name);
-        if (button == null || !button.Click())
+        if (button == null)
         {
-            string scene = gameObject.runtime.Scenes.activeSceneName;
-            string why = button == null ? "no shown button is called that" : "the button would not take the press";
-            names.Clear();
-            pressed = 0;
-            onFailed?.Invoke($"--press {name}: {why} in scene '{scene}'");
+            if (!RunBeingPlayed()) _waited += rt.unscaledDeltaTime;
+            if (_waited > MaxWaitSeconds) Fail(unpressed!);
+            return;
+        }
+        if (!button.Click())
+        {
+            Fail($"--press {name}: the button would not take the press in scene '{rt.Scenes.activeSceneName}'");
             return;
         }
         pressed++;
+        _waited = 0;
+    }
+
+    private void Fail(string why)
+    {
+        names.Clear();
+        pressed = 0;
+        onFailed?.Invoke(why);
+    }
+
+    private static bool RunBeingPlayed()
+    {
+        var run = Run.GameController.Instance;
+        return run != null && !run.gameObject.isDestroyed && run.gameState != Run.GameState.POSTGAME;
     }
 
     private Button? FindShown(string name)

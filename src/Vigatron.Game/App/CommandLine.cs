@@ -47,7 +47,8 @@ public static class CommandLine
           --menu-panel NAME     open one main-menu panel at start: heroes, equipment, shop, upgrades,
                                 trophies, tagging, events, settings, profile
           --press NAME[,NAME...]    after the first scene loads, press these buttons by name, one a frame;
-                                a name no shown button has exits with code 2
+                                each waits up to 5 s for its button (a run being played not counted);
+                                one no shown button carries by then exits with code 2
           --help                this text
 
         One copy of the game uses a data folder at a time.

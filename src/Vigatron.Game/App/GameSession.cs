@@ -178,9 +178,9 @@ public sealed class GameSession : IDisposable
         {
             var hand = new GameObject("[Press]");
             GameObject.DontDestroyOnLoad(hand);
-            var presser = hand.AddComponent<ButtonPresser>();
-            presser.names.AddRange(options.press);
-            presser.onFailed = Stop;
+            _presser = hand.AddComponent<ButtonPresser>();
+            _presser.names.AddRange(options.press);
+            _presser.onFailed = Stop;
         }
         return true;
     }
@@ -199,6 +199,20 @@ public sealed class GameSession : IDisposable
             if (ui == null || ui.gameObject.isDestroyed || !ui.isEndScreenUp) return false;
             return _bot == null || _bot.isDoneWithEndScreen;
         }
+    }
+
+    private ButtonPresser? _presser;
+
+    /// <summary>Every <c>--press</c> name has been pressed (true when there were none).</summary>
+    public bool pressesDone => _presser == null || _presser.done;
+
+    /// <summary>
+    /// When the runner has run its frames: a <c>--press</c> name never pressed turns into the stop reason, so the
+    /// session exits with <see cref="stopExitCode"/> rather than 0.
+    /// </summary>
+    public void Finish()
+    {
+        if (_presser?.unpressed is { } waiting) Stop(waiting);
     }
 
     /// <summary>Set when the session asks to end early (a scripted step failed): the runners stop and exit with <see cref="stopExitCode"/>.</summary>

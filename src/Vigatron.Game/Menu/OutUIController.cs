@@ -169,6 +169,7 @@ public sealed partial class OutUIController : Behaviour
         PlayerData.Map = ChapterShown(PlayerData.HighestMap);
         BuildChapterDisplay();
         isSettingsOn = false;
+        RefreshMainMenuBadges();
         StartShop();
         ApplyStartPanel();
     }

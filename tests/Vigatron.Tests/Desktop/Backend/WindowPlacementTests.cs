@@ -37,9 +37,24 @@ public sealed class WindowPlacementTests
         Assert.Null(WindowPlacement.Load(dir.Path));
     }
 
+    [Fact]
+    public void WhatIsSavedIsReadBack()
+    {
+        using var dir = new TempFolder();
+        new WindowPlacement(-12, 34, 700, 1100).Save(dir.Path);
+        Assert.Equal(new WindowPlacement(-12, 34, 700, 1100), WindowPlacement.Load(dir.Path));
+    }
+}
+
+/// <summary>
+/// The placement through a real window on a virtual screen (apart from the game's collection: each start waits out a
+/// tour step that finds no button, which ends the window with code 2).
+/// </summary>
+public sealed class WindowPlacementWindowTests
+{
     /// <summary>
     /// A real window on a virtual screen opens where the file says, clamped onto the 1280 x 1024 screen, and writes its
-    /// place back when it closes (here: a tour step that finds no button ends the window at once, with code 2).
+    /// place back when it closes .
     /// </summary>
     [FactWhen(typeof(Machine), nameof(Machine.HasXvfbRun), "needs xvfb-run (apt-get install xvfb)")]
     public void AWindowOpensWhereItWasLeftAndRemembersItOnClosing()
@@ -60,11 +75,4 @@ public sealed class WindowPlacementTests
         Assert.Equal(new WindowPlacement(0, 0, 1280, 1024), WindowPlacement.Load(dir.Path));
     }
 
-    [Fact]
-    public void WhatIsSavedIsReadBack()
-    {
-        using var dir = new TempFolder();
-        new WindowPlacement(-12, 34, 700, 1100).Save(dir.Path);
-        Assert.Equal(new WindowPlacement(-12, 34, 700, 1100), WindowPlacement.Load(dir.Path));
-    }
 }

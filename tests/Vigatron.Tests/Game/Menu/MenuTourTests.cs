@@ -56,6 +56,37 @@ public sealed class MenuTourTests
     }
 
     [Fact]
+    public void APressWaitsForItsButtonToShowAndGivesUpAfterFiveSeconds()
+    {
+        using var stage = new MenuStage(options: new GameOptions { press = { "EventsBack", "NoSuchButton" } });
+        var session = stage.host.session;
+        Assert.True(session.Start(out _)); // the session's start is what sets the tour going
+        stage.host.StepSeconds(1);
+        Assert.False(session.pressesDone);
+        stage.ui.ToEvents(); // its button shows only now
+        stage.host.Step(2);
+        Assert.True(stage.ui.mainMenu!.visible); // pressed: back on the main page
+        stage.host.StepSeconds(ButtonPresser.MaxWaitSeconds - 1);
+        Assert.Null(session.stopReason);
+        stage.host.StepSeconds(2);
+        Assert.Contains("NoSuchButton", session.stopReason);
+        Assert.Equal(CommandLine.BadUsageExitCode, session.stopExitCode);
+    }
+
+    [Fact]
+    public void APressWaitsOutARunBeingPlayed()
+    {
+        using var stage = new MenuStage(options: new GameOptions { press = { "Play", "EndScreenButton" } });
+        var session = stage.host.session;
+        Assert.True(session.Start(out _));
+        stage.host.StepSeconds(ButtonPresser.MaxWaitSeconds * 2);
+        Assert.Equal(SceneCatalog.Gameplay, stage.scene);
+        Assert.Null(session.stopReason);
+        session.Finish(); // the runner's frames are up with a name still waiting
+        Assert.Contains("EndScreenButton", session.stopReason);
+    }
+
+    [Fact]
     public void TheMenuSummaryGivesBalancesHeroesAndChapters()
     {
         using var stage = new MenuStage(save: new[]
