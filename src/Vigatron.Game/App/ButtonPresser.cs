@@ -48,6 +48,7 @@ public sealed class ButtonPresser : Behaviour
             Fail($"--press {name}: the button would not take the press in scene '{rt.Scenes.activeSceneName}'");
             return;
         }
+        Log.Info($"--press {name} pressed in scene '{rt.Scenes.activeSceneName}'");
         pressed++;
         _waited = 0;
     }
@@ -59,6 +60,13 @@ public sealed class ButtonPresser : Behaviour
         onFailed?.Invoke(why);
     }
 
+    // A button inside a panel scaled to nothing (closed by its tween) is shown but has no area a pointer could press.
+    private static bool OnScreen(Button b)
+    {
+        var r = b.element?.GetAbsoluteRect();
+        return r is { } rect && rect.width > 0.5f && rect.height > 0.5f;
+    }
+
     private static bool RunBeingPlayed()
     {
         var run = Run.GameController.Instance;
@@ -68,7 +76,7 @@ public sealed class ButtonPresser : Behaviour
     private Button? FindShown(string name)
     {
         foreach (var b in gameObject.runtime.ComponentsOf<Button>())
-            if (!b.gameObject.isDestroyed && b.gameObject.name == name && b.isShown) return b;
+            if (!b.gameObject.isDestroyed && b.gameObject.name == name && b.isShown && OnScreen(b)) return b;
         return null;
     }
 }

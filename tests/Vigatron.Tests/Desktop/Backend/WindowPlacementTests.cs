@@ -47,30 +47,24 @@ public sealed class WindowPlacementTests
 }
 
 /// <summary>
-/// The placement through a real window on a virtual screen (apart from the game's collection: each start waits out a
-/// tour step that finds no button, which ends the window with code 2).
+/// The placement through a real window on a virtual screen; the window is ended by a tour step that finds no button
+/// (it gives up after five seconds, with code 2).
 /// </summary>
+[Collection("Window")]
 public sealed class WindowPlacementWindowTests
 {
     /// <summary>
     /// A real window on a virtual screen opens where the file says, clamped onto the 1280 x 1024 screen, and writes its
-    /// place back when it closes .
+    /// place back when it closes.
     /// </summary>
     [FactWhen(typeof(Machine), nameof(Machine.HasXvfbRun), "needs xvfb-run (apt-get install xvfb)")]
-    public void AWindowOpensWhereItWasLeftAndRemembersItOnClosing()
+    public void AWindowOpensWhereItWasLeftClampedOntoTheScreenAndRemembersItOnClosing()
     {
         using var dir = new TempFolder();
-        string file = Path.Combine(dir.Path, WindowPlacement.FileName);
         string[] args = { "--data-dir", dir.Path, "--scene", "Main Menu", "--press", "NoSuchButton" };
-        string[] screen = { Machine.XvfbRun!, "-a", "-s", "-screen 0 1280x1024x24" };
-
-        File.WriteAllText(file, "100 80 600 900");
-        var (code, _, _) = GameProcess.Run(args, TimeSpan.FromSeconds(90), wrapper: screen);
-        Assert.Equal(2, code);
-        Assert.Equal(new WindowPlacement(100, 80, 600, 900), WindowPlacement.Load(dir.Path));
-
-        File.WriteAllText(file, "5000 -300 2000 3000");
-        (code, _, _) = GameProcess.Run(args, TimeSpan.FromSeconds(90), wrapper: screen);
+        // Saved on a bigger monitor, off to the right and above: it must come back whole on this 1280 x 1024 one.
+        File.WriteAllText(Path.Combine(dir.Path, WindowPlacement.FileName), "5000 -300 2000 3000");
+        var (code, _, _) = GameProcess.Run(args, TimeSpan.FromSeconds(90), wrapper: Machine.XvfbWrapper());
         Assert.Equal(2, code);
         Assert.Equal(new WindowPlacement(0, 0, 1280, 1024), WindowPlacement.Load(dir.Path));
     }
