@@ -214,6 +214,20 @@ public sealed class MenuShellTests
         Assert.Equal(OutUIController.TabMain, ui.highlightedTab);
     }
 
+    [Theory]
+    [InlineData("Play")]
+    [InlineData("TabHeroes")]
+    [InlineData("NextMap")]
+    [InlineData("Settings")]
+    public void MenuButtonsLightUnderThePointer(string name)
+    {
+        using var stage = new MenuStage();
+        var button = stage.host.Find(name)!.GetComponent<Vigatron.Engine.UI.Button>()!;
+        stage.host.PointAt(button.element!.GetAbsoluteRect().center);
+        Assert.True(button.isHovered, $"{name} is covered where it is drawn");
+        Assert.True(button.tint.r > 1f);
+    }
+
     [Fact]
     public void EscGoesBackThenAsksBeforeItQuits()
     {
