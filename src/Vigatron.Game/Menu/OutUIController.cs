@@ -300,7 +300,12 @@ public sealed partial class OutUIController : Behaviour
     public void TurnCorrespondingNotificationContent(int id)
     {
         for (int i = 0; i < notificationContents.Count; i++) notificationContents[i].visible = i == id;
+        // The shop can make up for missing gold, gems or energy; not for an events run used up today.
+        if (notificationShopButton != null) notificationShopButton.visible = id != NotifyNoEventsRun;
     }
+
+    /// <summary>The popup's way to the shop.</summary>
+    public UIElement? notificationShopButton;
 
     public void TurnNotificationUIOff()
     {

@@ -258,7 +258,7 @@ public static class MenuShellBuilder
             content.visible = false;
             ui.notificationContents.Add(content);
         }
-        UIFactory.Button(panel.transform, "NotificationShop", "SHOP", new Vector2(-120, 120), new Vector2(200, 76), ui.ToShop, 32);
+        ui.notificationShopButton = UIFactory.Button(panel.transform, "NotificationShop", "SHOP", new Vector2(-120, 120), new Vector2(200, 76), ui.ToShop, 32).element;
         UIFactory.Button(panel.transform, "NotificationClose", "OK", new Vector2(120, 120), new Vector2(200, 76), ui.TurnNotificationUIOff, 32);
     }
 

@@ -85,6 +85,7 @@ public sealed class ChapterPickerTests
         stage.Press("EventsPlay");
         Assert.Equal(SceneCatalog.MainMenu, stage.scene);
         Assert.Equal(notification, ui.shownNotification);
+        Assert.Equal(notification != OutUIController.NotifyNoEventsRun, ui.notificationShopButton!.visible);
         Assert.Equal((timesAfter, (long)energy), (PlayerData.EventsMapTimes, PlayerData.Energy));
         Assert.False(ui.eventCapricorn!.visible);
     }
