@@ -301,11 +301,17 @@ public sealed partial class OutUIController : Behaviour
     {
         for (int i = 0; i < notificationContents.Count; i++) notificationContents[i].visible = i == id;
         // The shop can make up for missing gold, gems or energy; not for an events run used up today.
-        if (notificationShopButton != null) notificationShopButton.visible = id != NotifyNoEventsRun;
+        bool shop = id != NotifyNoEventsRun;
+        if (notificationShopButton != null) notificationShopButton.visible = shop;
+        // Alone, the close button stands in the middle.
+        if (notificationCloseButton != null) notificationCloseButton.anchoredPosition = new System.Numerics.Vector2(shop ? NotificationButtonsApart : 0, notificationCloseButton.anchoredPosition.Y);
     }
 
-    /// <summary>The popup's way to the shop.</summary>
-    public UIElement? notificationShopButton;
+    /// <summary>The popup's way to the shop, and its close button beside it.</summary>
+    public UIElement? notificationShopButton, notificationCloseButton;
+
+    /// <summary>How far each of the popup's two buttons stands from its middle.</summary>
+    public const float NotificationButtonsApart = 120;
 
     public void TurnNotificationUIOff()
     {

@@ -258,8 +258,9 @@ public static class MenuShellBuilder
             content.visible = false;
             ui.notificationContents.Add(content);
         }
-        ui.notificationShopButton = UIFactory.Button(panel.transform, "NotificationShop", "SHOP", new Vector2(-120, 120), new Vector2(200, 76), ui.ToShop, 32).element;
-        UIFactory.Button(panel.transform, "NotificationClose", "OK", new Vector2(120, 120), new Vector2(200, 76), ui.TurnNotificationUIOff, 32);
+        const float apart = OutUIController.NotificationButtonsApart;
+        ui.notificationShopButton = UIFactory.Button(panel.transform, "NotificationShop", "SHOP", new Vector2(-apart, 120), new Vector2(200, 76), ui.ToShop, 32).element;
+        ui.notificationCloseButton = UIFactory.Button(panel.transform, "NotificationClose", "OK", new Vector2(apart, 120), new Vector2(200, 76), ui.TurnNotificationUIOff, 32).element;
     }
 
     private static void BuildProfile(Transform canvas, OutUIController ui)
