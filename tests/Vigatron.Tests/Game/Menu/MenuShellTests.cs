@@ -229,6 +229,17 @@ public sealed class MenuShellTests
     }
 
     [Fact]
+    public void TabReachesPlayFirstAndEnterStartsTheRun()
+    {
+        using var stage = new MenuStage();
+        stage.host.PressKey(Key.Tab);
+        Assert.Equal("Play", Vigatron.Engine.UI.FocusScope.Of(stage.ui.mainMenu!)!.focused?.gameObject.name);
+        stage.host.PressKey(Key.Enter);
+        stage.host.Step();
+        Assert.Equal(SceneCatalog.Gameplay, stage.scene);
+    }
+
+    [Fact]
     public void EscGoesBackThenAsksBeforeItQuits()
     {
         using var stage = new MenuStage();
