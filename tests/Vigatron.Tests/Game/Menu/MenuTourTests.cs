@@ -104,29 +104,33 @@ public sealed class MenuTourTests
     public void PlayStartsTheChosenHeroOnTheChosenChapterAndTheRunsGoldLandsInTheHeader()
     {
         using var stage = new MenuStage(save: new[] { ("CharacterHero", "3"), ("HighestMap", "2"), ("Gold", "40") });
-        stage.Press("PrevMap"); // chapter 2
         stage.Press("Hard");
         stage.Press("Play");
         stage.host.Step(2);
         Assert.Equal(SceneCatalog.Gameplay, stage.scene);
         var run = GameController.Instance!;
-        Assert.Equal(3, PlayerData.CharacterHero);
         Assert.Equal(SHero.SpL, run.currentPlayerController!.characterHero);
-        Assert.Equal(1, MapManager.MapIndexFor(PlayerData.Map));
+        Assert.Equal(2, MapManager.MapIndexFor(PlayerData.Map));
         Assert.Equal(1, MapLocker.CurrentDifficulty);
 
-        // The end screen credits the run and raises the chapter reached after a won frontier chapter; then the
-        // way back builds the menu again.
-        InUIController.Instance!.goldAmount = 260;
-        PlayerData.Gold += InUIController.Instance.goldAmount;
-        PlayerData.HighestMap = 3;
-        stage.host.LoadScene(SceneCatalog.MainMenu);
+        // The frontier chapter won: the end screen credits the run's gold and unlocks the next chapter, and its way
+        // back lands in the menu.
+        stage.host.Click("TutorialClose");
+        var hud = InUIController.Instance!;
+        hud.goldAmount = 260;
+        hud.GameOver(1);
+        stage.host.StepSeconds(InUIController.EndScreenDelay + 0.5f);
+        long credited = hud.goldCredited;
+        Assert.True(credited >= 260);
+        stage.Press("EndMenu");
         stage.host.Step();
+        Assert.Equal(SceneCatalog.MainMenu, stage.scene);
         var ui = stage.ui;
-        Assert.Equal("300", ui.mainMenuGold!.text);
-        Assert.Equal(3, ui.mainMenuMaps.FindIndex(m => m.visible)); // the chapter just unlocked
+        Assert.Equal((40 + credited).ToString(), ui.mainMenuGold!.text);
+        Assert.Equal(3, PlayerData.HighestMap);
+        Assert.Equal(3, ui.mainMenuMaps.FindIndex(m => m.visible)); // the chapter just unlocked, open to play
         Assert.False(ui.mapLock!.visible);
-        Assert.Equal(0, MapLocker.CurrentDifficulty);
+        Assert.Equal(0, MapLocker.CurrentDifficulty); // a new menu starts on easy
     }
 
     [Fact]
