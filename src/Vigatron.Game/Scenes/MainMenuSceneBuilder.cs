@@ -31,8 +31,8 @@ public static class MainMenuSceneBuilder
         var entry = HeroCatalog.Heroes[heroIndex];
         var hero = new GameObject("Menu Hero");
         // Between the chapter's name and the difficulty buttons.
-        hero.transform.position = new Vector3(0, -2.55f, 50);
-        hero.transform.localScale = new Vector3(1.5f, 1.5f, 1);
+        hero.transform.position = new Vector3(0, -2.85f, 50);
+        hero.transform.localScale = new Vector3(1.3f, 1.3f, 1);
         var shadow = new GameObject("shadow", hero.transform);
         shadow.transform.localPosition = new Vector3(0, -0.55f, 0);
         var shadowSr = shadow.AddComponent<SpriteRenderer>();
