@@ -36,6 +36,7 @@ public static class GameStatics
         SettingsManager.Instance = null;
         Menu.MapLocker.Instance = null;
         Menu.OutUIController.ResetStatics();
+        Menu.StatsDisplayer.Instance = null;
         QuitKey.ResetStatics();
         Advertisements.ResetStatics();
         SFXManager.ResetStatics();

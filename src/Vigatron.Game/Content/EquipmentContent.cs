@@ -57,4 +57,37 @@ public static class EquipmentContent
 
     /// <summary>Share of the movement speed that worn boots add.</summary>
     public static float BootsSpeedFactor(int item, int lvl) => IsItem(item) ? Rows[item - 1].bootsSpeed * (lvl + 1) : 0f;
+
+    // ---- levelling an item up with copies and gold ----
+    //
+    //  item   top level   copies needed for L+1   copies spent   gold for L+1
+    //  1      5           L + 1                   L              L × 100 + 100
+    //  2-4    10          L + 1                   L              L × 100 + 100
+    //
+    // The commonest item tops out early so that the rarer ones are worth chasing.
+
+    /// <summary>The level every item starts at.</summary>
+    public const int FirstLevel = 1;
+
+    public const int CommonMaxLevel = 5;
+    public const int RareMaxLevel = 10;
+
+    /// <summary>Items in the inventory grid: four slots of four items.</summary>
+    public const int GridSize = ItemsPerSlot * 4;
+
+    public static int MaxLevel(int item) => item == 1 ? CommonMaxLevel : RareMaxLevel;
+
+    public static bool IsMaxLevel(int item, int lvl) => lvl >= MaxLevel(item);
+
+    /// <summary>Copies an item must hold (its own among them) before it can go from level L to L + 1.</summary>
+    public static int CopiesForNextLevel(int lvl) => lvl + 1;
+
+    /// <summary>Copies a level-up from L uses up.</summary>
+    public static int CopiesSpent(int lvl) => lvl;
+
+    /// <summary>Gold a level-up from L costs.</summary>
+    public static int UpgradePrice(int lvl) => lvl * 100 + 100;
+
+    /// <summary>Place of item 1..4 of slot 1..4 in the inventory grid, 0 to 15: slot by slot, commonest first.</summary>
+    public static int GridIndex(int pos, int item) => ItemsPerSlot * (pos - 1) + (item - 1);
 }

@@ -1,0 +1,68 @@
+using Vigatron.Engine.Core;
+using Vigatron.Engine.UI;
+using Vigatron.Game.Content;
+using Vigatron.Game.Run;
+
+namespace Vigatron.Game.Menu;
+
+/// <summary>
+/// A hero standing in a menu panel (the hero popup, the equipment panel, the upgrade panel): which hero's
+/// rig it wears and which idle it plays, shown on the canvas as that rig's standing pose for the worn weapon.
+/// The panels lie over the world, so the figure is a picture on the canvas rather than a rig in the arena;
+/// a gentle breathing tween on the picture keeps it alive.
+/// </summary>
+public sealed class MenuHeroFigure : Behaviour
+{
+    /// <summary>Where the standing pose is drawn (set by the scene).</summary>
+    public UIImage? picture;
+
+    /// <summary>The hero worn, 1 to 5.</summary>
+    public int hero = HeroUnlockContent.Wiz;
+
+    /// <summary>The rig of that hero.</summary>
+    public string rigName = "";
+
+    /// <summary>The idle playing on track 0, looping; empty when none is.</summary>
+    public string animationName = "";
+
+    /// <summary>The weapon look the picture shows, 1 to 4.</summary>
+    public int look = 1;
+
+    /// <summary>Times the figure was put back to its setup pose (a test can see a dressing happened).</summary>
+    public int setupPoses { get; private set; }
+
+    /// <summary>Puts on hero <paramref name="heroNumber"/>'s rig; a number off the list changes nothing.</summary>
+    public void Dress(int heroNumber)
+    {
+        if (!HeroUnlockContent.IsHero(heroNumber)) return;
+        hero = heroNumber;
+        rigName = HeroCatalog.Rig(HeroCatalog.Heroes[hero - 1]);
+        ShowPose();
+    }
+
+    public void SetToSetupPose() => setupPoses++;
+
+    /// <summary>
+    /// Starts the idle of worn weapon <paramref name="usingWeapon"/>: "idle" for none or item 1, "idle2" to
+    /// "idle4" for items 2 to 4. Any other number is a damaged save: the tracks stay empty and the picture keeps
+    /// the plain look.
+    /// </summary>
+    public void PlayIdleFor(int usingWeapon)
+    {
+        animationName = "";
+        if (usingWeapon < 0 || usingWeapon > EquipmentContent.ItemsPerSlot)
+        {
+            look = 1;
+            ShowPose();
+            return;
+        }
+        look = Math.Max(1, usingWeapon);
+        animationName = "idle" + RigAnimationTable.HeroLookSuffix(look);
+        ShowPose();
+    }
+
+    private void ShowPose()
+    {
+        if (picture != null) picture.spriteName = HeroCatalog.IdleSprite(HeroCatalog.Heroes[hero - 1], look);
+    }
+}
