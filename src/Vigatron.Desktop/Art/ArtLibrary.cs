@@ -116,6 +116,7 @@ public sealed class ArtLibrary : IDisposable
         SkillCardArt.Register(recipes);
         RunPanelArt.Register(recipes);
         MenuShellArt.Register(recipes);
+        HeroGearArt.Register(recipes);
 
         var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var r in recipes)

@@ -90,4 +90,9 @@ public static class EquipmentContent
 
     /// <summary>Place of item 1..4 of slot 1..4 in the inventory grid, 0 to 15: slot by slot, commonest first.</summary>
     public static int GridIndex(int pos, int item) => ItemsPerSlot * (pos - 1) + (item - 1);
+
+    private static readonly string[] RarityNames = { "Common", "Rare", "Epic", "Legendary" };
+
+    /// <summary>The word for item 1 to 4's rarity, shown before the slot's name; empty off the table.</summary>
+    public static string RarityName(int item) => IsItem(item) ? RarityNames[item - 1] : "";
 }

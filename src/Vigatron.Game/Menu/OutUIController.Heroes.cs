@@ -14,6 +14,9 @@ public sealed partial class OutUIController
     /// <summary>Notification content telling the player gems are missing.</summary>
     public const int NotificationGems = 1;
 
+    /// <summary>The heroes panel's root.</summary>
+    public UIElement? heroesUI;
+
     // ---- the hero popup --------------------------------------------------------------------------------
 
     public Label? heroName;

@@ -1,10 +1,167 @@
+using System.Numerics;
 using Vigatron.Engine.Core;
+using Vigatron.Engine.UI;
+using Vigatron.Game.Content;
 using Vigatron.Game.Menu;
+using static Vigatron.Game.Scenes.GearLayout;
 
 namespace Vigatron.Game.Scenes;
 
-/// <summary>Builds the main menu's equipment panel on the menu canvas and hands its widgets to the controller.</summary>
+/// <summary>
+/// Builds the main menu's equipment panel on the menu canvas and hands its widgets to the controller: the
+/// hero between the four worn-item cells ("WornWeapon", "WornHelmet", "WornArmor", "WornBoots"), the stats
+/// screen, the sixteen items of the inventory ("Item1" to "Item16", slot by slot, commonest first) and the
+/// item popup ("Wear", "TakeOff", "Upgrade", "ItemPopupClose").
+/// </summary>
 public static class EquipmentPanelBuilder
 {
-    public static void Build(Transform canvas, OutUIController ui) { }
+    // The worn-item cells flank the hero: weapon and armour on the left, helmet and boots on the right.
+    private static readonly Vector2[] CellPlaces = { new(140, 400), new(580, 400), new(140, 560), new(580, 560) };
+
+    private const float CellSize = 140f;
+
+    // The inventory: one row per slot, four items a row.
+    private const float GridTop = 780f, RowStep = 96f, ColumnStep = 170f, GridLeft = 105f;
+    private static readonly Vector2 EntrySize = new(162, 88);
+
+    public static void Build(Transform canvas, OutUIController ui)
+    {
+        var page = Page(canvas, "EquipmentsUI");
+        ui.equipmentsUI = page;
+        PopIn(page);
+        var p = page.transform;
+        UIFactory.Label(p, "EquipmentTitle", "EQUIPMENT", Local(360, 280), new Vector2(600, 60), 46);
+
+        var figureImg = UIFactory.Image(p, "EquipHeroFigure", ArtNames.HeroIdle(HeroCatalog.Heroes[0].artId, 1), Local(360, 480), new Vector2(240, 300));
+        figureImg.preserveAspect = true;
+        Breathe(figureImg);
+        var figure = figureImg.gameObject.AddComponent<MenuHeroFigure>();
+        figure.picture = figureImg;
+        ui.equipHeroSkeleton = figure;
+
+        for (int pos = 1; pos <= 4; pos++) BuildCell(p, ui, pos);
+        BuildStats(p, ui);
+
+        // One container holds the sixteen entries, so the inventory moves as one.
+        var grid = new GameObject("Inventory", p).AddComponent<UIElement>();
+        grid.anchor = new Vector2(0.5f, 0.5f);
+        grid.anchoredPosition = Local(360, GridTop + 1.5f * RowStep);
+        grid.size = new Vector2(700, 4 * RowStep);
+        for (int pos = 1; pos <= 4; pos++)
+            for (int k = 1; k <= EquipmentContent.ItemsPerSlot; k++) BuildEntry(grid.transform, ui, pos, k);
+
+        BuildPopup(canvas, ui);
+    }
+
+    private static void BuildCell(Transform p, OutUIController ui, int pos)
+    {
+        int c = pos - 1;
+        string slot = EquipmentSlotState.SlotName(pos);
+        var cell = PictureButton(p, "Worn" + slot, ArtNames.EmptyCell, Local(CellPlaces[c].X, CellPlaces[c].Y), new Vector2(CellSize, CellSize), () =>
+        {
+            ui.TurnEquipmentPopupUIOn();
+            ui.SetUpUnequipPopup(pos);
+        });
+        ui.equipmentBtns[c] = cell;
+        ui.equippedCells[c] = cell.GetComponent<UIImage>();
+        var picture = UIFactory.Image(cell.transform, "Worn" + slot + "Picture", ArtNames.Equipment(slot, 1), Vector2.Zero, new Vector2(110, 110));
+        picture.visible = false;
+        ui.equippedPictures[c] = picture;
+        var badge = UIFactory.Image(cell.transform, "Worn" + slot + "Level", ArtNames.Panel, new Vector2(0, 62), new Vector2(90, 34));
+        ui.equippedLevels[c] = badge;
+        ui.equippedLevelTexts[c] = Figure(badge.transform, "Worn" + slot + "LevelText", "", Vector2.Zero, new Vector2(90, 30), 22);
+        UIFactory.Label(p, "Worn" + slot + "Name", slot, Local(CellPlaces[c].X, CellPlaces[c].Y - 88), new Vector2(160, 30), 22);
+    }
+
+    private static void BuildStats(Transform p, OutUIController ui)
+    {
+        var box = UIFactory.Image(p, "StatsScreen", ArtNames.Panel, Local(360, 690), new Vector2(690, 104));
+        var stats = box.gameObject.AddComponent<StatsDisplayer>();
+        ui.statsDisplayer = stats;
+        // Attack, health, armour, then both speeds under one label: their icons in that order.
+        float[] xs = { -270, -120, 30, 200 };
+        float[] widths = { 110, 110, 130, 190 };
+        for (int i = 0; i < 4; i++)
+        {
+            UIFactory.Image(box.transform, "StatIcon" + i, ArtNames.StatIcons[i == 3 ? 3 : i], new Vector2(xs[i] - widths[i] / 2 - 10, i == 3 ? -20 : 0), new Vector2(40, 40));
+            var label = UIFactory.Label(box.transform, "StatText" + i, "", new Vector2(xs[i] + 12, 0), new Vector2(widths[i] + 24, 96), i == 3 ? 21 : 24, TextAlignment.MiddleLeft);
+            stats.statsTexts[i] = label;
+        }
+        UIFactory.Image(box.transform, "StatIcon4", ArtNames.StatIcons[4], new Vector2(xs[3] - widths[3] / 2 - 10, 20), new Vector2(40, 40));
+    }
+
+    private static void BuildEntry(Transform grid, OutUIController ui, int pos, int k)
+    {
+        int i = EquipmentContent.GridIndex(pos, k);
+        string name = "Item" + (i + 1);
+        string slot = EquipmentSlotState.SlotName(pos);
+        var at = new Vector2(GridLeft + (k - 1) * ColumnStep - 360 + 5, (pos - 1) * RowStep - 1.5f * RowStep);
+        var entry = PictureButton(grid, name, ArtNames.Panel, at, EntrySize, () =>
+        {
+            ui.TurnEquipmentPopupUIOn();
+            ui.SetUpEquipPopup(pos, k);
+        });
+        entry.gameObject.AddComponent<EquipmentID>().id = k;
+        var e = entry.transform;
+        UIFactory.Image(e, name + "Icon", ArtNames.Equipment(slot, k), new Vector2(-40, 0), new Vector2(78, 78));
+        var band = UIFactory.Image(e, name + "Worn", ArtNames.SelectedMark, new Vector2(-66, -28), new Vector2(30, 30));
+        band.visible = false;
+        ui.equippedBands[i] = band;
+        ui.equipmentsLevel[i] = Figure(e, name + "Level", "1", new Vector2(38, -22), new Vector2(76, 30), 24);
+        UIFactory.Label(e, name + "LevelTag", "Lv", new Vector2(8, -22), new Vector2(30, 26), 18);
+        UIFactory.Image(e, name + "BarFrame", ArtNames.CopyBarFrame, new Vector2(38, 16), new Vector2(78, 18));
+        var bar = UIFactory.Image(e, name + "Bar", ArtNames.CopyBarShort, new Vector2(38, 16), new Vector2(74, 14));
+        bar.fillAmount = 0f;
+        ui.equipmentsQuantityBar[i] = bar;
+        ui.equipmentsQuantityText[i] = UIFactory.Label(e, name + "Copies", "0/2", new Vector2(38, 16), new Vector2(78, 18), 15);
+        var owned = new GameObject(name + "Owned", e).AddComponent<UIElement>();
+        owned.anchor = new Vector2(0.5f, 0.5f);
+        owned.size = EntrySize;
+        ui.ownedItems[i] = owned;
+        var veil = UIFactory.Image(e, name + "Unowned", ArtNames.UnownedVeil, new Vector2(-40, 0), new Vector2(80, 80));
+        ui.unownedItems[i] = veil;
+    }
+
+    private static void BuildPopup(Transform canvas, OutUIController ui)
+    {
+        var (root, panel) = Popup(canvas, "EquipmentPopupUI", new Vector2(600, 760));
+        ui.equipmentPopupUI = root;
+        var p = panel.transform;
+        ui.popupName = UIFactory.Label(p, "ItemPopupName", "", new Vector2(0, -320), new Vector2(480, 60), 40);
+        UIFactory.Button(p, "ItemPopupClose", "X", new Vector2(252, -332), new Vector2(72, 72), ui.TurnEquipmentPopupUIOff, 36);
+
+        var picture = UIFactory.Image(p, "ItemPopupPicture", ArtNames.Equipment(EquipmentSlotState.SlotName(1), 1), new Vector2(0, -160), new Vector2(200, 200));
+        ui.popupPicture = picture;
+        var pop = picture.gameObject.AddComponent<TweenScale>();
+        pop.from = new Vector3(1.25f, 1.25f, 1f);
+        pop.to = Vector3.One;
+        pop.duration = 0.3f;
+        pop.ease = TweenEase.BackOut;
+        ui.popupUpgradeTweens.Add(pop);
+
+        ui.popupLevel = Figure(p, "ItemPopupLevel", "", new Vector2(0, -30), new Vector2(300, 50), 36);
+        var bonus = UIFactory.Label(p, "ItemPopupBonus", "", new Vector2(0, 40), new Vector2(520, 80), 28);
+        ui.popupBonus = bonus;
+        UIFactory.Image(p, "ItemPopupBarFrame", ArtNames.CopyBarFrame, new Vector2(0, 115), new Vector2(320, 36));
+        var bar = UIFactory.Image(p, "ItemPopupBar", ArtNames.CopyBarShort, new Vector2(0, 115), new Vector2(308, 26));
+        ui.popupQuantityBar = bar;
+        ui.popupQuantityText = UIFactory.Label(p, "ItemPopupCopies", "", new Vector2(0, 115), new Vector2(320, 34), 24);
+        var note = UIFactory.Label(p, "ItemPopupNotEnough", "Not enough copies to level up", new Vector2(0, 160), new Vector2(520, 36), 24);
+        note.color = Warning;
+        ui.notEnoughNote = note;
+
+        ui.equipBtn = UIFactory.Button(p, "Wear", "WEAR", new Vector2(-140, 280), new Vector2(250, 96), () => { }, 36);
+        ui.unequipBtn = UIFactory.Button(p, "TakeOff", "TAKE OFF", new Vector2(0, 280), new Vector2(300, 96), () => { }, 36);
+        var upgrade = UIFactory.Button(p, "Upgrade", "", new Vector2(140, 280), new Vector2(250, 96), () => { }, 30);
+        ui.upgradeBtn = upgrade;
+        var priceFace = new GameObject("UpgradePriceFace", upgrade.transform).AddComponent<UIElement>();
+        priceFace.anchor = new Vector2(0.5f, 0.5f);
+        priceFace.size = new Vector2(250, 96);
+        UIFactory.Label(priceFace.transform, "UpgradeCaption", "LEVEL UP", new Vector2(0, -18), new Vector2(240, 36), 28);
+        ui.upgradePriceText = UIFactory.Label(priceFace.transform, "UpgradePrice", "", new Vector2(0, 18), new Vector2(240, 34), 26);
+        var maxFace = UIFactory.Label(upgrade.transform, "UpgradeMaxFace", "MAX", Vector2.Zero, new Vector2(240, 60), 36);
+        maxFace.visible = false;
+        ui.upgradeBtnTexts[0] = priceFace;
+        ui.upgradeBtnTexts[1] = maxFace;
+    }
 }

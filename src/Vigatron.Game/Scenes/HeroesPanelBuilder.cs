@@ -1,10 +1,169 @@
+using System.Numerics;
 using Vigatron.Engine.Core;
+using Vigatron.Engine.UI;
+using Vigatron.Game.Content;
 using Vigatron.Game.Menu;
+using static Vigatron.Game.Scenes.GearLayout;
 
 namespace Vigatron.Game.Scenes;
 
-/// <summary>Builds the main menu's heroes panel on the menu canvas and hands its widgets to the controller.</summary>
+/// <summary>
+/// Builds the main menu's heroes panel on the menu canvas and hands its widgets to the controller: the five
+/// hero cards ("Hero1" to "Hero5"), the hero popup ("HeroSelect", "HeroBuy", "HeroWatch", "HeroPopupClose")
+/// and the received-hero popup ("ReceivedHeroClose").
+/// </summary>
 public static class HeroesPanelBuilder
 {
-    public static void Build(Transform canvas, OutUIController ui) { }
+    // The cards: three over two, the lower row centred under the upper.
+    private static readonly Vector2[] CardPlaces =
+    {
+        new(130, 470), new(360, 470), new(590, 470), new(245, 760), new(475, 760),
+    };
+
+    private static readonly Vector2 CardSize = new(200, 260);
+
+    // What the info panels say: 0 Mr. Wiz, 1 Raccoon, 2 Spidey Lad, 3 Capricorn and Steel Captain.
+    private static readonly string[] InfoTexts =
+    {
+        "A small wizard whose violet sparks\nseek out the nearest monster.",
+        "A tinkerer with a gadget blaster:\nslow shots that hit hard.",
+        "Quick on his feet, he ties monsters\nup in sticky nets.",
+        "Fast volleys and a sturdy frame:\nbuilt to wear crowds down.",
+    };
+
+    public static void Build(Transform canvas, OutUIController ui)
+    {
+        var page = Page(canvas, "HeroesUI");
+        ui.heroesUI = page;
+        PopIn(page);
+        var p = page.transform;
+        UIFactory.Label(p, "HeroesTitle", "HEROES", Local(360, 290), new Vector2(600, 64), 48);
+
+        // One container holds the cards, so the list moves as one.
+        var list = new GameObject("HeroList", p).AddComponent<UIElement>();
+        list.anchor = new Vector2(0.5f, 0.5f);
+        list.anchoredPosition = Local(360, 615);
+        list.size = new Vector2(680, 590);
+        for (int hero = 1; hero <= HeroUnlockContent.Count; hero++) BuildCard(list.transform, ui, hero);
+
+        UIFactory.Label(p, "HeroesHint", "Pick a hero to see them, select them or unlock them.", Local(360, 1000), new Vector2(660, 40), 24);
+
+        BuildHeroPopup(canvas, ui);
+        BuildReceivedPopup(canvas, ui);
+    }
+
+    private static void BuildCard(Transform list, OutUIController ui, int hero)
+    {
+        var entry = HeroCatalog.Heroes[hero - 1];
+        Vector2 at = CardPlaces[hero - 1] - new Vector2(360, 615);
+        var card = PictureButton(list, "Hero" + hero, ArtNames.HeroCard, at, CardSize, () => OpenHero(ui, hero));
+        card.gameObject.AddComponent<HeroButtonID>().id = hero;
+        var c = card.transform;
+        UIFactory.Image(c, "Hero" + hero + "Portrait", ArtNames.HeroPortrait(entry.artId), new Vector2(0, -30), new Vector2(160, 160));
+        UIFactory.Label(c, "Hero" + hero + "Name", entry.displayName, new Vector2(0, 80), new Vector2(190, 40), 26);
+        var mark = UIFactory.Image(c, "Hero" + hero + "Selected", ArtNames.SelectedMark, new Vector2(74, -104), new Vector2(52, 52));
+        ui.heroEquippeds[hero - 1] = mark;
+
+        var row = HeroUnlockContent.Of(hero);
+        if (hero == HeroUnlockContent.Wiz) return;
+        int i = hero - 2;
+        var veil = UIFactory.Image(c, "Hero" + hero + "Lock", ArtNames.UnownedVeil, new Vector2(0, -30), new Vector2(170, 170));
+        UIFactory.Image(veil.transform, "Hero" + hero + "LockIcon", ArtNames.HeroLock, Vector2.Zero, new Vector2(70, 70));
+        ui.heroUILocks[i] = veil;
+        // The price under the name: gems for the two sold, the watch count for Raccoon, nothing for the free.
+        var price = new GameObject("Hero" + hero + "Price", c).AddComponent<UIElement>();
+        price.anchor = new Vector2(0.5f, 0.5f);
+        price.anchoredPosition = new Vector2(0, 112);
+        price.size = new Vector2(190, 36);
+        ui.heroUIBuyBtns[i] = price;
+        if (row.way == HeroUnlockContent.Way.Gems)
+        {
+            UIFactory.Image(price.transform, "Hero" + hero + "PriceIcon", ArtNames.GemPrice, new Vector2(-50, 0), new Vector2(34, 34));
+            Figure(price.transform, "Hero" + hero + "PriceText", row.gemPrice.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(15, 0), new Vector2(110, 34), 26);
+        }
+        else if (row.way == HeroUnlockContent.Way.Videos)
+        {
+            UIFactory.Image(price.transform, "Hero" + hero + "PriceIcon", ArtNames.VideoPrice, new Vector2(-62, 0), new Vector2(34, 34));
+            var count = UIFactory.Label(price.transform, "Hero" + hero + "WatchCount", HeroUnlockContent.RaccoonWatchText(0).Replace('\n', ' '), new Vector2(18, 0), new Vector2(140, 34), 22);
+            ui.raccoonWatchCountTexts[0] = count;
+        }
+        else
+        {
+            price.visible = false;
+        }
+    }
+
+    private static void OpenHero(OutUIController ui, int hero)
+    {
+        ui.TurnSelectHeroesPopupOn();
+        ui.SetUpSelectHeroBtn(hero);
+    }
+
+    private static void BuildHeroPopup(Transform canvas, OutUIController ui)
+    {
+        var (root, panel) = Popup(canvas, "HeroPopupUI", new Vector2(620, 860));
+        ui.selectHeroPopupUI = root;
+        var p = panel.transform;
+        ui.heroName = UIFactory.Label(p, "HeroPopupName", "", new Vector2(0, -370), new Vector2(520, 64), 44);
+        UIFactory.Button(p, "HeroPopupClose", "X", new Vector2(262, -382), new Vector2(72, 72), ui.TurnSelectHeroesPopupOff, 36);
+
+        var figureImg = UIFactory.Image(p, "HeroPopupFigure", ArtNames.HeroIdle(HeroCatalog.Heroes[0].artId, 1), new Vector2(0, -150), new Vector2(300, 340));
+        figureImg.preserveAspect = true;
+        Breathe(figureImg);
+        var figure = figureImg.gameObject.AddComponent<MenuHeroFigure>();
+        figure.picture = figureImg;
+        ui.heroSelectSkeleton = figure;
+        var lockOverlay = UIFactory.Image(p, "HeroPopupLock", ArtNames.HeroLock, new Vector2(190, -40), new Vector2(90, 90));
+        ui.heroPopupLock = lockOverlay;
+
+        ui.heroStatsText = UIFactory.Label(p, "HeroPopupStats", "", new Vector2(0, 70), new Vector2(560, 80), 28);
+        for (int i = 0; i < InfoTexts.Length; i++)
+        {
+            var info = UIFactory.Label(p, "HeroInfo" + i, InfoTexts[i], new Vector2(0, 165), new Vector2(560, 80), 24);
+            info.visible = false;
+            ui.heroInfos[i] = info;
+        }
+
+        var select = UIFactory.Button(p, "HeroSelect", "SELECT", new Vector2(0, 320), new Vector2(320, 100), () => { }, 40);
+        ui.selectHeroBtn = select;
+        ui.buyHeroBtns[0] = PriceButton(p, "HeroBuy", HeroUnlockContent.SpideyLadPrice, ui.BuySpideyLad);
+        ui.buyHeroBtns[1] = PriceButton(p, "HeroBuy", HeroUnlockContent.CapricornPrice, ui.BuyCapricorn);
+        var watch = UIFactory.Button(p, "HeroWatch", "", new Vector2(0, 320), new Vector2(320, 100), ui.WatchRaccoon, 30);
+        UIFactory.Image(watch.transform, "HeroWatchIcon", ArtNames.VideoPrice, new Vector2(-110, 0), new Vector2(48, 48));
+        var watchText = watch.transform.Find("HeroWatchLabel")!.gameObject.GetComponent<Label>()!;
+        watchText.anchoredPosition = new Vector2(20, 0);
+        ui.raccoonWatchCountTexts[1] = watchText;
+        ui.buyHeroBtns[3] = watch;
+        foreach (var b in ui.buyHeroBtns)
+            if (b?.element is { } e) e.visible = false;
+    }
+
+    private static Button PriceButton(Transform p, string name, int price, Action onClick)
+    {
+        var b = UIFactory.Button(p, name, "", new Vector2(0, 320), new Vector2(320, 100), onClick, 36);
+        UIFactory.Image(b.transform, name + "Icon", ArtNames.GemPrice, new Vector2(-70, 0), new Vector2(48, 48));
+        var label = b.transform.Find(name + "Label")!.gameObject.GetComponent<Label>()!;
+        label.text = price.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        label.anchoredPosition = new Vector2(25, 0);
+        return b;
+    }
+
+    private static void BuildReceivedPopup(Transform canvas, OutUIController ui)
+    {
+        var (root, panel) = Popup(canvas, "ReceivedHeroUI", new Vector2(600, 720));
+        ui.receivedHeroPopupUI = root;
+        var p = panel.transform;
+        UIFactory.Image(p, "ReceivedBurst", ArtNames.ReceivedBurst, new Vector2(0, -60), new Vector2(520, 520));
+        var title = Figure(p, "ReceivedTitle", "NEW HERO!", new Vector2(0, -300), new Vector2(520, 70), 52);
+        title.bold = true;
+        for (int hero = 1; hero <= HeroUnlockContent.Count; hero++)
+        {
+            var entry = HeroCatalog.Heroes[hero - 1];
+            var card = UIFactory.Image(p, "ReceivedCard" + hero, ArtNames.HeroPortrait(entry.artId), new Vector2(0, -60), new Vector2(260, 260));
+            UIFactory.Label(card.transform, "ReceivedCard" + hero + "Name", entry.displayName, new Vector2(0, 170), new Vector2(400, 50), 38);
+            card.visible = false;
+            ui.receivedCards[hero - 1] = card;
+        }
+        UIFactory.Button(p, "ReceivedHeroClose", "GREAT", new Vector2(0, 270), new Vector2(300, 100), ui.TurnReceivedHeroPopupUIOff, 40);
+    }
 }
