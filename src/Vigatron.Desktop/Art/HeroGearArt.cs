@@ -40,6 +40,17 @@ internal static class HeroGearArt
             var pose = recipes.First(r => r.Name == ArtNames.HeroIdle(hero.artId, 1)).Paint;
             Color plate = Plates.First(x => x.id == hero.artId).plate;
             recipes.Add(SpriteRecipe.Centered(ArtNames.HeroPortrait(hero.artId), 200, 200, 0, p => Portrait(p, pose, plate)));
+            for (int look = 1; look <= ArtNames.HeroLooks; look++)
+            {
+                var standing = recipes.First(r => r.Name == ArtNames.HeroIdle(hero.artId, look)).Paint;
+                recipes.Add(new SpriteRecipe(ArtNames.HeroFigure(hero.artId, look), p =>
+                {
+                    p.Push();
+                    p.Scale(ArtNames.HeroFigureScale, ArtNames.HeroFigureScale);
+                    standing(p);
+                    p.Pop();
+                }));
+            }
         }
         for (int item = 1; item <= ArtNames.EquipmentRarities; item++)
         {

@@ -8,6 +8,15 @@ public static partial class ArtNames
     /// <summary>A hero's head and shoulders on a round plate, for the heroes list and the received card.</summary>
     public static string HeroPortrait(string heroId) => "gear/portrait/" + heroId;
 
+    /// <summary>
+    /// A hero standing in a menu panel in weapon look 1 to 4: the run's standing pose painted three times as
+    /// large, so it stays sharp at the size the panels show it.
+    /// </summary>
+    public static string HeroFigure(string heroId, int look) => $"gear/figure/{heroId}/{look}";
+
+    /// <summary>Times larger than the run's own standing pose a menu figure is painted.</summary>
+    public const float HeroFigureScale = 3f;
+
     /// <summary>The frame around a worn item of rarity 1 to 4 (item 1 to 4), in the rarity's colour.</summary>
     public static string RarityFrame(int item) => $"gear/frame/{item}";
 
@@ -36,7 +45,11 @@ public static partial class ArtNames
 
     static partial void AddHeroGearSprites(List<string> names)
     {
-        foreach (var hero in HeroCatalog.Heroes) names.Add(HeroPortrait(hero.artId));
+        foreach (var hero in HeroCatalog.Heroes)
+        {
+            names.Add(HeroPortrait(hero.artId));
+            for (int look = 1; look <= HeroLooks; look++) names.Add(HeroFigure(hero.artId, look));
+        }
         for (int item = 1; item <= EquipmentRarities; item++) names.Add(RarityFrame(item));
         names.AddRange(StatIcons);
         names.AddRange(new[]

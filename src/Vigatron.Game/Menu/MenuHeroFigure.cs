@@ -1,7 +1,6 @@
 using Vigatron.Engine.Core;
 using Vigatron.Engine.UI;
 using Vigatron.Game.Content;
-using Vigatron.Game.Run;
 
 namespace Vigatron.Game.Menu;
 
@@ -63,6 +62,6 @@ public sealed class MenuHeroFigure : Behaviour
 
     private void ShowPose()
     {
-        if (picture != null) picture.spriteName = HeroCatalog.IdleSprite(HeroCatalog.Heroes[hero - 1], look);
+        if (picture != null) picture.spriteName = ArtNames.HeroFigure(HeroCatalog.Heroes[hero - 1].artId, look);
     }
 }

@@ -177,11 +177,11 @@ public sealed partial class OutUIController
         SetShown(equipBtn, true);
         SetShown(upgradeBtn, true);
         SetShown(unequipBtn, false);
-        // Wearing takes one spare copy: with none there is nothing to put on.
+        // Wearing takes one spare copy: with none, or with this very item already on, there is nothing to put on.
         if (equipBtn != null)
         {
             equipBtn.SetOnClick(() => Equip(pos, item, EquipmentSlotState.Read(pos).worn));
-            equipBtn.interactable = slot.Spares(item) > 0;
+            equipBtn.interactable = slot.Spares(item) > 0 && slot.worn != item;
         }
         upgradeBtn?.SetOnClick(() => Upgrade(pos, item));
         SetShown(notEnoughNote, slot.Spares(item) < EquipmentContent.CopiesForNextLevel(slot.Level(item)));

@@ -16,7 +16,7 @@ namespace Vigatron.Game.Scenes;
 public static class EquipmentPanelBuilder
 {
     // The worn-item cells flank the hero: weapon and armour on the left, helmet and boots on the right.
-    private static readonly Vector2[] CellPlaces = { new(140, 400), new(580, 400), new(140, 560), new(580, 560) };
+    private static readonly Vector2[] CellPlaces = { new(130, 380), new(590, 380), new(130, 580), new(590, 580) };
 
     private const float CellSize = 140f;
 
@@ -26,27 +26,16 @@ public static class EquipmentPanelBuilder
 
     public static void Build(Transform canvas, OutUIController ui)
     {
-        var page = Page(canvas, "EquipmentsUI");
+        var page = Panel(canvas, "EquipmentsUI", "EQUIPMENT");
         ui.equipmentsUI = page;
-        PopIn(page);
         var p = page.transform;
-        UIFactory.Label(p, "EquipmentTitle", "EQUIPMENT", Local(360, 280), new Vector2(600, 60), 46);
-
-        var figureImg = UIFactory.Image(p, "EquipHeroFigure", ArtNames.HeroIdle(HeroCatalog.Heroes[0].artId, 1), Local(360, 480), new Vector2(240, 300));
-        figureImg.preserveAspect = true;
-        Breathe(figureImg);
-        var figure = figureImg.gameObject.AddComponent<MenuHeroFigure>();
-        figure.picture = figureImg;
-        ui.equipHeroSkeleton = figure;
+        ui.equipHeroSkeleton = HeroFigure(p, "EquipHeroFigure", Local(360, 480), new Vector2(240, 300));
 
         for (int pos = 1; pos <= 4; pos++) BuildCell(p, ui, pos);
         BuildStats(p, ui);
 
         // One container holds the sixteen entries, so the inventory moves as one.
-        var grid = new GameObject("Inventory", p).AddComponent<UIElement>();
-        grid.anchor = new Vector2(0.5f, 0.5f);
-        grid.anchoredPosition = Local(360, GridTop + 1.5f * RowStep);
-        grid.size = new Vector2(700, 4 * RowStep);
+        var grid = Group(p, "Inventory", Local(360, GridTop + 1.5f * RowStep), new Vector2(700, 4 * RowStep));
         for (int pos = 1; pos <= 4; pos++)
             for (int k = 1; k <= EquipmentContent.ItemsPerSlot; k++) BuildEntry(grid.transform, ui, pos, k);
 
@@ -67,10 +56,10 @@ public static class EquipmentPanelBuilder
         var picture = UIFactory.Image(cell.transform, "Worn" + slot + "Picture", ArtNames.Equipment(slot, 1), Vector2.Zero, new Vector2(110, 110));
         picture.visible = false;
         ui.equippedPictures[c] = picture;
-        var badge = UIFactory.Image(cell.transform, "Worn" + slot + "Level", ArtNames.Panel, new Vector2(0, 62), new Vector2(90, 34));
+        var badge = UIFactory.Image(cell.transform, "Worn" + slot + "Level", ArtNames.Panel, new Vector2(0, 56), new Vector2(84, 32));
         ui.equippedLevels[c] = badge;
         ui.equippedLevelTexts[c] = Figure(badge.transform, "Worn" + slot + "LevelText", "", Vector2.Zero, new Vector2(90, 30), 22);
-        UIFactory.Label(p, "Worn" + slot + "Name", slot, Local(CellPlaces[c].X, CellPlaces[c].Y - 88), new Vector2(160, 30), 22);
+        UIFactory.Label(p, "Worn" + slot + "Name", slot, Local(CellPlaces[c].X, CellPlaces[c].Y + 88), new Vector2(160, 30), 22);
     }
 
     private static void BuildStats(Transform p, OutUIController ui)
@@ -79,15 +68,16 @@ public static class EquipmentPanelBuilder
         var stats = box.gameObject.AddComponent<StatsDisplayer>();
         ui.statsDisplayer = stats;
         // Attack, health, armour, then both speeds under one label: their icons in that order.
-        float[] xs = { -270, -120, 30, 200 };
-        float[] widths = { 110, 110, 130, 190 };
+        // Each column: its icon at the left edge, the text after it.
+        float[] lefts = { -330, -175, -30, 125 };
+        float[] widths = { 120, 120, 130, 200 };
         for (int i = 0; i < 4; i++)
         {
-            UIFactory.Image(box.transform, "StatIcon" + i, ArtNames.StatIcons[i == 3 ? 3 : i], new Vector2(xs[i] - widths[i] / 2 - 10, i == 3 ? -20 : 0), new Vector2(40, 40));
-            var label = UIFactory.Label(box.transform, "StatText" + i, "", new Vector2(xs[i] + 12, 0), new Vector2(widths[i] + 24, 96), i == 3 ? 21 : 24, TextAlignment.MiddleLeft);
+            UIFactory.Image(box.transform, "StatIcon" + i, ArtNames.StatIcons[i], new Vector2(lefts[i] + 18, i == 3 ? -20 : 0), new Vector2(36, 36));
+            var label = UIFactory.Label(box.transform, "StatText" + i, "", new Vector2(lefts[i] + 40 + widths[i] / 2, 0), new Vector2(widths[i], 96), i == 3 ? 21 : 23, TextAlignment.MiddleLeft);
             stats.statsTexts[i] = label;
         }
-        UIFactory.Image(box.transform, "StatIcon4", ArtNames.StatIcons[4], new Vector2(xs[3] - widths[3] / 2 - 10, 20), new Vector2(40, 40));
+        UIFactory.Image(box.transform, "StatIcon4", ArtNames.StatIcons[4], new Vector2(lefts[3] + 18, 20), new Vector2(36, 36));
     }
 
     private static void BuildEntry(Transform grid, OutUIController ui, int pos, int k)
@@ -114,10 +104,7 @@ public static class EquipmentPanelBuilder
         bar.fillAmount = 0f;
         ui.equipmentsQuantityBar[i] = bar;
         ui.equipmentsQuantityText[i] = UIFactory.Label(e, name + "Copies", "0/2", new Vector2(38, 16), new Vector2(78, 18), 15);
-        var owned = new GameObject(name + "Owned", e).AddComponent<UIElement>();
-        owned.anchor = new Vector2(0.5f, 0.5f);
-        owned.size = EntrySize;
-        ui.ownedItems[i] = owned;
+        ui.ownedItems[i] = Group(e, name + "Owned", Vector2.Zero, EntrySize);
         var veil = UIFactory.Image(e, name + "Unowned", ArtNames.UnownedVeil, new Vector2(-40, 0), new Vector2(80, 80));
         ui.unownedItems[i] = veil;
     }
@@ -127,8 +114,7 @@ public static class EquipmentPanelBuilder
         var (root, panel) = Popup(canvas, "EquipmentPopupUI", new Vector2(600, 760));
         ui.equipmentPopupUI = root;
         var p = panel.transform;
-        ui.popupName = UIFactory.Label(p, "ItemPopupName", "", new Vector2(0, -320), new Vector2(480, 60), 40);
-        UIFactory.Button(p, "ItemPopupClose", "X", new Vector2(252, -332), new Vector2(72, 72), ui.TurnEquipmentPopupUIOff, 36);
+        ui.popupName = TitleAndClose(panel, "ItemPopup", ui.TurnEquipmentPopupUIOff);
 
         var picture = UIFactory.Image(p, "ItemPopupPicture", ArtNames.Equipment(EquipmentSlotState.SlotName(1), 1), new Vector2(0, -160), new Vector2(200, 200));
         ui.popupPicture = picture;
@@ -154,9 +140,7 @@ public static class EquipmentPanelBuilder
         ui.unequipBtn = UIFactory.Button(p, "TakeOff", "TAKE OFF", new Vector2(0, 280), new Vector2(300, 96), () => { }, 36);
         var upgrade = UIFactory.Button(p, "Upgrade", "", new Vector2(140, 280), new Vector2(250, 96), () => { }, 30);
         ui.upgradeBtn = upgrade;
-        var priceFace = new GameObject("UpgradePriceFace", upgrade.transform).AddComponent<UIElement>();
-        priceFace.anchor = new Vector2(0.5f, 0.5f);
-        priceFace.size = new Vector2(250, 96);
+        var priceFace = Group(upgrade.transform, "UpgradePriceFace", Vector2.Zero, new Vector2(250, 96));
         UIFactory.Label(priceFace.transform, "UpgradeCaption", "LEVEL UP", new Vector2(0, -18), new Vector2(240, 36), 28);
         ui.upgradePriceText = UIFactory.Label(priceFace.transform, "UpgradePrice", "", new Vector2(0, 18), new Vector2(240, 34), 26);
         var maxFace = UIFactory.Label(upgrade.transform, "UpgradeMaxFace", "MAX", Vector2.Zero, new Vector2(240, 60), 36);

@@ -3,6 +3,7 @@ using Vigatron.Engine.Core;
 using Vigatron.Engine.Rendering;
 using Vigatron.Engine.UI;
 using Vigatron.Game.Content;
+using Vigatron.Game.Menu;
 
 namespace Vigatron.Game.Scenes;
 
@@ -87,5 +88,45 @@ public static class GearLayout
         var l = UIFactory.Label(parent, name, text, position, size, fontSize);
         l.color = Gold;
         return l;
+    }
+
+    /// <summary>A hidden panel page with its title at the top of the band, popping in when shown.</summary>
+    public static UIElement Panel(Transform canvas, string name, string title)
+    {
+        var page = Page(canvas, name);
+        PopIn(page);
+        // A dark sheet under the whole band, so nothing of the main page shows through the panel.
+        UIFactory.Image(page.transform, name + "Sheet", ArtNames.Panel, Local(360, (Top + Bottom) / 2f), new Vector2(704, Bottom - Top - 8f)).blocksPointer = true;
+        UIFactory.Label(page.transform, name + "Title", title, Local(360, Top + 45), new Vector2(600, 64), 46);
+        return page;
+    }
+
+    /// <summary>An invisible container centred at <paramref name="position"/> in its parent: a list, a face, a row.</summary>
+    public static UIElement Group(Transform parent, string name, Vector2 position, Vector2 size)
+    {
+        var e = new GameObject(name, parent).AddComponent<UIElement>();
+        e.anchor = new Vector2(0.5f, 0.5f);
+        e.anchoredPosition = position;
+        e.size = size;
+        return e;
+    }
+
+    /// <summary>A breathing hero figure standing in a panel, dressed as Mr. Wiz until the panel dresses it.</summary>
+    public static MenuHeroFigure HeroFigure(Transform parent, string name, Vector2 position, Vector2 size)
+    {
+        var img = UIFactory.Image(parent, name, ArtNames.HeroFigure(HeroCatalog.Heroes[0].artId, 1), position, size);
+        img.preserveAspect = true;
+        Breathe(img);
+        var figure = img.gameObject.AddComponent<MenuHeroFigure>();
+        figure.picture = img;
+        return figure;
+    }
+
+    /// <summary>A popup panel's title along its top and its close button ("NAMEClose") in the top-right corner.</summary>
+    public static Label TitleAndClose(UIImage panel, string name, Action onClose)
+    {
+        float top = -panel.size.Y / 2f + 60f, right = panel.size.X / 2f - 48f;
+        UIFactory.Button(panel.transform, name + "Close", "X", new Vector2(right, top - 10f), new Vector2(72, 72), onClose, 36);
+        return UIFactory.Label(panel.transform, name + "Name", "", new Vector2(0, top), new Vector2(panel.size.X - 160f, 64), 42);
     }
 }

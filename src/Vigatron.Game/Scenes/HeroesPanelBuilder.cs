@@ -33,17 +33,12 @@ public static class HeroesPanelBuilder
 
     public static void Build(Transform canvas, OutUIController ui)
     {
-        var page = Page(canvas, "HeroesUI");
+        var page = Panel(canvas, "HeroesUI", "HEROES");
         ui.heroesUI = page;
-        PopIn(page);
         var p = page.transform;
-        UIFactory.Label(p, "HeroesTitle", "HEROES", Local(360, 290), new Vector2(600, 64), 48);
 
         // One container holds the cards, so the list moves as one.
-        var list = new GameObject("HeroList", p).AddComponent<UIElement>();
-        list.anchor = new Vector2(0.5f, 0.5f);
-        list.anchoredPosition = Local(360, 615);
-        list.size = new Vector2(680, 590);
+        var list = Group(p, "HeroList", Local(360, 615), new Vector2(680, 590));
         for (int hero = 1; hero <= HeroUnlockContent.Count; hero++) BuildCard(list.transform, ui, hero);
 
         UIFactory.Label(p, "HeroesHint", "Pick a hero to see them, select them or unlock them.", Local(360, 1000), new Vector2(660, 40), 24);
@@ -71,10 +66,7 @@ public static class HeroesPanelBuilder
         UIFactory.Image(veil.transform, "Hero" + hero + "LockIcon", ArtNames.HeroLock, Vector2.Zero, new Vector2(70, 70));
         ui.heroUILocks[i] = veil;
         // The price under the name: gems for the two sold, the watch count for Raccoon, nothing for the free.
-        var price = new GameObject("Hero" + hero + "Price", c).AddComponent<UIElement>();
-        price.anchor = new Vector2(0.5f, 0.5f);
-        price.anchoredPosition = new Vector2(0, 112);
-        price.size = new Vector2(190, 36);
+        var price = Group(c, "Hero" + hero + "Price", new Vector2(0, 112), new Vector2(190, 36));
         ui.heroUIBuyBtns[i] = price;
         if (row.way == HeroUnlockContent.Way.Gems)
         {
@@ -83,8 +75,8 @@ public static class HeroesPanelBuilder
         }
         else if (row.way == HeroUnlockContent.Way.Videos)
         {
-            UIFactory.Image(price.transform, "Hero" + hero + "PriceIcon", ArtNames.VideoPrice, new Vector2(-62, 0), new Vector2(34, 34));
-            var count = UIFactory.Label(price.transform, "Hero" + hero + "WatchCount", HeroUnlockContent.RaccoonWatchText(0).Replace('\n', ' '), new Vector2(18, 0), new Vector2(140, 34), 22);
+            UIFactory.Image(price.transform, "Hero" + hero + "PriceIcon", ArtNames.VideoPrice, new Vector2(-50, 0), new Vector2(34, 34));
+            var count = UIFactory.Label(price.transform, "Hero" + hero + "WatchCount", HeroUnlockContent.RaccoonWatchText(0), new Vector2(15, 0), new Vector2(110, 44), 17);
             ui.raccoonWatchCountTexts[0] = count;
         }
         else
@@ -104,15 +96,9 @@ public static class HeroesPanelBuilder
         var (root, panel) = Popup(canvas, "HeroPopupUI", new Vector2(620, 860));
         ui.selectHeroPopupUI = root;
         var p = panel.transform;
-        ui.heroName = UIFactory.Label(p, "HeroPopupName", "", new Vector2(0, -370), new Vector2(520, 64), 44);
-        UIFactory.Button(p, "HeroPopupClose", "X", new Vector2(262, -382), new Vector2(72, 72), ui.TurnSelectHeroesPopupOff, 36);
+        ui.heroName = TitleAndClose(panel, "HeroPopup", ui.TurnSelectHeroesPopupOff);
 
-        var figureImg = UIFactory.Image(p, "HeroPopupFigure", ArtNames.HeroIdle(HeroCatalog.Heroes[0].artId, 1), new Vector2(0, -150), new Vector2(300, 340));
-        figureImg.preserveAspect = true;
-        Breathe(figureImg);
-        var figure = figureImg.gameObject.AddComponent<MenuHeroFigure>();
-        figure.picture = figureImg;
-        ui.heroSelectSkeleton = figure;
+        ui.heroSelectSkeleton = HeroFigure(p, "HeroPopupFigure", new Vector2(0, -150), new Vector2(300, 340));
         var lockOverlay = UIFactory.Image(p, "HeroPopupLock", ArtNames.HeroLock, new Vector2(190, -40), new Vector2(90, 90));
         ui.heroPopupLock = lockOverlay;
 
