@@ -252,6 +252,8 @@ public sealed class Advertisements
     {
         if (!AdReward.IsKnown(kind)) return false;
         var handler = AdReward.RunHandler(kind);
+        var menu = Menu.OutUIController.Instance;
+        if (kind == AdReward.Raccoon && menu != null && !menu.gameObject.isDestroyed) { menu.OnDoneWatchRaccoon(); return true; }
         if (handler == null)
         {
             // The main menu's rewards have no screen to go to here: say which one it was and carry on.
