@@ -95,4 +95,11 @@ public static class EquipmentContent
 
     /// <summary>The word for item 1 to 4's rarity, shown before the slot's name; empty off the table.</summary>
     public static string RarityName(int item) => IsItem(item) ? RarityNames[item - 1] : "";
+
+    /// <summary>
+    /// The one line a hand-edited save's unknown worn item earns, and the key it is said once under: the stats of
+    /// a run and the equipment panel read the same record, and the player needs to hear about it once.
+    /// </summary>
+    public static (string key, string line) UnknownWornItem(string slot, int item) =>
+        ("equipment.worn." + slot, $"{slot} slot wears item {item}, which does not exist; counting it as nothing worn.");
 }

@@ -53,7 +53,8 @@ public sealed class EquipmentSlotState
         s.worn = record[0];
         if (s.worn != 0 && !EquipmentContent.IsItem(s.worn))
         {
-            Log.WarnOnce("equipment.worn." + slot, $"{slot} slot wears item {s.worn}, which does not exist; showing it as nothing worn.");
+            var (key, line) = EquipmentContent.UnknownWornItem(slot, s.worn);
+            Log.WarnOnce(key, line);
             s.worn = 0;
         }
         for (int k = 1; k <= EquipmentContent.ItemsPerSlot; k++)

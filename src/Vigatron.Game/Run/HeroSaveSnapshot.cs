@@ -55,7 +55,8 @@ public sealed record HeroSaveSnapshot(
         if (worn == null || levels == null || worn[0] == 0) return WornItem.None;
         if (!EquipmentContent.IsItem(worn[0]))
         {
-            Log.WarnOnce("stats.item." + slot, $"{slot} slot wears item {worn[0]}, which does not exist; counting it as nothing worn.");
+            var (key, line) = EquipmentContent.UnknownWornItem(slot, worn[0]);
+            Log.WarnOnce(key, line);
             return WornItem.None;
         }
         return new WornItem(worn[0], levels[worn[0] - 1]);
