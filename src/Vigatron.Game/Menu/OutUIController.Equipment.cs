@@ -147,7 +147,7 @@ public sealed partial class OutUIController
 
     public void TurnEquipmentPopupUIOn()
     {
-        SetShown(equipmentPopupUI, true);
+        OpenPopup(equipmentPopupUI);
         foreach (var v in equipmentsVFX) v.visible = false;
         SetUpEquipmentsOnFirst();
         SFXManager.Instance?.Click();

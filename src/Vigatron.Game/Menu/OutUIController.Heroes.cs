@@ -171,7 +171,7 @@ public sealed partial class OutUIController
 
     public void TurnSelectHeroesPopupOn()
     {
-        SetShown(selectHeroPopupUI, true);
+        OpenPopup(selectHeroPopupUI);
         SFXManager.Instance?.Click();
     }
 
@@ -260,9 +260,8 @@ public sealed partial class OutUIController
     public void TurnReceivedHeroPopupUIOn(int id)
     {
         TurnSelectHeroesPopupOff();
-        SetShown(receivedHeroPopupUI, true);
+        OpenPopup(receivedHeroPopupUI);
         for (int i = 0; i < receivedCards.Length; i++) SetShown(receivedCards[i], i + 1 == id);
-        receivedHeroPopupUI?.GetComponent<TweenScale>()?.PlayForward(restart: true);
         SFXManager.Instance?.ChestSpinReward();
     }
 
@@ -295,6 +294,14 @@ public sealed partial class OutUIController
     {
         TurnCorrespondingNotificationContent(content);
         SetShown(notificationUI, true);
+    }
+
+    // Shows a popup and plays its window's pop-in.
+    private static void OpenPopup(UIElement? root)
+    {
+        if (root == null) return;
+        root.visible = true;
+        root.GetComponent<Popup>()?.content?.GetComponent<TweenScale>()?.PlayForward(restart: true);
     }
 
     private static void SetShown(Component? c, bool shown)

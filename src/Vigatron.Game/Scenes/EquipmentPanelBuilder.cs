@@ -16,12 +16,12 @@ namespace Vigatron.Game.Scenes;
 public static class EquipmentPanelBuilder
 {
     // The worn-item cells flank the hero: weapon and armour on the left, helmet and boots on the right.
-    private static readonly Vector2[] CellPlaces = { new(130, 380), new(590, 380), new(130, 580), new(590, 580) };
+    private static readonly Vector2[] CellPlaces = { new(130, 368), new(590, 368), new(130, 528), new(590, 528) };
 
-    private const float CellSize = 140f;
+    private const float CellSize = 130f;
 
-    // The inventory: one row per slot, four items a row.
-    private const float GridTop = 780f, RowStep = 96f, ColumnStep = 170f, GridLeft = 105f;
+    // The inventory: one row per slot, four items a row, from this height down.
+    private const float GridTop = 736f;
     private static readonly Vector2 EntrySize = new(162, 88);
 
     public static void Build(Transform canvas, OutUIController ui)
@@ -34,8 +34,14 @@ public static class EquipmentPanelBuilder
         for (int pos = 1; pos <= 4; pos++) BuildCell(p, ui, pos);
         BuildStats(p, ui);
 
-        // One container holds the sixteen entries, so the inventory moves as one.
-        var grid = Group(p, "Inventory", Local(360, GridTop + 1.5f * RowStep), new Vector2(700, 4 * RowStep));
+        // One grid holds the sixteen entries in their order: a row per slot, so a slot's items read across.
+        var grid = Group(p, "Inventory", Local(360, GridTop), new Vector2(700, 0));
+        grid.pivot = new Vector2(0.5f, 0f);
+        var cells = grid.gameObject.AddComponent<Grid>();
+        cells.columns = EquipmentContent.ItemsPerSlot;
+        cells.cellSize = EntrySize;
+        cells.spacing = new Vector2(8, 8);
+        cells.padding = new Vector2((700 - 4 * EntrySize.X - 3 * 8) / 2f, 0);
         for (int pos = 1; pos <= 4; pos++)
             for (int k = 1; k <= EquipmentContent.ItemsPerSlot; k++) BuildEntry(grid.transform, ui, pos, k);
 
@@ -53,13 +59,13 @@ public static class EquipmentPanelBuilder
         });
         ui.equipmentBtns[c] = cell;
         ui.equippedCells[c] = cell.GetComponent<UIImage>();
-        var picture = UIFactory.Image(cell.transform, "Worn" + slot + "Picture", ArtNames.Equipment(slot, 1), Vector2.Zero, new Vector2(110, 110));
+        var picture = UIFactory.Image(cell.transform, "Worn" + slot + "Picture", ArtNames.Equipment(slot, 1), Vector2.Zero, new Vector2(100, 100));
         picture.visible = false;
         ui.equippedPictures[c] = picture;
-        var badge = UIFactory.Image(cell.transform, "Worn" + slot + "Level", ArtNames.Panel, new Vector2(0, 56), new Vector2(84, 32));
+        var badge = UIFactory.Image(cell.transform, "Worn" + slot + "Level", ArtNames.Panel, new Vector2(0, 52), new Vector2(84, 30));
         ui.equippedLevels[c] = badge;
         ui.equippedLevelTexts[c] = Figure(badge.transform, "Worn" + slot + "LevelText", "", Vector2.Zero, new Vector2(90, 30), 22);
-        UIFactory.Label(p, "Worn" + slot + "Name", slot, Local(CellPlaces[c].X, CellPlaces[c].Y + 88), new Vector2(160, 30), 22);
+        UIFactory.Label(p, "Worn" + slot + "Name", slot, Local(CellPlaces[c].X, CellPlaces[c].Y + 80), new Vector2(160, 28), 22);
     }
 
     private static void BuildStats(Transform p, OutUIController ui)
@@ -85,8 +91,7 @@ public static class EquipmentPanelBuilder
         int i = EquipmentContent.GridIndex(pos, k);
         string name = "Item" + (i + 1);
         string slot = EquipmentSlotState.SlotName(pos);
-        var at = new Vector2(GridLeft + (k - 1) * ColumnStep - 360 + 5, (pos - 1) * RowStep - 1.5f * RowStep);
-        var entry = PictureButton(grid, name, ArtNames.Panel, at, EntrySize, () =>
+        var entry = PictureButton(grid, name, ArtNames.Panel, Vector2.Zero, EntrySize, () =>
         {
             ui.TurnEquipmentPopupUIOn();
             ui.SetUpEquipPopup(pos, k);
@@ -111,7 +116,7 @@ public static class EquipmentPanelBuilder
 
     private static void BuildPopup(Transform canvas, OutUIController ui)
     {
-        var (root, panel) = Popup(canvas, "EquipmentPopupUI", new Vector2(600, 760));
+        var (root, panel) = Popup(canvas, "EquipmentPopupUI", new Vector2(600, 760), ui.TurnEquipmentPopupUIOff);
         ui.equipmentPopupUI = root;
         var p = panel.transform;
         ui.popupName = TitleAndClose(panel, "ItemPopup", ui.TurnEquipmentPopupUIOff);

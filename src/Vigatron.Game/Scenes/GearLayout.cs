@@ -16,39 +16,47 @@ public static class GearLayout
     /// <summary>The band the panels fill: below the header, above the tab bar.</summary>
     public const float Top = 240f, Bottom = 1130f;
 
-    /// <summary>Popups sit over the panels, the header and the tab bar.</summary>
-    public const int PopupOrder = 50;
-
     public static readonly Color Gold = Color.FromHex("FBC710");
     public static readonly Color Ready = Color.FromHex("5BFE76");
     public static readonly Color Warning = Color.FromHex("F0452E");
 
-    /// <summary>A hidden full-canvas page; children are placed with <see cref="Local"/>.</summary>
+    /// <summary>
+    /// A hidden full-canvas page with its own keyboard focus; children are placed with <see cref="Local"/>. It
+    /// scales about the canvas centre, so its pop-in grows from the middle.
+    /// </summary>
     public static UIElement Page(Transform canvas, string name)
     {
         var go = new GameObject(name, canvas);
         var e = go.AddComponent<UIElement>();
         e.anchor = Vector2.Zero;
-        e.pivot = Vector2.Zero;
-        e.anchoredPosition = Vector2.Zero;
+        e.pivot = new Vector2(0.5f, 0.5f);
+        e.anchoredPosition = new Vector2(Canvas.ReferenceWidth / 2f, Canvas.ReferenceHeight / 2f);
         e.size = new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
         e.visible = false;
+        go.AddComponent<FocusScope>();
         return e;
     }
 
     /// <summary>A canvas point as an offset from the centre of a full-canvas parent.</summary>
     public static Vector2 Local(float x, float y) => new(x - Canvas.ReferenceWidth / 2f, y - Canvas.ReferenceHeight / 2f);
 
-    /// <summary>A hidden popup: a mask that dims everything and swallows presses, with a panel of <paramref name="size"/> in the middle that pops in.</summary>
-    public static (UIElement root, UIImage panel) Popup(Transform canvas, string name, Vector2 size, float centreY = 660f)
+    /// <summary>
+    /// A closed popup over a dimming mask that swallows presses, with a panel of <paramref name="size"/> in the
+    /// middle that pops in as it opens; Esc closes it through <paramref name="onClosed"/>. The root is the mask.
+    /// </summary>
+    public static (UIElement root, UIImage panel) Popup(Transform canvas, string name, Vector2 size, Action onClosed)
     {
-        var root = Page(canvas, name);
-        root.sortingOrder = PopupOrder;
-        UIFactory.Image(root.transform, name + "Mask", ArtNames.DimMask, Vector2.Zero, new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight)).blocksPointer = true;
-        var panel = UIFactory.Image(root.transform, name + "Panel", ArtNames.Panel, Local(360, centreY), size);
-        PopIn(root);
-        return (root, panel);
+        var popup = Engine.UI.Popup.Create(canvas, name, size);
+        popup.onClosed = onClosed;
+        var window = popup.content!;
+        window.anchoredPosition = new Vector2(0, PopupCentreY - Canvas.ReferenceHeight / 2f);
+        PopIn(window);
+        var panel = UIFactory.Image(window.transform, name + "Panel", ArtNames.Panel, Vector2.Zero, size);
+        return (popup.mask!, panel);
     }
+
+    /// <summary>Where a popup's panel is centred on the canvas: a little above the middle, clear of the tab bar.</summary>
+    public const float PopupCentreY = 660f;
 
     /// <summary>The short grow from nearly nothing that panels and popups open with.</summary>
     public static TweenScale PopIn(UIElement e)

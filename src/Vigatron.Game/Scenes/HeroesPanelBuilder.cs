@@ -14,12 +14,6 @@ namespace Vigatron.Game.Scenes;
 /// </summary>
 public static class HeroesPanelBuilder
 {
-    // The cards: three over two, the lower row centred under the upper.
-    private static readonly Vector2[] CardPlaces =
-    {
-        new(130, 470), new(360, 470), new(590, 470), new(245, 760), new(475, 760),
-    };
-
     private static readonly Vector2 CardSize = new(200, 260);
 
     // What the info panels say: 0 Mr. Wiz, 1 Raccoon, 2 Spidey Lad, 3 Capricorn and Steel Captain.
@@ -37,11 +31,16 @@ public static class HeroesPanelBuilder
         ui.heroesUI = page;
         var p = page.transform;
 
-        // One container holds the cards, so the list moves as one.
-        var list = Group(p, "HeroList", Local(360, 615), new Vector2(680, 590));
+        // One grid holds the cards, three a row, in hero order.
+        var list = Group(p, "HeroList", Local(360, 330), new Vector2(648, 0));
+        list.pivot = new Vector2(0.5f, 0f);
+        var cells = list.gameObject.AddComponent<Grid>();
+        cells.columns = 3;
+        cells.cellSize = CardSize;
+        cells.spacing = new Vector2(24, 24);
         for (int hero = 1; hero <= HeroUnlockContent.Count; hero++) BuildCard(list.transform, ui, hero);
 
-        UIFactory.Label(p, "HeroesHint", "Pick a hero to see them, select them or unlock them.", Local(360, 1000), new Vector2(660, 40), 24);
+        UIFactory.Label(p, "HeroesHint", "Pick a hero to see them, select them or unlock them.", Local(360, 1010), new Vector2(660, 40), 24);
 
         BuildHeroPopup(canvas, ui);
         BuildReceivedPopup(canvas, ui);
@@ -50,8 +49,7 @@ public static class HeroesPanelBuilder
     private static void BuildCard(Transform list, OutUIController ui, int hero)
     {
         var entry = HeroCatalog.Heroes[hero - 1];
-        Vector2 at = CardPlaces[hero - 1] - new Vector2(360, 615);
-        var card = PictureButton(list, "Hero" + hero, ArtNames.HeroCard, at, CardSize, () => OpenHero(ui, hero));
+        var card = PictureButton(list, "Hero" + hero, ArtNames.HeroCard, Vector2.Zero, CardSize, () => OpenHero(ui, hero));
         card.gameObject.AddComponent<HeroButtonID>().id = hero;
         var c = card.transform;
         UIFactory.Image(c, "Hero" + hero + "Portrait", ArtNames.HeroPortrait(entry.artId), new Vector2(0, -30), new Vector2(160, 160));
@@ -93,7 +91,7 @@ public static class HeroesPanelBuilder
 
     private static void BuildHeroPopup(Transform canvas, OutUIController ui)
     {
-        var (root, panel) = Popup(canvas, "HeroPopupUI", new Vector2(620, 860));
+        var (root, panel) = Popup(canvas, "HeroPopupUI", new Vector2(620, 860), ui.TurnSelectHeroesPopupOff);
         ui.selectHeroPopupUI = root;
         var p = panel.transform;
         ui.heroName = TitleAndClose(panel, "HeroPopup", ui.TurnSelectHeroesPopupOff);
@@ -136,7 +134,7 @@ public static class HeroesPanelBuilder
 
     private static void BuildReceivedPopup(Transform canvas, OutUIController ui)
     {
-        var (root, panel) = Popup(canvas, "ReceivedHeroUI", new Vector2(600, 720));
+        var (root, panel) = Popup(canvas, "ReceivedHeroUI", new Vector2(600, 720), ui.TurnReceivedHeroPopupUIOff);
         ui.receivedHeroPopupUI = root;
         var p = panel.transform;
         UIFactory.Image(p, "ReceivedBurst", ArtNames.ReceivedBurst, new Vector2(0, -60), new Vector2(520, 520));
