@@ -160,12 +160,12 @@ public sealed partial class OutUIController
         _ => -1,
     };
 
-    /// <summary>The popup's stats: what the hero would start a run with, from the run's own assembly.</summary>
+    /// <summary>The popup's stats: the hero's trophy level and what it would start a run with, from the run's own assembly.</summary>
     public static string StatsLine(int hero)
     {
         var s = StatsDisplayer.StatsOf(hero);
         var inv = CultureInfo.InvariantCulture;
-        return $"ATK [FBC710]{s.damage.ToString(inv)}[-]   HP [FBC710]{s.maxHP.ToString(inv)}[-]\n"
+        return $"Trophy Lv [FBC710]{s.upgradeTrophyLvl.ToString(inv)}[-]   ATK [FBC710]{s.damage.ToString(inv)}[-]   HP [FBC710]{s.maxHP.ToString(inv)}[-]\n"
             + $"ATK SPD [FBC710]{(1f / s.autofireRateDelay).ToString("F2", inv)}[-]   MVM SPD [FBC710]{s.speed.ToString("F2", inv)}[-]";
     }
 

@@ -1,3 +1,4 @@
+using Vigatron.Engine.Input;
 using Vigatron.Game.Content;
 using Vigatron.Game.Menu;
 using Vigatron.Game.Save;
@@ -146,5 +147,21 @@ public sealed class HeroesPanelTests : IDisposable
         Assert.Equal(Enumerable.Range(1, 5).Select(h => h == shown), menu.ui.heroEquippeds.Select(MenuVisit.Shown));
         menu.OpenEquipment();
         Assert.Equal(shown, menu.ui.equipHeroSkeleton!.hero);
+    }
+
+    [Fact]
+    public void TheKeyboardWalksTheCardsOpensAPopupAndEscClosesIt()
+    {
+        var menu = Visit();
+        menu.OpenHeroes();
+        menu.host.Step();
+        for (int i = 0; i < 3; i++) menu.host.PressKey(Key.Tab);
+        menu.host.PressKey(Key.Enter);
+        Assert.True(MenuVisit.Shown(menu.ui.selectHeroPopupUI));
+        Assert.Equal("Spidey Lad", menu.ui.heroName!.text);
+
+        menu.host.PressKey(Key.Escape);
+        Assert.False(MenuVisit.Shown(menu.ui.selectHeroPopupUI));
+        Assert.True(MenuVisit.Shown(menu.ui.heroesUI));
     }
 }
