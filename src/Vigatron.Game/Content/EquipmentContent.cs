@@ -102,4 +102,11 @@ public static class EquipmentContent
     /// </summary>
     public static (string key, string line) UnknownWornItem(string slot, int item) =>
         ("equipment.worn." + slot, $"{slot} slot wears item {item}, which does not exist; counting it as nothing worn.");
+
+    /// <summary>The level a saved level of item 1 to 4 counts as: within 1 and the item's top, whatever the save holds.</summary>
+    public static int LevelOf(int item, int saved) => Math.Clamp(saved, FirstLevel, MaxLevel(item));
+
+    /// <summary>The one line a saved level off the item's range earns, and its key, as <see cref="UnknownWornItem"/>.</summary>
+    public static (string key, string line) LevelOutOfRange(string slot, int item, int saved) =>
+        ($"equipment.level.{slot}.{item}", $"{slot} item {item} has level {saved}, outside 1 to {MaxLevel(item)}; reading it as {LevelOf(item, saved)}.");
 }

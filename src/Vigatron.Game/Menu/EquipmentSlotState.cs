@@ -60,9 +60,12 @@ public sealed class EquipmentSlotState
         for (int k = 1; k <= EquipmentContent.ItemsPerSlot; k++)
         {
             s.spares[k - 1] = record[k];
-            int level = Math.Clamp(lv[k - 1], EquipmentContent.FirstLevel, EquipmentContent.MaxLevel(k));
+            int level = EquipmentContent.LevelOf(k, lv[k - 1]);
             if (level != lv[k - 1])
-                Log.WarnOnce($"equipment.level.{slot}.{k}", $"{slot} item {k} has level {lv[k - 1]}, outside 1 to {EquipmentContent.MaxLevel(k)}; reading it as {level}.");
+            {
+                var (key, line) = EquipmentContent.LevelOutOfRange(slot, k, lv[k - 1]);
+                Log.WarnOnce(key, line);
+            }
             s.levels[k - 1] = level;
         }
         return s;

@@ -59,6 +59,13 @@ public sealed record HeroSaveSnapshot(
             Log.WarnOnce(key, line);
             return WornItem.None;
         }
-        return new WornItem(worn[0], levels[worn[0] - 1]);
+        // A level off the item's range (hand-edited) counts as the nearest one it can have, as the menu shows it.
+        int saved = levels[worn[0] - 1], level = EquipmentContent.LevelOf(worn[0], saved);
+        if (level != saved)
+        {
+            var (key, line) = EquipmentContent.LevelOutOfRange(slot, worn[0], saved);
+            Log.WarnOnce(key, line);
+        }
+        return new WornItem(worn[0], level);
     }
 }

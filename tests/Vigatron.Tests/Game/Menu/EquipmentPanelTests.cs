@@ -158,6 +158,8 @@ public sealed class EquipmentPanelTests : IDisposable
         { SHero.SpL, new[] { ("Boots", "4-0-0-0-0"), ("ELevelsBoots", "1-1-1-10"), ("IsTaggingSpideyLad", "1"), ("IsTaggingRaccoon", "1"),
             ("IsTaggingWiz", "1"), ("Armor3", "4"), ("SpideyLadTrophy", "25") } },
         { SHero.Steel, new[] { ("Armor", "1-0-0-0-0"), ("ELevelsArmor", "3-1-1-1"), ("Armor5", "2") } },
+        // Hand-edited levels past the top and below the bottom: the run counts them as the panel shows them.
+        { SHero.Capricorn, new[] { ("Weapon", "4-0-0-0-0"), ("ELevelsWeapon", "1-1-1-99"), ("Helmet", "1-0-0-0-0"), ("ELevelsHelmet", "0-1-1-1") } },
     };
 
     /// <summary>The stats screen promises what the run then gives, for the same save.</summary>
