@@ -52,14 +52,15 @@ public sealed partial class OutUIController
     /// <summary>The received popup's cards, index hero number - 1.</summary>
     public UIElement?[] receivedCards = new UIElement?[5];
 
-    /// <summary>The hero whose popup is open; the trophy panel spends on this one.</summary>
-    public int trophyConsumerID;
+    public MenuHeroFigure? equipHeroSkeleton;
 
-    public MenuHeroFigure? equipHeroSkeleton, upgradeHeroSkeleton;
-
-    // The trophy panel of the open hero lives in its own file; these let it follow the hero popup.
+    // The trophy panel spends on the hero whose popup is open and closes with it; it lives in its own file,
+    // and these let it follow the popup.
     partial void OnHeroPopupFilled(int hero);
     partial void OnHeroPopupClosed();
+
+    // The upgrade panel's figure belongs to that panel's file; this dresses it as a hero.
+    partial void DressUpgradeFigure(int hero);
 
     // The list's lock index of a hero (Mr. Wiz has none).
     private static int LockIndex(int hero) => hero - 2;
@@ -133,7 +134,6 @@ public sealed partial class OutUIController
         SetShown(heroInfos[HeroUnlockContent.Of(hero).infoPanel], true);
         SetUpHeroFigures(0, hero);
 
-        trophyConsumerID = hero;
         if (IsHeroAvailable(hero))
         {
             SetShown(selectHeroBtn, true);
@@ -280,7 +280,12 @@ public sealed partial class OutUIController
     /// <summary>Dresses figure <paramref name="menu"/> (0 hero popup, 1 equipment panel, 2 upgrade panel) as hero <paramref name="id"/>, idling for the worn weapon.</summary>
     public void SetUpHeroFigures(int menu, int id)
     {
-        var figure = menu switch { 0 => heroSelectSkeleton, 1 => equipHeroSkeleton, 2 => upgradeHeroSkeleton, _ => null };
+        if (menu == 2)
+        {
+            DressUpgradeFigure(id);
+            return;
+        }
+        var figure = menu switch { 0 => heroSelectSkeleton, 1 => equipHeroSkeleton, _ => null };
         if (figure == null) return;
         figure.Dress(id);
         figure.SetToSetupPose();
