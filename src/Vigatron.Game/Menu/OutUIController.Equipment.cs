@@ -328,15 +328,28 @@ public sealed partial class OutUIController
         if (upgradeBtn != null && slot != null && popupItem == id) upgradeBtn.interactable = !EquipmentContent.IsMaxLevel(id, slot.Level(id));
     }
 
-    /// <summary>Every item at its top level: the badges that call the player to the equipment go.</summary>
+    /// <summary>
+    /// Shows the badges that call the player to the equipment while some item can be levelled up now (copies and
+    /// gold both there), and hides them otherwise; with every item at its top they never show again.
+    /// </summary>
     public void CheckEquipmentableSigns()
+    {
+        bool improvable = CanLevelAnItem();
+        foreach (var sign in equipmentableSigns) sign.visible = improvable;
+    }
+
+    private static bool CanLevelAnItem()
     {
         for (int pos = 1; pos <= 4; pos++)
         {
             var slot = EquipmentSlotState.Read(pos);
             for (int k = 1; k <= EquipmentContent.ItemsPerSlot; k++)
-                if (!EquipmentContent.IsMaxLevel(k, slot.Level(k))) return;
+            {
+                int level = slot.Level(k);
+                if (!EquipmentContent.IsMaxLevel(k, level) && slot.Spares(k) >= EquipmentContent.CopiesForNextLevel(level)
+                    && PlayerData.Gold >= EquipmentContent.UpgradePrice(level)) return true;
+            }
         }
-        foreach (var sign in equipmentableSigns) sign.visible = false;
+        return false;
     }
 }

@@ -212,16 +212,20 @@ public sealed class EquipmentPanelTests : IDisposable
         Assert.Equal(100000, PlayerData.Gold);
     }
 
-    [Fact]
-    public void TheBadgesGoOnlyWhenEveryItemIsAtItsTop()
+    // The badge calls the player over only while a level-up is there to take: copies and gold, below the top.
+    [Theory]
+    [InlineData("0-0-2-0-0", "1-1-1-1", 200, true)]
+    [InlineData("0-0-2-0-0", "1-1-1-1", 199, false)]   // the copies, not the gold
+    [InlineData("0-0-1-0-0", "1-1-1-1", 5000, false)]  // the gold, not the copies
+    [InlineData("0-9-11-11-11", "5-10-10-10", 99999, false)] // everything at its top
+    public void TheBadgeShowsWhileALevelUpIsThereToTake(string helmet, string levels, long gold, bool shown)
     {
-        var menu = Open(("ELevelsWeapon", "5-10-10-10"), ("ELevelsHelmet", "5-10-10-10"), ("ELevelsArmor", "5-10-10-10"), ("ELevelsBoots", "5-10-10-9"));
+        var menu = Open(("Helmet", helmet), ("ELevelsHelmet", levels), ("Gold", gold.ToString()),
+            ("ELevelsWeapon", "5-10-10-10"), ("ELevelsArmor", "5-10-10-10"), ("ELevelsBoots", "5-10-10-10"));
         var badge = new Vigatron.Engine.Core.GameObject("badge").AddComponent<Vigatron.Engine.UI.UIElement>();
+        badge.visible = !shown;
         menu.ui.equipmentableSigns.Add(badge);
         menu.ui.CheckEquipmentableSigns();
-        Assert.True(badge.visible);
-        PlayerData.E_LevelsBoots = "5-10-10-10";
-        menu.ui.CheckEquipmentableSigns();
-        Assert.False(badge.visible);
+        Assert.Equal(shown, badge.visible);
     }
 }
