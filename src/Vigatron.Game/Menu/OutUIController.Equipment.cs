@@ -12,14 +12,8 @@ namespace Vigatron.Game.Menu;
 // levels, the item popup that wears, takes off and levels up, and the stats screen.
 public sealed partial class OutUIController
 {
-    /// <summary>Notification content telling the player gold is missing.</summary>
-    public const int NotificationGold = 0;
-
     /// <summary>How long the level-up button rests after a level-up, so a double press cannot pay twice by accident.</summary>
     public const float UpgradeLockSeconds = 1f;
-
-    /// <summary>The equipment panel's root.</summary>
-    public UIElement? equipmentsUI;
 
     // ---- the inventory: sixteen entries in grid order (slot by slot, commonest item first) ---------------
 
@@ -83,6 +77,21 @@ public sealed partial class OutUIController
     public int popupItem { get; private set; }
 
     private Coroutine? _upgradeLock;
+
+    partial void PrepareEquipments()
+    {
+        SetUpEquipmentsOnFirst();
+        SetUpHeroFigures(1, SelectedHero);
+    }
+
+    // The main page's badges: the equipment's here, the shop's in its own file.
+    partial void RefreshMainMenuBadges()
+    {
+        CheckEquipmentableSigns();
+        RefreshShopBadges();
+    }
+
+    partial void RefreshShopBadges();
 
     /// <summary>Brings the whole panel up to date with the save: cells, inventory and stats.</summary>
     public void SetUpEquipmentsOnFirst()
@@ -292,10 +301,9 @@ public sealed partial class OutUIController
             return;
         }
         int price = EquipmentContent.UpgradePrice(level);
-        if (PlayerData.Gold < price)
+        if (!CanAffordGold(price))
         {
             TurnEquipmentPopupUIOff();
-            ShowNotification(NotificationGold);
             SFXManager.Instance?.Click();
             return;
         }
@@ -304,10 +312,11 @@ public sealed partial class OutUIController
             SFXManager.Instance?.Click();
             return;
         }
+        // The gold goes first: the copies are spent and the level given only once it has been taken.
+        if (!GraduallyDecreasesGold(price)) return;
         slot.AddSpares(id, -EquipmentContent.CopiesSpent(level));
         slot.levels[id - 1] = level + 1;
         slot.Save();
-        GraduallyDecreasesGold(price);
 
         FillPopup(slot, id);
         upgradeQuantityRequired[EquipmentContent.GridIndex(pos, id)] = EquipmentContent.CopiesForNextLevel(level + 1);

@@ -11,12 +11,6 @@ namespace Vigatron.Game.Menu;
 // video unlock of Raccoon, and the dressing of the menu's hero figures.
 public sealed partial class OutUIController
 {
-    /// <summary>Notification content telling the player gems are missing.</summary>
-    public const int NotificationGems = 1;
-
-    /// <summary>The heroes panel's root.</summary>
-    public UIElement? heroesUI;
-
     // ---- the hero popup --------------------------------------------------------------------------------
 
     public Label? heroName;
@@ -76,6 +70,8 @@ public sealed partial class OutUIController
 
     /// <summary>The selected hero, as the run will read it.</summary>
     public static int SelectedHero => HeroUnlockContent.Nearest(PlayerData.CharacterHero);
+
+    partial void PrepareHeroes() => SetUpHeroesOnFirst();
 
     /// <summary>Brings the heroes list up to date with the save; run before the panel shows.</summary>
     public void SetUpHeroesOnFirst()
@@ -234,15 +230,13 @@ public sealed partial class OutUIController
             SetUpSelectHeroBtn(hero);
             return;
         }
-        int price = HeroUnlockContent.Of(hero).gemPrice;
-        if (PlayerData.Gem < price)
+        // The gems go first: the hero is handed over only once they have been taken.
+        if (!GraduallyDecreasesGem(HeroUnlockContent.Of(hero).gemPrice))
         {
             TurnSelectHeroesPopupOff();
-            ShowNotification(NotificationGems);
             SFXManager.Instance?.Click();
             return;
         }
-        GraduallyDecreasesGem(price);
         if (hero == HeroUnlockContent.SpideyLad) PlayerData.IsSpideyLadAvailable = 1;
         else PlayerData.IsCapricornAvailable = 1;
 
@@ -294,12 +288,6 @@ public sealed partial class OutUIController
 
     /// <summary>Restarts a figure's idle for the weapon worn now.</summary>
     public void OnEquippedUpdateWeaponIdle(MenuHeroFigure? figure) => figure?.PlayIdleFor(PlayerData.UsingWeapon);
-
-    private void ShowNotification(int content)
-    {
-        TurnCorrespondingNotificationContent(content);
-        SetShown(notificationUI, true);
-    }
 
     // Shows a popup and plays its window's pop-in.
     private static void OpenPopup(UIElement? root)

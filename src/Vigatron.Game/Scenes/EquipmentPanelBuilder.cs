@@ -26,7 +26,7 @@ public static class EquipmentPanelBuilder
 
     public static void Build(Transform canvas, OutUIController ui)
     {
-        var page = Panel(canvas, "EquipmentsUI", "EQUIPMENT");
+        var page = Panel(canvas, "EquipmentsUI", "EQUIPMENT", ui.ToMainMenu);
         ui.equipmentsUI = page;
         var p = page.transform;
         ui.equipHeroSkeleton = HeroFigure(p, "EquipHeroFigure", Local(360, 480), new Vector2(240, 300));
@@ -46,6 +46,17 @@ public static class EquipmentPanelBuilder
             for (int k = 1; k <= EquipmentContent.ItemsPerSlot; k++) BuildEntry(grid.transform, ui, pos, k);
 
         BuildPopup(canvas, ui);
+        BadgeTheTab(canvas, ui);
+    }
+
+    // The equipment tab of the menu's tab bar wears the badge that calls the player over.
+    private static void BadgeTheTab(Transform canvas, OutUIController ui)
+    {
+        var tab = canvas.Find("TabBar")?.Find("TabEquipment");
+        if (tab == null) return;
+        var badge = UIFactory.Image(tab, "EquipmentBadge", ArtNames.GearBadge, new Vector2(32, -32), new Vector2(32, 32));
+        ui.equipmentableSigns.Add(badge);
+        ui.CheckEquipmentableSigns();
     }
 
     private static void BuildCell(Transform p, OutUIController ui, int pos)

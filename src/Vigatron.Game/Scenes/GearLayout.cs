@@ -98,10 +98,11 @@ public static class GearLayout
         return l;
     }
 
-    /// <summary>A hidden panel page with its title at the top of the band, popping in when shown.</summary>
-    public static UIElement Panel(Transform canvas, string name, string title)
+    /// <summary>A hidden panel page with its title at the top of the band, popping in when shown; Esc runs <paramref name="onBack"/>.</summary>
+    public static UIElement Panel(Transform canvas, string name, string title, Action onBack)
     {
         var page = Page(canvas, name);
+        page.GetComponent<FocusScope>()!.onBack = onBack;
         PopIn(page);
         // A dark sheet under the whole band, so nothing of the main page shows through the panel.
         UIFactory.Image(page.transform, name + "Sheet", ArtNames.Panel, Local(360, (Top + Bottom) / 2f), new Vector2(704, Bottom - Top - 8f)).blocksPointer = true;

@@ -27,7 +27,7 @@ public static class HeroesPanelBuilder
 
     public static void Build(Transform canvas, OutUIController ui)
     {
-        var page = Panel(canvas, "HeroesUI", "HEROES");
+        var page = Panel(canvas, "HeroesUI", "HEROES", ui.ToMainMenu);
         ui.heroesUI = page;
         var p = page.transform;
 

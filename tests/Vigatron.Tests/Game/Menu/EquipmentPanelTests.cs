@@ -79,7 +79,7 @@ public sealed class EquipmentPanelTests : IDisposable
         menu.Press("Upgrade");
         Assert.Equal((199L, "0-0-2-0-0", "1-1-1-1"), (PlayerData.Gold, PlayerData.E_Helmet, PlayerData.E_LevelsHelmet));
         Assert.False(MenuVisit.Shown(menu.ui.equipmentPopupUI));
-        if (menu.ui.notificationUI != null) Assert.True(MenuVisit.Shown(menu.ui.notificationUI));
+        Assert.Equal(OutUIController.NotifyGold, menu.ui.shownNotification);
     }
 
     [Fact]

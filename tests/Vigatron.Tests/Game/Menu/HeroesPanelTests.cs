@@ -37,7 +37,7 @@ public sealed class HeroesPanelTests : IDisposable
         Assert.Equal(bought, OutUIController.IsHeroAvailable(hero));
         Assert.Equal(bought ? 1 : 0, PlayerData.IsJustBuyHero);
         Assert.Equal(bought, MenuVisit.Shown(menu.ui.receivedHeroPopupUI));
-        if (menu.ui.notificationUI != null) Assert.Equal(!bought, MenuVisit.Shown(menu.ui.notificationUI));
+        Assert.Equal(bought ? -1 : OutUIController.NotifyGem, menu.ui.shownNotification);
         Assert.False(MenuVisit.Shown(menu.ui.selectHeroPopupUI)); // either way the hero popup has closed
         if (bought)
         {

@@ -31,18 +31,11 @@ public sealed class MenuVisit : IDisposable
     public bool CanPress(string button) =>
         host.runtime.ComponentsOf<Button>().Any(b => b.gameObject.name == button && b.isShown && b.interactable);
 
-    public void OpenHeroes()
-    {
-        ui.SetUpHeroesOnFirst();
-        ui.heroesUI!.visible = true;
-    }
+    /// <summary>The heroes panel, through its tab.</summary>
+    public void OpenHeroes() => Press("TabHeroes");
 
-    public void OpenEquipment()
-    {
-        ui.SetUpEquipmentsOnFirst();
-        ui.SetUpHeroFigures(1, OutUIController.SelectedHero);
-        ui.equipmentsUI!.visible = true;
-    }
+    /// <summary>The equipment panel, through its tab.</summary>
+    public void OpenEquipment() => Press("TabEquipment");
 
     public static bool Shown(UIElement? e) => e != null && e.isShown;
 
