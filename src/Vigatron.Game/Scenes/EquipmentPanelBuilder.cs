@@ -4,6 +4,7 @@ using Vigatron.Engine.UI;
 using Vigatron.Game.Content;
 using Vigatron.Game.Menu;
 using static Vigatron.Game.Scenes.GearLayout;
+using static Vigatron.Game.Scenes.UIFactory;
 
 namespace Vigatron.Game.Scenes;
 

@@ -4,6 +4,7 @@ using Vigatron.Engine.Rendering;
 using Vigatron.Engine.UI;
 using Vigatron.Game.Content;
 using Vigatron.Game.Menu;
+using static Vigatron.Game.Scenes.UIFactory;
 
 namespace Vigatron.Game.Scenes;
 
@@ -20,25 +21,14 @@ public static class GearLayout
     public static readonly Color Ready = Color.FromHex("5BFE76");
     public static readonly Color Warning = Color.FromHex("F0452E");
 
-    /// <summary>
-    /// A hidden full-canvas page with its own keyboard focus; children are placed with <see cref="Local"/>. It
-    /// scales about the canvas centre, so its pop-in grows from the middle.
-    /// </summary>
+    /// <summary>A hidden menu page (<see cref="UIFactory.Page"/>) with its own keyboard focus.</summary>
     public static UIElement Page(Transform canvas, string name)
     {
-        var go = new GameObject(name, canvas);
-        var e = go.AddComponent<UIElement>();
-        e.anchor = Vector2.Zero;
-        e.pivot = new Vector2(0.5f, 0.5f);
-        e.anchoredPosition = new Vector2(Canvas.ReferenceWidth / 2f, Canvas.ReferenceHeight / 2f);
-        e.size = new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+        var e = UIFactory.Page(canvas, name);
         e.visible = false;
-        go.AddComponent<FocusScope>();
+        e.gameObject.AddComponent<FocusScope>();
         return e;
     }
-
-    /// <summary>A canvas point as an offset from the centre of a full-canvas parent.</summary>
-    public static Vector2 Local(float x, float y) => new(x - Canvas.ReferenceWidth / 2f, y - Canvas.ReferenceHeight / 2f);
 
     /// <summary>
     /// A closed popup over a dimming mask that swallows presses, with a panel of <paramref name="size"/> in the

@@ -6,6 +6,8 @@ using Vigatron.Game.Content;
 using Vigatron.Game.Menu;
 using Vigatron.Game.Services;
 
+using static Vigatron.Game.Scenes.UIFactory;
+
 namespace Vigatron.Game.Scenes;
 
 /// <summary>
@@ -332,24 +334,8 @@ public static class MenuShellBuilder
 
     // ---- helpers -----------------------------------------------------------------------------------------
 
-    /// <summary>A full-canvas container; children are placed by <see cref="Local"/>.</summary>
-    private static UIElement Page(Transform canvas, string name)
-    {
-        var go = new GameObject(name, canvas);
-        var e = go.AddComponent<UIElement>();
-        // Pivot in the middle, so a page's pop-in grows from the centre of the screen.
-        e.anchor = Vector2.Zero;
-        e.pivot = new Vector2(0.5f, 0.5f);
-        e.anchoredPosition = new Vector2(Canvas.ReferenceWidth / 2f, Canvas.ReferenceHeight / 2f);
-        e.size = new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
-        return e;
-    }
-
     /// <summary>A canvas point as an offset from the centre of the header strip.</summary>
     private static Vector2 Top(float x, float y) => new(x - Canvas.ReferenceWidth / 2f, y - HeaderHeight / 2f);
-
-    /// <summary>A canvas point as an offset from the centre of a full-canvas parent.</summary>
-    private static Vector2 Local(float x, float y) => new(x - Canvas.ReferenceWidth / 2f, y - Canvas.ReferenceHeight / 2f);
 
     /// <summary>
     /// A closed popup: the toolkit's dimming mask that swallows presses, its own focus panel (Tab, Enter, and Esc

@@ -44,6 +44,24 @@ public static class UIFactory
         return button;
     }
 
+    /// <summary>
+    /// A full-canvas container for a page of the menu; children are placed by <see cref="Local"/>. Its pivot is in
+    /// the middle, so a page's pop-in grows from the centre of the screen.
+    /// </summary>
+    public static UIElement Page(Transform canvas, string name)
+    {
+        var go = new GameObject(name, canvas);
+        var e = go.AddComponent<UIElement>();
+        e.anchor = Vector2.Zero;
+        e.pivot = new Vector2(0.5f, 0.5f);
+        e.anchoredPosition = new Vector2(Canvas.ReferenceWidth / 2f, Canvas.ReferenceHeight / 2f);
+        e.size = new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+        return e;
+    }
+
+    /// <summary>A canvas point as an offset from the centre of a full-canvas parent.</summary>
+    public static Vector2 Local(float x, float y) => new(x - Canvas.ReferenceWidth / 2f, y - Canvas.ReferenceHeight / 2f);
+
     private static void Place(UIElement e, Transform parent, Vector2 position, Vector2 size)
     {
         bool nested = parent.gameObject.GetComponent<UIElement>() != null;

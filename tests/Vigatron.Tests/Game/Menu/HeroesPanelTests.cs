@@ -150,7 +150,7 @@ public sealed class HeroesPanelTests : IDisposable
     }
 
     [Fact]
-    public void TheKeyboardWalksTheCardsOpensAPopupAndEscClosesIt()
+    public void TheKeyboardWalksTheCardsOpensAPopupAndEscClosesItThenLeavesThePanel()
     {
         var menu = Visit();
         menu.OpenHeroes();
@@ -163,5 +163,9 @@ public sealed class HeroesPanelTests : IDisposable
         menu.host.PressKey(Key.Escape);
         Assert.False(MenuVisit.Shown(menu.ui.selectHeroPopupUI));
         Assert.True(MenuVisit.Shown(menu.ui.heroesUI));
+
+        // A second Esc leaves the panel for the main page.
+        menu.host.PressKey(Key.Escape);
+        Assert.Equal("main", menu.ui.shownPanel);
     }
 }
