@@ -117,6 +117,7 @@ public sealed class ArtLibrary : IDisposable
         RunPanelArt.Register(recipes);
         MenuShellArt.Register(recipes);
         HeroGearArt.Register(recipes);
+        MenuShopArt.Register(recipes);
 
         var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var r in recipes)

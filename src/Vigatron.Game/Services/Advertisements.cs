@@ -1,4 +1,5 @@
 using Vigatron.Engine.Core;
+using Vigatron.Game.Menu;
 using Vigatron.Game.RunUI;
 using Vigatron.Game.Save;
 
@@ -256,6 +257,7 @@ public sealed class Advertisements
         if (kind == AdReward.Raccoon && menu != null && !menu.gameObject.isDestroyed) { menu.OnDoneWatchRaccoon(); return true; }
         if (handler == null)
         {
+            if (DeliverToMenu(kind)) return true;
             // The main menu's rewards have no screen to go to here: say which one it was and carry on.
             Log.Info($"Reward kind {kind} ({AdReward.Describe(kind)}) is for {AdReward.PlaceOf(kind)}; no main menu is open.");
             return false;
@@ -268,6 +270,21 @@ public sealed class Advertisements
         }
         handler(ui);
         return true;
+    }
+
+    // The main menu's kinds, each to its handler on the menu's controller; false when no menu is open.
+    private static bool DeliverToMenu(int kind)
+    {
+        var menu = OutUIController.Instance;
+        if (menu == null || menu.gameObject.isDestroyed) return false;
+        switch (kind)
+        {
+            case AdReward.EarnGem: menu.OnDoneWatchVideoEarnGem(); return true;
+            case AdReward.EarnGold: menu.OnDoneWatchVideoEarnGold(); return true;
+            case AdReward.OpenRareBox: menu.OnDoneWatchVideoOpenRareBox(); return true;
+            case AdReward.EarnEnergy: menu.OnDoneWatchVideoEarnEnergy(); return true;
+            default: return false;
+        }
     }
 
     // Interstitial -------------------------------------------------------------------------------
