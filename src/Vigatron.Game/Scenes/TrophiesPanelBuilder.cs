@@ -23,6 +23,23 @@ public static class TrophiesPanelBuilder
         BuildTrophyPopup(canvas, ui);
         BuildTaggingScreen(canvas, ui);
         BuildTaggingPopup(canvas, ui);
+        BuildOpeners(ui);
+    }
+
+    /// <summary>The heroes panel's hero popup, where its trophy button goes.</summary>
+    public const string HeroPopupName = "HeroPopupUI";
+
+    // The ways in, on the heroes panel built before these: a trophy button on the hero popup (that hero's
+    // trophies) and a tagging button on the panel itself. A menu without the heroes panel has neither.
+    private static void BuildOpeners(OutUIController ui)
+    {
+        if (ui.gameObject.runtime.Find(HeroPopupName)?.GetComponent<Popup>()?.content is { } heroPopup)
+        {
+            var open = IconButton(heroPopup.transform, "HeroTrophies", ArtNames.Trophy, new Vector2(-230, -40), new Vector2(96, 96), ui.TurnTrophyUpgradeUIOn);
+            UIFactory.Label(open.transform, "HeroTrophiesText", "TROPHY", new Vector2(0, 58), new Vector2(120, 28), 20).color = Gold;
+        }
+        if (ui.heroesUI != null)
+            UIFactory.Button(ui.heroesUI.transform, "HeroesTagging", "TAG HEROES", new Vector2(0, 1072 - 640), new Vector2(300, 70), ui.TurnTaggingHeroUIOn, 30);
     }
 
     private static void BuildTrophyPopup(Transform canvas, OutUIController ui)
