@@ -51,6 +51,18 @@ public sealed partial class OutUIController
 
     public void TurnTrophyUpgradeUIOff() => ShrinkAway(this, trophyUpgradeUI, trophyUpgradeTS);
 
+    // The trophy popup follows the hero popup: it spends on the hero shown there and closes with it.
+    partial void OnHeroPopupFilled(int hero)
+    {
+        trophyConsumerID = hero;
+        SetUpTrophyUpgradeUIOnFirst(hero);
+    }
+
+    partial void OnHeroPopupClosed()
+    {
+        if (trophyUpgradeUI is { visible: true }) TurnTrophyUpgradeUIOff();
+    }
+
     /// <summary>Shows hero <paramref name="id"/>'s trophy level and bonus; a number that is no hero shows level 0.</summary>
     public void SetUpTrophyUpgradeUIOnFirst(int id)
     {
@@ -232,7 +244,7 @@ public sealed partial class OutUIController
         for (int hero = 1; hero <= taggingHeroesOnPopup.Length; hero++)
         {
             if (hero == selected) continue;
-            ShowOption(hero, Array.IndexOf(slots, hero) < 0 && IsUnlockedHero(hero));
+            ShowOption(hero, Array.IndexOf(slots, hero) < 0 && IsHeroAvailable(hero));
         }
     }
 
@@ -287,7 +299,7 @@ public sealed partial class OutUIController
     {
         if (!HeroTagContent.IsSlotOpen(pos, PlayerData.PlayerLevel) || !IsHeroNumber(id)) return;
         int[] slots = HeroTagContent.ParseSlots(PlayerData.TaggingPositions);
-        if (id == SelectedHeroNumber() || !IsUnlockedHero(id) || Array.IndexOf(slots, id) >= 0) return;
+        if (id == SelectedHeroNumber() || !IsHeroAvailable(id) || Array.IndexOf(slots, id) >= 0) return;
         slots[pos - 1] = id;
         currentTagPos = pos;
         PlayerData.TaggingPositions = HeroTagContent.FormatSlots(slots);
@@ -332,16 +344,6 @@ public sealed partial class OutUIController
     {
         for (int i = 0; i < taggingHeroInfos.Length; i++) Shown(taggingHeroInfos[i], i == hero - 1);
     }
-
-    /// <summary>Mr. Wiz and Steel Captain come with the game; the others once unlocked.</summary>
-    private static bool IsUnlockedHero(int hero) => hero switch
-    {
-        1 or 5 => true,
-        2 => PlayerData.IsRaccoonAvailable == 1,
-        3 => PlayerData.IsSpideyLadAvailable == 1,
-        4 => PlayerData.IsCapricornAvailable == 1,
-        _ => false,
-    };
 
     // The selected hero as the panels show it: a number off the roster (a damaged save) shows the first hero.
     private static int SelectedHeroNumber() => Math.Clamp(PlayerData.CharacterHero, 1, HeroCatalog.Heroes.Count);

@@ -74,6 +74,16 @@ public sealed partial class OutUIController
         UpdateUpgradeBanner(selectedUpgradeBranch);
     }
 
+    // A new hero selected: the tree shows that hero's grades from its first branch.
+    partial void OnHeroSelected()
+    {
+        ReadUpgradeData();
+        DressUpgradeHeroFigure();
+        UpdateUpgradeBanner(0);
+    }
+
+    partial void DressUpgradeFigure(int hero) => DressFigure(upgradeHeroSkeleton, hero);
+
     /// <summary>Dresses the panel's figure as the selected hero holding the worn weapon.</summary>
     public void DressUpgradeHeroFigure()
     {

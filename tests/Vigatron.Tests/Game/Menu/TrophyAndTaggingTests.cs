@@ -97,6 +97,36 @@ public sealed class TrophyAndTaggingTests : IDisposable
         Assert.False(Ui.trophyUpgradeUI.visible);
     }
 
+    [Fact]
+    public void The_hero_popups_trophy_button_spends_on_that_hero_and_closing_the_popup_closes_the_trophies()
+    {
+        PlayerData.UpgradeTrophy = 2;
+        _menu.Open();
+        Assert.True(_menu.Click("TabHeroes"));
+        Assert.True(_menu.Click("Hero5"));
+        Assert.True(_menu.Click("HeroTrophies"));
+        Assert.Equal("Steel Captain", _menu.Text("TrophyHeroName"));
+        Assert.True(_menu.Click("TrophyUpgrade"));
+        Assert.Equal((1, 0, 1), (PlayerData.SteelCaptainTrophy, PlayerData.WizTrophy, PlayerData.UpgradeTrophy));
+
+        Ui.TurnSelectHeroesPopupOff();
+        _menu.host.StepSeconds(MenuWidgets.PopupCloseSeconds + 0.05f);
+        Assert.False(Ui.trophyUpgradeUI!.visible);
+    }
+
+    [Fact]
+    public void The_heroes_panels_tagging_button_opens_the_tagging_screen_and_back_returns_to_the_heroes()
+    {
+        PlayerData.PlayerLevel = 5;
+        _menu.Open();
+        Assert.True(_menu.Click("TabHeroes"));
+        Assert.True(_menu.Click("HeroesTagging"));
+        Assert.Equal("tagging", Ui.shownPanel);
+        Assert.True(_menu.Shown("Tag1"));
+        Assert.True(_menu.Click("TaggingClose"));
+        Assert.Equal("heroes", Ui.shownPanel);
+    }
+
     // Slots open at account levels 5, 10, 15 and 20.
     [Theory]
     [InlineData(1, 0)]

@@ -166,6 +166,17 @@ public sealed class UpgradeTreeTests : IDisposable
         Assert.Equal((5f, 0f), (PlayerData.U_Gloves2, PlayerData.U_Gloves1));
     }
 
+    [Fact]
+    public void Selecting_another_hero_in_the_heroes_panel_turns_the_tree_to_that_heros_grades()
+    {
+        PlayerData.U_Gloves5 = 6;
+        OpenUpgrades();
+        Assert.Equal("Level 0", _menu.Text("BranchLevel1"));
+        Ui.Select(5);
+        Assert.True(_menu.Click("TabUpgrades"));
+        Assert.Equal(("Level 6", "+6%"), (_menu.Text("BranchLevel1"), _menu.Text("BannerBonus")));
+    }
+
     [Theory]
     [InlineData(float.NaN, "Level 0", "100", 1f)]
     [InlineData(-7f, "Level 0", "100", 1f)]
