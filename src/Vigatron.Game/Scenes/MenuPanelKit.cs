@@ -22,14 +22,10 @@ public static class MenuPanelKit
 
     public const float BandCentre = (Top + Bottom) / 2, BandHeight = Bottom - Top;
 
-    // Popups draw over the panels and the shell, as the toolkit's popups do.
-    public const int PopupOrder = Popup.DefaultSortingOrder;
-
     /// <summary>A panel's root: the whole canvas, hidden until the menu switches to it.</summary>
-    public static UIElement Root(Transform canvas, string name, int order = 0)
+    public static UIElement Root(Transform canvas, string name)
     {
-        var root = Group(canvas, name, new Vector2(360, 640), new Vector2(720, 1280));
-        root.sortingOrder = order;
+        var root = UIFactory.Page(canvas, name);
         root.visible = false;
         return root;
     }
