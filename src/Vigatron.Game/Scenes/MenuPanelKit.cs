@@ -18,7 +18,7 @@ public static class MenuPanelKit
     public static readonly Color Muted = Color.FromHex("A9B0C6");
 
     /// <summary>The band between the menu's header and its tab bar that a panel fills, in canvas units from the top.</summary>
-    public const float Top = 248f, Bottom = 1124f;
+    public const float Top = MenuShellBuilder.HeaderHeight + 8f, Bottom = MenuShellBuilder.TabBarTop - 6f;
 
     public const float BandCentre = (Top + Bottom) / 2, BandHeight = Bottom - Top;
 
