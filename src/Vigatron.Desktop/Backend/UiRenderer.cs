@@ -43,10 +43,23 @@ public sealed class UiRenderer
             if (item.element is UIImage img) DrawImage(img, item, map);
             else if (item.element is Label lbl) DrawLabel(lbl, item, map);
             else if (item.element is UIBox box) _controls.DrawBox(box, item, map);
+            else if (item.element is UIRig rig) DrawRig(rig, item, map);
             _controls.DrawLooks(item, map);
         }
         _controls.EndFrame(rt, _list, map);
         foreach (var stick in rt.ComponentsOf<VirtualJoystick>()) DrawStick(stick, map);
+    }
+
+    /// <summary>A rig in a rect: feet on the rect's bottom edge, its height filling the rect.</summary>
+    private void DrawRig(UIRig rig, in UIDrawItem item, in ScreenMapping map)
+    {
+        if (string.IsNullOrEmpty(rig.rigName)) return;
+        var rect = item.rect;
+        var feet = map.CanvasToWindow(new System.Numerics.Vector2(rect.center.X, rect.y + rect.height));
+        float ppu = rect.height * map.scale / MathF.Max(0.1f, rig.unitsTall);
+        var origin = new System.Numerics.Vector2(feet.X, feet.Y - rig.originAboveFeet * ppu);
+        _art.DrawRig(rig.rigName!, rig.skin, rig.animationName, rig.animationTime, rig.loop, origin, ppu, 1f, 1f,
+            WorldRenderer.ToRaylib(rig.color * item.tint));
     }
 
     private void DrawImage(UIImage img, in UIDrawItem item, in ScreenMapping map)

@@ -1,4 +1,5 @@
 using Vigatron.Engine.Core;
+using Vigatron.Engine.Rendering;
 using Vigatron.Engine.UI;
 using Vigatron.Game.Content;
 
@@ -6,14 +7,17 @@ namespace Vigatron.Game.Menu;
 
 /// <summary>
 /// A hero standing in a menu panel (the hero popup, the equipment panel, the upgrade panel): which hero's
-/// rig it wears and which idle it plays, shown on the canvas as that rig's standing pose for the worn weapon.
-/// The panels lie over the world, so the figure is a picture on the canvas rather than a rig in the arena;
-/// a gentle breathing tween on the picture keeps it alive.
+/// rig it wears and which idle it plays. The panels lie over the world, so the figure stands on the canvas: the
+/// run's rig idling in a UI rect, over a picture of its standing pose for the worn weapon that the panel keeps
+/// (clear once the rig shows) so headless readers can see which pose it is.
 /// </summary>
 public sealed class MenuHeroFigure : Behaviour
 {
     /// <summary>Where the standing pose is drawn (set by the scene).</summary>
     public UIImage? picture;
+
+    /// <summary>The rig that idles over the picture in a window (set by the scene); the picture then stays clear.</summary>
+    public UIRig? rig;
 
     /// <summary>The hero worn, 1 to 5.</summary>
     public int hero = HeroUnlockContent.Wiz;
@@ -63,5 +67,10 @@ public sealed class MenuHeroFigure : Behaviour
     private void ShowPose()
     {
         if (picture != null) picture.spriteName = ArtNames.HeroFigure(HeroCatalog.Heroes[hero - 1].artId, look);
+        if (rig == null) return;
+        rig.rigName = HeroCatalog.Rig(HeroCatalog.Heroes[hero - 1]);
+        rig.Play(animationName.Length > 0 ? animationName : "idle" + RigAnimationTable.HeroLookSuffix(look));
+        // The picture stays for what reads it (its sprite names the pose); the rig draws the figure.
+        if (picture != null) picture.color = new Color(1f, 1f, 1f, 0f);
     }
 }

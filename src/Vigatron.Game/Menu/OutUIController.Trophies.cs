@@ -351,6 +351,7 @@ public sealed partial class OutUIController
     private static void DressFigure(UIImage? figure, int hero)
     {
         if (figure == null || !IsHeroNumber(hero)) return;
+        figure.gameObject.GetComponent<MenuHeroFigure>()?.Dress(hero);
         figure.spriteName = HeroCatalog.IdleSprite(HeroCatalog.Heroes[hero - 1], Math.Clamp(PlayerData.UsingWeapon, 1, HeroCatalog.WeaponLooks));
     }
 }

@@ -110,14 +110,25 @@ public static class GearLayout
         return e;
     }
 
-    /// <summary>A breathing hero figure standing in a panel, dressed as Mr. Wiz until the panel dresses it.</summary>
+    /// <summary>A breathing hero figure (the run's rig, idling) standing in a panel, dressed as Mr. Wiz until the panel dresses it.</summary>
     public static MenuHeroFigure HeroFigure(Transform parent, string name, Vector2 position, Vector2 size)
     {
         var img = UIFactory.Image(parent, name, ArtNames.HeroFigure(HeroCatalog.Heroes[0].artId, 1), position, size);
         img.preserveAspect = true;
         Breathe(img);
+        return Idling(img);
+    }
+
+    /// <summary>Makes a hero picture a figure: the run's rig idles in its rect (dressed as Mr. Wiz) and the picture keeps the pose's name.</summary>
+    public static MenuHeroFigure Idling(UIImage img)
+    {
         var figure = img.gameObject.AddComponent<MenuHeroFigure>();
         figure.picture = img;
+        var rig = new GameObject(img.gameObject.name + "Rig", img.transform).AddComponent<UIRig>();
+        rig.anchor = new Vector2(0.5f, 0.5f);
+        rig.size = img.size;
+        figure.rig = rig;
+        figure.Dress(HeroUnlockContent.Wiz);
         return figure;
     }
 

@@ -29,8 +29,9 @@ public static class UpgradesPanelBuilder
         UIFactory.Label(t, "UpgradesTitle", "UPGRADES", new Vector2(0, Top + 30 - 640), new Vector2(600, 44), 34).bold = true;
         var stage = UIFactory.Image(t, "UpgradeHeroStage", ArtNames.MenuSlot, new Vector2(0, 400 - 640), new Vector2(170, 170));
         stage.color = new Color(1f, 1f, 1f, 0.55f);
-        ui.upgradeHeroSkeleton = UIFactory.Image(t, "UpgradeHero", ArtNames.HeroIdle(HeroCatalog.Heroes[0].artId, 1), new Vector2(0, 392 - 640), new Vector2(180, 215));
+        ui.upgradeHeroSkeleton = UIFactory.Image(t, "UpgradeHero", ArtNames.HeroIdle(HeroCatalog.Heroes[0].artId, 1), new Vector2(0, 380 - 640), new Vector2(180, 215));
         ui.upgradeHeroSkeleton.preserveAspect = true;
+        GearLayout.Idling(ui.upgradeHeroSkeleton);
 
         // The tree: one list of branch buttons, three to a row.
         var tree = Group(t, "UpgradeBranches", new Vector2(0, TreeY - 640), new Vector2(680, 2 * BranchStepY));

@@ -12,10 +12,9 @@ public sealed class DesktopAppTests
     {
         using var dir = new TempFolder();
         string shot = Path.Combine(dir.Path, "shot.png");
-        var (code, stdout, stderr) = GameProcess.Run(
+        var (code, stdout, stderr) = GameProcess.RunInWindow(
             ["--data-dir", dir.Path, "--scene", "Gameplay", "--seed", "7", "--screenshot", shot, "--frames", "30"],
-            TimeSpan.FromSeconds(120),
-            wrapper: Machine.XvfbWrapper());
+            TimeSpan.FromSeconds(120));
 
         Assert.True(code == 0, stderr);
         Assert.True(File.Exists(shot));

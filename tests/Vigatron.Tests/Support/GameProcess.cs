@@ -61,6 +61,23 @@ internal sealed class GameProcess : IDisposable
         return (code, game.stdout, game.stderr);
     }
 
+    /// <summary>
+    /// Runs the game in a window on a fresh virtual screen (see <see cref="Machine.XvfbWrapper"/>). A window whose
+    /// virtual screen was taken by another run on the same machine dies at start with a segmentation fault before
+    /// the game's own code runs; that run is tried once more on another screen, so a collision is told apart from a
+    /// fault of the game (which fails the same way twice).
+    /// </summary>
+    public static (int code, string stdout, string stderr) RunInWindow(IEnumerable<string> args, TimeSpan timeout)
+    {
+        var list = args.ToList();
+        var result = Run(list, timeout, wrapper: Machine.XvfbWrapper());
+        if (result.code != SegmentationFault) return result;
+        return Run(list, timeout, wrapper: Machine.XvfbWrapper());
+    }
+
+    /// <summary>The exit code of a process killed by SIGSEGV, as the shell reports it (128 + 11).</summary>
+    public const int SegmentationFault = 139;
+
     public bool hasExited => _process.HasExited;
 
     public string stdout { get { lock (_stdout) return _stdout.ToString(); } }

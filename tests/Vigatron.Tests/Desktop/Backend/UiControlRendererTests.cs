@@ -18,10 +18,9 @@ public sealed class UiControlRendererTests
     {
         using var dir = new TempFolder();
         string shot = Path.Combine(dir.Path, "ui.png");
-        var (code, _, stderr) = GameProcess.Run(
+        var (code, _, stderr) = GameProcess.RunInWindow(
             ["--data-dir", dir.Path, "--scene", SceneCatalog.UIShowcase, "--screenshot", shot, "--frames", "20"],
-            TimeSpan.FromSeconds(120),
-            wrapper: Machine.XvfbWrapper());
+            TimeSpan.FromSeconds(120));
         Assert.True(code == 0, stderr);
 
         var image = Raylib.LoadImage(shot);

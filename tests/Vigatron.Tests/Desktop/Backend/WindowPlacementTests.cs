@@ -64,7 +64,7 @@ public sealed class WindowPlacementWindowTests
         string[] args = { "--data-dir", dir.Path, "--scene", "Main Menu", "--press", "NoSuchButton" };
         // Saved on a bigger monitor, off to the right and above: it must come back whole on this 1280 x 1024 one.
         File.WriteAllText(Path.Combine(dir.Path, WindowPlacement.FileName), "5000 -300 2000 3000");
-        var (code, _, _) = GameProcess.Run(args, TimeSpan.FromSeconds(90), wrapper: Machine.XvfbWrapper());
+        var (code, _, _) = GameProcess.RunInWindow(args, TimeSpan.FromSeconds(90));
         Assert.Equal(2, code);
         Assert.Equal(new WindowPlacement(0, 0, 1280, 1024), WindowPlacement.Load(dir.Path));
     }

@@ -130,6 +130,8 @@ public sealed class EquipmentPanelTests : IDisposable
         Assert.Equal(("3-1-0-0-0", 3), (PlayerData.E_Weapon, PlayerData.UsingWeapon));
         Assert.Equal("idle3", figure.animationName);
         Assert.Equal(ArtNames.HeroFigure("wiz", 3), figure.picture!.spriteName);
+        // The run's own rig idles in the panel with that weapon's idle.
+        Assert.Equal((HeroCatalog.Rig(HeroCatalog.Heroes[0]), "idle3"), (figure.rig!.rigName, figure.rig.animationName));
     }
 
     [Fact]
