@@ -48,7 +48,7 @@ public static class CommandLine
                                 trophies, tagging, events, settings, profile
           --press NAME[,NAME...]    after the first scene loads, press these buttons by name, one a frame;
                                 each waits up to 5 s for its button (a run being played not counted);
-                                one no shown button carries by then exits with code 2
+                                a name no shown button carries by then exits with code 2
           --help                this text
 
         One copy of the game uses a data folder at a time.
