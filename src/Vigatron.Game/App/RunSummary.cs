@@ -109,7 +109,10 @@ public sealed class RunSummary
             Field(sb, "cardsTaken", ui.cardsTaken);
             Field(sb, "chestsOpened", ui.chestsOpened);
         }
+        // The save's purse and chosen hero, in every scene: a tour that buys a hero and starts a run shows both there.
         Field(sb, "gold", Save.PlayerData.Gold);
+        Field(sb, "gem", Save.PlayerData.Gem);
+        Field(sb, "selectedHero", Save.PlayerData.CharacterHero);
         var ledger = MonsterPooling.Instance?.notices?.damage;
         if (ledger != null) DamageBySource(sb, ledger);
         var run = GameController.Instance;
@@ -130,12 +133,11 @@ public sealed class RunSummary
     public static string Outcome(RunUI.InUIController ui) => !ui.isRunOver ? "running" : ui.isWon ? "victory" : "defeat";
 
     /// <summary>
-    /// The main menu's view of the save beside the gold every summary gives: gems, energy, the heroes owned, the hero
-    /// and chapter chosen, the chapter reached.
+    /// The main menu's view of the save beside the gold, gems and hero every summary gives: energy, the heroes owned,
+    /// the chapter chosen, the chapter reached.
     /// </summary>
     private static void MenuFields(StringBuilder sb)
     {
-        Field(sb, "gem", Save.PlayerData.Gem);
         Field(sb, "energy", Save.PlayerData.Energy);
         sb.Append("\"heroes\":[");
         var owned = Menu.OutUIController.OwnedHeroes();
@@ -145,7 +147,6 @@ public sealed class RunSummary
             sb.Append(owned[i].ToString(CultureInfo.InvariantCulture));
         }
         sb.Append("],");
-        Field(sb, "selectedHero", Save.PlayerData.CharacterHero);
         Field(sb, "map", Save.PlayerData.Map);
         Field(sb, "highestMap", Save.PlayerData.HighestMap);
     }
