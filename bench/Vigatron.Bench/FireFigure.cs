@@ -29,13 +29,12 @@ internal static class FireFigure
     private const Category MonsterCat = Category.Cat1, HeroCat = Category.Cat2, ShotCat = Category.Cat3, RadarCat = Category.Cat4;
 
     private readonly record struct GameSample(
-        double medianMs, double passMs, double launchMs, double physicsMs, double frameMeanMs, int hitsToKill,
+        long[] ticks, RawSample sensors, RawSample switchedOff, double passMs, double launchMs, double physicsMs, double frameMeanMs, int hitsToKill,
         double bytesPerFrame, double passBytesPerStep, double physicsBytesPerStep, double restBytesPerFrame,
         double firedPerStep, double killsPerSecond, int inFlight, int newObjects, int inPlay, int touching,
-        List<KeyValuePair<string, long>>? why, int whyFrames, float shotRadius, HeavyFireScene.BodySpec[] monsters,
-        float heroRadius, float radarRadius, string heroState, int movingBodies, int skillBodies, string damageBySource, string grown);
+        List<KeyValuePair<string, long>>? why, int whyFrames, string heroState, int movingBodies, int skillBodies, string damageBySource, string grown);
 
-    private readonly record struct RawSample(double medianMs, double bytesPerStep, double relaunchesPerStep, double killsPerSecond, int touching);
+    private readonly record struct RawSample(long[] ticks, double bytesPerStep, double relaunchesPerStep, double killsPerSecond, int touching);
 
     public static int Run(string[] args) => Run(args, null);
 
@@ -51,7 +50,10 @@ internal static class FireFigure
             Console.WriteLine("              flown and put back as the shots are: the same body count, not the skills' own motion");
         }
         Console.WriteLine($"  {BenchMachine.Describe()}");
-        Console.WriteLine($"  {WarmupFrames} warm-up frames, then the median of {MeasuredFrames}; bytes over {MeasuredFrames} steady 1/60 s frames");
+        Console.WriteLine($"  {WarmupFrames} warm-up frames; then raw s and raw t are built on the game's crowd as it stands, warmed up as long,");
+        Console.WriteLine($"  and {MeasuredFrames} rounds each step the game, raw s and raw t once, in an order that turns every round;");
+        Console.WriteLine("  median (p10-p90) ms; ratio = the median of the round-by-round ratios; the game's bytes over");
+        Console.WriteLine($"  {MeasuredFrames} steady 1/60 s frames after the timed rounds, raw's over a further block of its steps");
         Console.WriteLine($"  carriers: hero shots from the bullet pool, every {CarrierFeeder.PistolEvery}th a Pistol missile; placed within " +
                           $"{CarrierFeeder.PlaceRadius} m of the hero, aimed at a monster in play, put back as they hit or fall");
         Console.WriteLine("  game      = one GameRuntime frame of exactly one 0.02 s fixed step in the Gameplay scene");
@@ -71,18 +73,17 @@ internal static class FireFigure
             using var sampler = why ? new AllocationSampler() : null;
             results.Add((kills ? "kills" : "hits", RunGame(kills, sampler, cards)));
         }
-        var raws = new List<(RawSample sensors, RawSample switchedOff)>();
-        foreach (var (_, g) in results) raws.Add((RunRaw(g, sensors: true, g.hitsToKill), RunRaw(g, sensors: false, g.hitsToKill)));
+        var raws = results.Select(r => (r.s.sensors, r.s.switchedOff)).ToList();
 
-        Console.WriteLine(" variant | game ms | raw s ms | ratio | raw t ms | ratio | game B/frame | new objects | fired/step | left at frame end | kills/s | in play | touching pairs");
-        Console.WriteLine(" --------+---------+----------+-------+----------+-------+--------------+-------------+------------+-------------------+---------+---------+---------------");
+        Console.WriteLine(" variant | game ms             | raw s ms            | ratio             | raw t ms            | ratio             | game B/frame | new objects | fired/step | left at frame end | kills/s | in play | touching pairs");
+        Console.WriteLine(" --------+---------------------+---------------------+-------------------+---------------------+-------------------+--------------+-------------+------------+-------------------+---------+---------+---------------");
         for (int i = 0; i < results.Count; i++)
         {
             var (name, s) = results[i];
             var (rs, rt) = raws[i];
             Console.WriteLine(
-                $" {name,-7} | {s.medianMs,7:0.000} | {rs.medianMs,8:0.000} | {s.medianMs / rs.medianMs,5:0.00} | {rt.medianMs,8:0.000} | " +
-                $"{s.medianMs / rt.medianMs,5:0.00} | {s.bytesPerFrame,12:0.0} | {s.newObjects,11} | {s.firedPerStep,10:0.0} | {s.inFlight,17} | {s.killsPerSecond,7:0} | " +
+                $" {name,-7} | {Spread.OfTicks(s.ticks),19} | {Spread.OfTicks(rs.ticks),19} | {Spread.OfRatios(s.ticks, rs.ticks).Format(2),17} | " +
+                $"{Spread.OfTicks(rt.ticks),19} | {Spread.OfRatios(s.ticks, rt.ticks).Format(2),17} | {s.bytesPerFrame,12:0.0} | {s.newObjects,11} | {s.firedPerStep,10:0.0} | {s.inFlight,17} | {s.killsPerSecond,7:0} | " +
                 $"{s.inPlay,7} | {s.touching,14}");
         }
         foreach (var (name, s) in results) Console.WriteLine($" {name}: {s.heroState} at the end");
@@ -145,22 +146,36 @@ internal static class FireFigure
 
         var ui = InUIController.Instance;
         scene.SweepPickups();
-        var ticks = new long[MeasuredFrames];
+        // The raw worlds start from the game's crowd as it stands after its warm-up, with the figures of the
+        // game's fight at that moment (shots to a kill, the shot's disc, the bodies the skills add).
+        int hitsToKill = kills ? HitsToKill(scene) : 0;
+        float shotRadius = FiredShotRadius(scene);
+        int skillBodies = Math.Max(0, MovingBodies(scene) - scene.spawner.activeMonsters.Count - 1 - scene.CarriersActive());
+        var crowdNow = scene.CrowdNow();
+        var heroAt = new System.Numerics.Vector2(scene.hero.transform.position.X, scene.hero.transform.position.Y);
+        var rawS = new RawFire(crowdNow, heroAt, scene.heroRadius, scene.radarRadius, shotRadius, skillBodies, sensors: true, hitsToKill);
+        var rawT = new RawFire(crowdNow, heroAt, scene.heroRadius, scene.radarRadius, shotRadius, skillBodies, sensors: false, hitsToKill);
+        for (int i = 0; i < WarmupFrames; i++) { rawS.Step(); rawT.Step(); }
+
         var inFlight = new int[MeasuredFrames];
-        BenchStats.Settle();
-        long launched0 = feeder.launched;
-        int kills0 = ui?.monsterKills ?? 0;
-        feeder.ResetSums();
-        feeder.measuring = true;
+        int frame = 0;
         long total = 0;
-        for (int i = 0; i < MeasuredFrames; i++)
+        long GameStep()
         {
             long t0 = Stopwatch.GetTimestamp();
             scene.StepFixed();
-            ticks[i] = Stopwatch.GetTimestamp() - t0;
-            total += ticks[i];
-            inFlight[i] = scene.CarriersActive();
+            long t = Stopwatch.GetTimestamp() - t0;
+            total += t;
+            inFlight[frame++] = scene.CarriersActive();
+            return t;
         }
+        long launched0 = feeder.launched;
+        int kills0 = ui?.monsterKills ?? 0;
+        rawS.ResetCounts();
+        rawT.ResetCounts();
+        feeder.ResetSums();
+        feeder.measuring = true;
+        var ticks = Interleaved.Run(0, MeasuredFrames, GameStep, rawS.Step, rawT.Step);
         feeder.measuring = false;
         int moving = MovingBodies(scene);
         double steps = Math.Max(1, feeder.steps);
@@ -199,13 +214,14 @@ internal static class FireFigure
         double passBytes = feeder.passBytes / allocSteps, physicsBytes = feeder.physicsBytes / allocSteps;
         double restBytes = (bytes - feeder.passBytes - feeder.physicsBytes) / (double)MeasuredFrames;
 
-        float shotRadius = FiredShotRadius(scene);
+        var sensors = rawS.Sample(ticks[1]);
+        var switchedOff = rawT.Sample(ticks[2]);
         var why = sampler?.Top(16).Where(kv => !kv.Key.StartsWith("System.Diagnostics.Tracing.", StringComparison.Ordinal)).Take(10).ToList();
         return new GameSample(
-            BenchStats.MedianMs(ticks), passMs, launchMs, physicsMs, BenchStats.Ms(total) / MeasuredFrames, kills ? HitsToKill(scene) : 0,
+            ticks[0], sensors, switchedOff, passMs, launchMs, physicsMs, BenchStats.Ms(total) / MeasuredFrames, hitsToKill,
             (double)bytes / MeasuredFrames, passBytes, physicsBytes, restBytes,
             firedPerStep, killsPerSecond, BenchStats.Median(inFlight), newObjects, scene.spawner.activeMonsters.Count,
-            scene.runtime.Physics.touchingPairCount, why, whyFrames, shotRadius, scene.monsterSpecs, scene.heroRadius, scene.radarRadius, HeroState(scene),
+            scene.runtime.Physics.touchingPairCount, why, whyFrames, HeroState(scene),
             moving, Math.Max(0, moving - scene.spawner.activeMonsters.Count - 1 - scene.CarriersActive()), DamageBySource(), grown);
     }
 
@@ -300,87 +316,98 @@ internal static class FireFigure
     }
 
     /// <summary>
-    /// Raw Aether with the same bodies. With <paramref name="hitsToKill"/> above 0 a monster that took that many
+    /// Raw Aether with the same bodies. With a shots-to-kill count above 0 a monster that took that many
     /// shots is put back on the ring, as the game's crowd is refilled, so the crowd stands off the hero as it does
     /// there; 0 keeps every monster, as the hits variant does.
     /// </summary>
-    private static RawSample RunRaw(in GameSample game, bool sensors, int hitsToKill)
+    private sealed class RawFire
     {
-        var world = new World(AVector2.Zero);
-        var crowd = game.monsters;
-        var monsters = new RawMonster[crowd.Length];
-        for (int i = 0; i < crowd.Length; i++)
-        {
-            var s = crowd[i];
-            var b = world.CreateBody(new AVector2(s.position.X, s.position.Y), 0f, BodyType.Dynamic);
-            var f = b.CreateCircle(s.radius, 1f);
-            f.CollisionCategories = MonsterCat;
-            b.FixedRotation = true;
-            b.SleepingAllowed = false;
-            b.Mass = s.mass;
-            monsters[i] = new RawMonster { body = b };
-            f.Tag = monsters[i];
-        }
+        private readonly World _world = new(AVector2.Zero);
+        private readonly HeavyFireScene.BodySpec[] _crowd;
+        private readonly RawMonster[] _monsters;
+        private readonly RawShot[] _shots;
+        private readonly Body _hero;
+        private readonly Random _rng = new(4242);
+        private readonly int _hitsToKill;
+        private long _relaunches, _killed, _steps;
 
-        var hero = world.CreateBody(AVector2.Zero, 0f, BodyType.Dynamic);
-        var heroDisc = hero.CreateCircle(game.heroRadius, 1f);
-        heroDisc.CollisionCategories = HeroCat;
-        heroDisc.CollidesWith = MonsterCat;
-        if (game.radarRadius > 0)
+        public RawFire(HeavyFireScene.BodySpec[] crowd, System.Numerics.Vector2 heroAt, float heroRadius, float radarRadius, float shotRadius, int skillBodies, bool sensors, int hitsToKill)
         {
-            var radar = hero.CreateCircle(game.radarRadius, 0f);
-            radar.CollisionCategories = RadarCat;
-            radar.CollidesWith = MonsterCat;
-            radar.IsSensor = sensors;
-        }
-        hero.FixedRotation = true;
-        hero.SleepingAllowed = false;
-        hero.Mass = 1f;
-
-        var rng = new Random(4242);
-        long relaunches = 0, killed = 0;
-        var shots = new RawShot[Carriers + game.skillBodies];
-        for (int i = 0; i < shots.Length; i++)
-        {
-            var b = world.CreateBody(AVector2.Zero, 0f, BodyType.Dynamic);
-            var f = b.CreateCircle(game.shotRadius, 1f);
-            f.CollisionCategories = ShotCat;
-            f.CollidesWith = MonsterCat;
-            f.IsSensor = sensors;
-            b.FixedRotation = true;
-            b.SleepingAllowed = false;
-            b.Mass = 1f;
-            var shot = new RawShot { body = b, pistol = i % CarrierFeeder.PistolEvery == CarrierFeeder.PistolEvery - 1 };
-            f.Tag = shot;
-            shots[i] = shot;
-            Relaunch(shot);
-        }
-
-        // A shot's first monster contact spends it (and counts as a hit); it is put back before the next step.
-        world.ContactManager.BeginContact = contact =>
-        {
-            var a = contact.FixtureA.Tag;
-            var b = contact.FixtureB.Tag;
-            if (a is RawShot sa && !sa.spent) { sa.spent = true; if (b is RawMonster mb) mb.hits++; }
-            if (b is RawShot sb && !sb.spent) { sb.spent = true; if (a is RawMonster ma) ma.hits++; }
-            return true;
-        };
-        if (!sensors)
-        {
-            world.ContactManager.PreSolve = (Contact contact, ref Manifold oldManifold) =>
+            _crowd = crowd;
+            _hitsToKill = hitsToKill;
+            var world = _world;
+            _monsters = new RawMonster[crowd.Length];
+            for (int i = 0; i < crowd.Length; i++)
             {
-                const Category triggers = ShotCat | RadarCat;
-                if ((contact.FixtureA.CollisionCategories & triggers) != 0 || (contact.FixtureB.CollisionCategories & triggers) != 0)
-                    contact.Enabled = false;
+                var s = crowd[i];
+                var b = world.CreateBody(new AVector2(s.position.X, s.position.Y), 0f, BodyType.Dynamic);
+                var f = b.CreateCircle(s.radius, 1f);
+                f.CollisionCategories = MonsterCat;
+                b.FixedRotation = true;
+                b.SleepingAllowed = false;
+                b.Mass = s.mass;
+                _monsters[i] = new RawMonster { body = b };
+                f.Tag = _monsters[i];
+            }
+
+            _hero = world.CreateBody(new AVector2(heroAt.X, heroAt.Y), 0f, BodyType.Dynamic);
+            var heroDisc = _hero.CreateCircle(heroRadius, 1f);
+            heroDisc.CollisionCategories = HeroCat;
+            heroDisc.CollidesWith = MonsterCat;
+            if (radarRadius > 0)
+            {
+                var radar = _hero.CreateCircle(radarRadius, 0f);
+                radar.CollisionCategories = RadarCat;
+                radar.CollidesWith = MonsterCat;
+                radar.IsSensor = sensors;
+            }
+            _hero.FixedRotation = true;
+            _hero.SleepingAllowed = false;
+            _hero.Mass = 1f;
+
+            _shots = new RawShot[Carriers + skillBodies];
+            for (int i = 0; i < _shots.Length; i++)
+            {
+                var b = world.CreateBody(AVector2.Zero, 0f, BodyType.Dynamic);
+                var f = b.CreateCircle(shotRadius, 1f);
+                f.CollisionCategories = ShotCat;
+                f.CollidesWith = MonsterCat;
+                f.IsSensor = sensors;
+                b.FixedRotation = true;
+                b.SleepingAllowed = false;
+                b.Mass = 1f;
+                var shot = new RawShot { body = b, pistol = i % CarrierFeeder.PistolEvery == CarrierFeeder.PistolEvery - 1 };
+                f.Tag = shot;
+                _shots[i] = shot;
+                Relaunch(shot);
+            }
+
+            // A shot's first monster contact spends it (and counts as a hit); it is put back before the next step.
+            world.ContactManager.BeginContact = contact =>
+            {
+                var a = contact.FixtureA.Tag;
+                var b = contact.FixtureB.Tag;
+                if (a is RawShot sa && !sa.spent) { sa.spent = true; if (b is RawMonster mb) mb.hits++; }
+                if (b is RawShot sb && !sb.spent) { sb.spent = true; if (a is RawMonster ma) ma.hits++; }
+                return true;
             };
+            if (!sensors)
+            {
+                world.ContactManager.PreSolve = (Contact contact, ref Manifold oldManifold) =>
+                {
+                    const Category triggers = ShotCat | RadarCat;
+                    if ((contact.FixtureA.CollisionCategories & triggers) != 0 || (contact.FixtureB.CollisionCategories & triggers) != 0)
+                        contact.Enabled = false;
+                };
+            }
         }
 
-        void Relaunch(RawShot s)
+        private void Relaunch(RawShot s)
         {
-            float a = (float)(rng.NextDouble() * Math.PI * 2);
-            float r = CarrierFeeder.PlaceRadius * MathF.Sqrt((float)rng.NextDouble());
-            var at = new AVector2(MathF.Cos(a) * r, MathF.Sin(a) * r);
-            var target = monsters[rng.Next(monsters.Length)].body.Position;
+            float a = (float)(_rng.NextDouble() * Math.PI * 2);
+            float r = CarrierFeeder.PlaceRadius * MathF.Sqrt((float)_rng.NextDouble());
+            var at = _hero.Position + new AVector2(MathF.Cos(a) * r, MathF.Sin(a) * r);
+            var target = _monsters[_rng.Next(_monsters.Length)].body.Position;
             var d = target - at;
             float len = d.Length();
             var dir = len > 1e-5f ? d / len : AVector2.Zero;
@@ -389,57 +416,60 @@ internal static class FireFigure
             s.body.LinearVelocity = dir * speed;
             s.alive = 0f;
             s.spent = false;
-            relaunches++;
+            _relaunches++;
         }
 
-        void Respawn(RawMonster m)
+        private void Respawn(RawMonster m)
         {
-            float a = (float)(rng.NextDouble() * Math.PI * 2);
-            float r = HeavyFireScene.RingInner + (HeavyFireScene.RingOuter - HeavyFireScene.RingInner) * MathF.Sqrt((float)rng.NextDouble());
-            var at = new AVector2(MathF.Cos(a) * r, MathF.Sin(a) * r);
+            float a = (float)(_rng.NextDouble() * Math.PI * 2);
+            float r = HeavyFireScene.RingInner + (HeavyFireScene.RingOuter - HeavyFireScene.RingInner) * MathF.Sqrt((float)_rng.NextDouble());
+            var at = _hero.Position + new AVector2(MathF.Cos(a) * r, MathF.Sin(a) * r);
             m.body.SetTransform(ref at, 0f);
             m.hits = 0;
-            killed++;
+            _killed++;
         }
 
-        void Step()
+        public long Step()
         {
-            for (int i = 0; i < monsters.Length; i++)
+            long t0 = Stopwatch.GetTimestamp();
+            for (int i = 0; i < _monsters.Length; i++)
             {
-                var m = monsters[i];
-                if (hitsToKill > 0 && m.hits >= hitsToKill) Respawn(m);
+                var m = _monsters[i];
+                if (_hitsToKill > 0 && m.hits >= _hitsToKill) Respawn(m);
                 var b = m.body;
-                var p = b.Position - hero.Position;
+                var p = b.Position - _hero.Position;
                 float len = p.Length();
-                float speed = crowd[i].speed;
+                float speed = _crowd[i].speed;
                 b.LinearVelocity = len > 1e-4f && speed > 0 ? -p * (speed / len) : AVector2.Zero;
             }
-            hero.LinearVelocity = AVector2.Zero;
-            for (int i = 0; i < shots.Length; i++)
+            _hero.LinearVelocity = AVector2.Zero;
+            for (int i = 0; i < _shots.Length; i++)
             {
-                var s = shots[i];
+                var s = _shots[i];
                 s.alive += GameRuntime.FixedStep;
                 if (s.spent || s.alive >= GunSteelProjectile.PlayerLifetime) Relaunch(s);
             }
-            world.Step(GameRuntime.FixedStep);
+            _world.Step(GameRuntime.FixedStep);
+            _steps++;
+            return Stopwatch.GetTimestamp() - t0;
         }
 
-        for (int i = 0; i < WarmupFrames; i++) Step();
-        var ticks = new long[MeasuredFrames];
-        BenchStats.Settle();
-        long relaunches0 = relaunches, killed0 = killed;
-        long bytes0 = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < MeasuredFrames; i++)
+        public void ResetCounts() => _relaunches = _killed = _steps = 0;
+
+        /// <summary>The timed rounds' counts, then a further block of steps for the bytes.</summary>
+        public RawSample Sample(long[] ticks)
         {
-            long t0 = Stopwatch.GetTimestamp();
-            Step();
-            ticks[i] = Stopwatch.GetTimestamp() - t0;
+            double steps = Math.Max(1, _steps);
+            double relaunchesPerStep = _relaunches / steps;
+            double killsPerSecond = _killed / (steps * GameRuntime.FixedStep);
+            BenchStats.Settle();
+            long bytes0 = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < MeasuredFrames; i++) Step();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
+            int touching = 0;
+            var head = _world.ContactList;
+            for (var c = head.Next; c != head; c = c.Next) if (c.IsTouching) touching++;
+            return new RawSample(ticks, (double)bytes / MeasuredFrames, relaunchesPerStep, killsPerSecond, touching);
         }
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
-        int touching = 0;
-        var head = world.ContactList;
-        for (var c = head.Next; c != head; c = c.Next) if (c.IsTouching) touching++;
-        return new RawSample(BenchStats.MedianMs(ticks), (double)bytes / MeasuredFrames, (relaunches - relaunches0) / (double)MeasuredFrames,
-            (killed - killed0) / (MeasuredFrames * (double)GameRuntime.FixedStep), touching);
     }
 }

@@ -32,7 +32,6 @@ internal sealed class HeavyFireScene : IDisposable
     public readonly MonsterSpawner spawner;
     public readonly PlayerController hero;
     public readonly CarrierFeeder feeder;
-    public readonly BodySpec[] monsterSpecs;
     public readonly float heroRadius, radarRadius;
 
     public GameRuntime runtime => host.runtime;
@@ -75,19 +74,26 @@ internal sealed class HeavyFireScene : IDisposable
         feeder.keepFullHP = !kills;
         feeder.rng = new Random(77 + monsters);
 
-        monsterSpecs = new BodySpec[monsters];
-        for (int i = 0; i < monsters; i++)
-        {
-            var m = feeder.PlaceMonster(i);
-            if (m == null) continue;
-            var col = m.GetComponent<CircleCollider2D>();
-            float radius = (col?.radius ?? 0.4f) * MathF.Max(m.transform.lossyScale.X, m.transform.lossyScale.Y);
-            var p = m.transform.position;
-            monsterSpecs[i] = new BodySpec(new Vector2(p.X, p.Y), radius, m.rb2D?.mass ?? 1f, m.enemyAI?.speed ?? 1.5f);
-        }
+        for (int i = 0; i < monsters; i++) feeder.PlaceMonster(i);
         heroRadius = hero.GetComponent<CircleCollider2D>()?.radius ?? 0.35f;
         radarRadius = hero.enemyRadar?.GetComponent<CircleCollider2D>()?.radius ?? 0f;
         feeder.enabledFeeding = true;
+    }
+
+    /// <summary>The monsters in play now, as raw Aether sees them: where they stand, their disc, mass and chase speed.</summary>
+    public BodySpec[] CrowdNow()
+    {
+        var crowd = spawner.activeMonsters;
+        var specs = new BodySpec[crowd.Count];
+        for (int i = 0; i < crowd.Count; i++)
+        {
+            var m = crowd[i];
+            var col = m.GetComponent<CircleCollider2D>();
+            float radius = (col?.radius ?? 0.4f) * MathF.Max(m.transform.lossyScale.X, m.transform.lossyScale.Y);
+            var p = m.transform.position;
+            specs[i] = new BodySpec(new Vector2(p.X, p.Y), radius, m.rb2D?.mass ?? 1f, m.enemyAI?.speed ?? 1.5f);
+        }
+        return specs;
     }
 
     /// <summary>One frame of exactly one fixed step.</summary>

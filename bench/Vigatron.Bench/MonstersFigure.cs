@@ -30,18 +30,20 @@ internal static class MonstersFigure
         bool why = args.Contains("--why");
         Console.WriteLine("Monsters: the real run scene, N monsters chasing a hero that stands still at the origin");
         Console.WriteLine($"  {BenchMachine.Describe()}");
-        Console.WriteLine($"  {WarmupFrames} warm-up frames, then the median of {MeasuredFrames}; bytes over {MeasuredFrames} steady 1/60 s frames");
+        Console.WriteLine($"  {WarmupFrames} warm-up rounds, then {MeasuredFrames} measured rounds; each round steps the game and raw once, in");
+        Console.WriteLine("  turn (who goes first alternates); median (p10-p90) ms; ratio = the median of the round-by-round ratios;");
+        Console.WriteLine($"  bytes over {MeasuredFrames} steady 1/60 s frames of the game after the timed rounds");
         Console.WriteLine("  game     = one GameRuntime frame of exactly one 0.02 s fixed step in the Gameplay scene");
         Console.WriteLine("  raw      = Aether alone, the same bodies (radius, mass) chasing the origin in a plain loop");
         Console.WriteLine();
-        Console.WriteLine("     N | raw ms | game ms | ratio | game B/frame (600 frames) | in play | touching pairs");
-        Console.WriteLine("  -----+--------+---------+-------+---------------------------+---------+---------------");
+        Console.WriteLine("      N | raw ms              | game ms             | ratio             | game B/frame | in play | touching pairs");
+        Console.WriteLine("  ------+---------------------+---------------------+-------------------+--------------+---------+---------------");
         foreach (int n in Counts)
         {
             using var sampler = why ? new AllocationSampler() : null;
-            var game = RunGame(n, sampler, out var bodies, out double bytesPerFrame, out int inPlay, out int touching);
-            double raw = RunRaw(bodies);
-            Console.WriteLine($"  {n,5} | {raw,6:0.000} | {game,7:0.000} | {game / raw,5:0.00} | {bytesPerFrame,25:0.0} | {inPlay,7} | {touching,13}");
+            var ticks = RunGame(n, sampler, out double bytesPerFrame, out int inPlay, out int touching);
+            Console.WriteLine($"  {n,5} | {Spread.OfTicks(ticks.raw),19} | {Spread.OfTicks(ticks.game),19} | {Spread.OfRatios(ticks.game, ticks.raw).Format(2),17} | " +
+                              $"{bytesPerFrame,12:0.0} | {inPlay,7} | {touching,13}");
             if (sampler != null)
                 foreach (var (type, bytes) in sampler.Top(8)) Console.WriteLine($"          ~{bytes / 1024,8} KB  {type}");
         }
@@ -50,7 +52,7 @@ internal static class MonstersFigure
 
     private readonly record struct CrowdBody(Vector2 position, float radius, float mass, float speed);
 
-    private static double RunGame(int n, AllocationSampler? sampler, out CrowdBody[] crowd, out double bytesPerFrame, out int inPlay, out int touching)
+    private static (long[] game, long[] raw) RunGame(int n, AllocationSampler? sampler, out double bytesPerFrame, out int inPlay, out int touching)
     {
         var options = new GameOptions { map = 4 };
         using var host = new GameHost(seed: 11, store: new MemoryKeyValueStore(), options: options);
@@ -67,7 +69,7 @@ internal static class MonstersFigure
 
         var hero = GameController.Instance!.currentPlayerController!;
         var rng = new Random(77 + n);
-        crowd = new CrowdBody[n + 1];
+        var crowd = new CrowdBody[n + 1];
         for (int i = 0; i < n; i++)
         {
             var m = MonsterPooling.Instance!.GetPooledMonster(i % 8)!;
@@ -90,16 +92,15 @@ internal static class MonstersFigure
             hero.currentHP = hero.maxHP = 1_000_000;
         }
 
-        for (int i = 0; i < WarmupFrames; i++) { KeepHeroUp(); host.runtime.Step(GameRuntime.FixedStep); }
-        var ticks = new long[MeasuredFrames];
-        BenchStats.Settle();
-        for (int i = 0; i < MeasuredFrames; i++)
+        long GameStep()
         {
             KeepHeroUp();
             long t0 = Stopwatch.GetTimestamp();
             host.runtime.Step(GameRuntime.FixedStep);
-            ticks[i] = Stopwatch.GetTimestamp() - t0;
+            return Stopwatch.GetTimestamp() - t0;
         }
+        var raw = new RawCrowd(crowd);
+        var ticks = Interleaved.Run(WarmupFrames, MeasuredFrames, GameStep, raw.Step);
         BenchStats.Settle();
         if (sampler != null) sampler.recording = true;
         long bytes0 = GC.GetAllocatedBytesForCurrentThread();
@@ -108,44 +109,45 @@ internal static class MonstersFigure
         bytesPerFrame = (double)(GC.GetAllocatedBytesForCurrentThread() - bytes0) / MeasuredFrames;
         inPlay = spawner.activeMonsters.Count;
         touching = host.runtime.Physics.touchingPairCount;
-        return BenchStats.MedianMs(ticks);
+        return (ticks[0], ticks[1]);
     }
 
-    private static double RunRaw(CrowdBody[] crowd)
+    /// <summary>Raw Aether with the same bodies (radius, mass, chase speed) as the game's crowd and hero.</summary>
+    private sealed class RawCrowd
     {
-        var world = new World(AVector2.Zero);
-        var bodies = new Body[crowd.Length];
-        for (int i = 0; i < crowd.Length; i++)
+        private readonly World _world = new(AVector2.Zero);
+        private readonly Body[] _bodies;
+        private readonly CrowdBody[] _crowd;
+
+        public RawCrowd(CrowdBody[] crowd)
         {
-            var s = crowd[i];
-            var b = world.CreateBody(new AVector2(s.position.X, s.position.Y), 0f, BodyType.Dynamic);
-            b.CreateCircle(s.radius, 1f);
-            b.FixedRotation = true;
-            b.SleepingAllowed = false;
-            b.Mass = s.mass;
-            bodies[i] = b;
-        }
-        void Step()
-        {
-            for (int i = 0; i < bodies.Length; i++)
+            _crowd = crowd;
+            _bodies = new Body[crowd.Length];
+            for (int i = 0; i < crowd.Length; i++)
             {
-                var b = bodies[i];
-                var p = b.Position;
-                float len = p.Length();
-                float speed = crowd[i].speed;
-                b.LinearVelocity = len > 1e-4f && speed > 0 ? -p * (speed / len) : AVector2.Zero;
+                var s = crowd[i];
+                var b = _world.CreateBody(new AVector2(s.position.X, s.position.Y), 0f, BodyType.Dynamic);
+                b.CreateCircle(s.radius, 1f);
+                b.FixedRotation = true;
+                b.SleepingAllowed = false;
+                b.Mass = s.mass;
+                _bodies[i] = b;
             }
-            world.Step(GameRuntime.FixedStep);
         }
-        for (int i = 0; i < WarmupFrames; i++) Step();
-        var ticks = new long[MeasuredFrames];
-        BenchStats.Settle();
-        for (int i = 0; i < MeasuredFrames; i++)
+
+        public long Step()
         {
             long t0 = Stopwatch.GetTimestamp();
-            Step();
-            ticks[i] = Stopwatch.GetTimestamp() - t0;
+            for (int i = 0; i < _bodies.Length; i++)
+            {
+                var b = _bodies[i];
+                var p = b.Position;
+                float len = p.Length();
+                float speed = _crowd[i].speed;
+                b.LinearVelocity = len > 1e-4f && speed > 0 ? -p * (speed / len) : AVector2.Zero;
+            }
+            _world.Step(GameRuntime.FixedStep);
+            return Stopwatch.GetTimestamp() - t0;
         }
-        return BenchStats.MedianMs(ticks);
     }
 }

@@ -23,32 +23,44 @@ internal static class PhysicsFigure
     private const int MeasuredSteps = 600;
     private static readonly int[] Counts = { 100, 500, 1000 };
 
-    private readonly record struct Sample(double medianMs, double bytesPerStep, int touching);
-
     public static int Run(string[] args)
     {
         Console.WriteLine("Physics: one fixed step (0.02 s) with N dynamic discs (r 0.4) chasing the origin at 3 m/s");
         Console.WriteLine($"  {BenchMachine.Describe()}");
-        Console.WriteLine($"  {WarmupSteps} warm-up steps, then the median of {MeasuredSteps} steps; bytes are per step on the stepping thread");
+        Console.WriteLine($"  {WarmupSteps} warm-up rounds, then {MeasuredSteps} measured rounds; each round steps raw, runtime and +listen once,");
+        Console.WriteLine("  in an order that turns every round; median (p10-p90) ms; ratio = the median of the round-by-round ratios");
+        Console.WriteLine("  bytes are per step on the stepping thread, over a further block of steps of each (bytes do not jitter)");
         Console.WriteLine("  raw      = Aether alone, velocities set in a plain loop");
         Console.WriteLine("  runtime  = GameRuntime fixed step: FixedUpdate behaviours, physics step, write-back, contact dispatch");
         Console.WriteLine("  +listen  = runtime, every body also listening to collision enter/stay/exit");
         Console.WriteLine();
-        Console.WriteLine("     N | raw ms | runtime ms | ratio | +listen ms | ratio | raw B/step | runtime B/step | +listen B/step | touching pairs");
-        Console.WriteLine("  -----+--------+------------+-------+------------+-------+------------+----------------+----------------+---------------");
+        Console.WriteLine("     N | raw ms              | runtime ms          | ratio             | +listen ms          | ratio             | raw B/step | runtime B/step | +listen B/step | touching pairs");
+        Console.WriteLine("  -----+---------------------+---------------------+-------------------+---------------------+-------------------+------------+----------------+----------------+---------------");
         foreach (int n in Counts)
         {
-            var raw = RunRaw(n);
-            var runtime = RunRuntime(n, listen: false);
-            var listen = RunRuntime(n, listen: true);
+            var raw = new RawDiscs(n);
+            using var runtime = new RuntimeDiscs(n, listen: false);
+            using var listen = new RuntimeDiscs(n, listen: true);
+            var ticks = Interleaved.Run(WarmupSteps, MeasuredSteps, raw.Step, runtime.Step, listen.Step);
+            double rawBytes = BytesPerStep(raw.Step), runtimeBytes = BytesPerStep(runtime.Step), listenBytes = BytesPerStep(listen.Step);
             Console.WriteLine(
-                $"  {n,4} | {raw.medianMs,6:F3} | {runtime.medianMs,10:F3} | {runtime.medianMs / raw.medianMs,5:F2} | " +
-                $"{listen.medianMs,10:F3} | {listen.medianMs / raw.medianMs,5:F2} | {raw.bytesPerStep,10:F1} | " +
-                $"{runtime.bytesPerStep,14:F1} | {listen.bytesPerStep,14:F1} | {raw.touching,6} / {runtime.touching}");
+                $"  {n,4} | {Spread.OfTicks(ticks[0]),19} | {Spread.OfTicks(ticks[1]),19} | {Spread.OfRatios(ticks[1], ticks[0]).Format(2),17} | " +
+                $"{Spread.OfTicks(ticks[2]),19} | {Spread.OfRatios(ticks[2], ticks[0]).Format(2),17} | {rawBytes,10:F1} | " +
+                $"{runtimeBytes,14:F1} | {listenBytes,14:F1} | {raw.Touching(),6} / {runtime.Touching()}");
+            runtime.WarnIfNotOneStepPerFrame();
+            listen.WarnIfNotOneStepPerFrame();
         }
         Console.WriteLine();
         Console.WriteLine("  touching pairs: touching Aether contacts at the end (raw) / collider pairs the runtime tracks");
         return 0;
+    }
+
+    private static double BytesPerStep(Func<long> step)
+    {
+        BenchStats.Settle();
+        long bytes0 = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < MeasuredSteps; i++) step();
+        return (GC.GetAllocatedBytesForCurrentThread() - bytes0) / (double)MeasuredSteps;
     }
 
     private static Vector2[] Spawns(int n)
@@ -64,82 +76,91 @@ internal static class PhysicsFigure
         return points;
     }
 
-    private static Sample RunRaw(int n)
+    /// <summary>Raw Aether: the discs stepped from a plain loop.</summary>
+    private sealed class RawDiscs
     {
-        var world = new World(AVector2.Zero);
-        var bodies = new Body[n];
-        var spawns = Spawns(n);
-        for (int i = 0; i < n; i++)
+        private readonly World _world = new(AVector2.Zero);
+        private readonly Body[] _bodies;
+
+        public RawDiscs(int n)
         {
-            var b = world.CreateBody(new AVector2(spawns[i].X, spawns[i].Y), 0f, BodyType.Dynamic);
-            b.CreateCircle(Radius, 1f);
-            b.FixedRotation = true;
-            b.SleepingAllowed = false; // as the runtime runs its bodies
-            b.Mass = 1f;
-            bodies[i] = b;
+            _bodies = new Body[n];
+            var spawns = Spawns(n);
+            for (int i = 0; i < n; i++)
+            {
+                var b = _world.CreateBody(new AVector2(spawns[i].X, spawns[i].Y), 0f, BodyType.Dynamic);
+                b.CreateCircle(Radius, 1f);
+                b.FixedRotation = true;
+                b.SleepingAllowed = false; // as the runtime runs its bodies
+                b.Mass = 1f;
+                _bodies[i] = b;
+            }
         }
 
-        void Step()
+        public long Step()
         {
-            for (int i = 0; i < bodies.Length; i++)
+            long t0 = Stopwatch.GetTimestamp();
+            for (int i = 0; i < _bodies.Length; i++)
             {
-                var b = bodies[i];
+                var b = _bodies[i];
                 var p = b.Position;
                 float len = p.Length();
                 b.LinearVelocity = len > ArriveDistance ? -p * (ChaseSpeed / len) : AVector2.Zero;
             }
-            world.Step(GameRuntime.FixedStep);
+            _world.Step(GameRuntime.FixedStep);
+            return Stopwatch.GetTimestamp() - t0;
         }
 
-        for (int i = 0; i < WarmupSteps; i++) Step();
-        var ticks = new long[MeasuredSteps];
-        BenchStats.Settle();
-        long bytes0 = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < MeasuredSteps; i++)
+        public int Touching()
         {
-            long t0 = Stopwatch.GetTimestamp();
-            Step();
-            ticks[i] = Stopwatch.GetTimestamp() - t0;
+            int touching = 0;
+            var head = _world.ContactList;
+            for (var c = head.Next; c != head; c = c.Next) if (c.IsTouching) touching++;
+            return touching;
         }
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
-        int touching = 0;
-        var head = world.ContactList;
-        for (var c = head.Next; c != head; c = c.Next) if (c.IsTouching) touching++;
-        return new Sample(BenchStats.MedianMs(ticks), (double)bytes / MeasuredSteps, touching);
     }
 
-    private static Sample RunRuntime(int n, bool listen)
+    /// <summary>The runtime's way: behaviours steer, the runtime steps; timed from inside the fixed step.</summary>
+    private sealed class RuntimeDiscs : IDisposable
     {
-        using var rt = new GameRuntime(seed: 1);
-        FixedStepClock clock;
-        using (rt.DeferAwakes())
+        private readonly GameRuntime _rt = new(seed: 1);
+        private readonly FixedStepClock _clock;
+        private int _frames;
+
+        public RuntimeDiscs(int n, bool listen)
         {
-            clock = new GameObject("clock").AddComponent<FixedStepClock>();
-            var spawns = Spawns(n);
-            for (int i = 0; i < n; i++)
+            using (_rt.DeferAwakes())
             {
-                var go = new GameObject("disc");
-                go.transform.position = new Vector3(spawns[i].X, spawns[i].Y, 0f);
-                go.AddComponent<Rigidbody2D>();
-                go.AddComponent<CircleCollider2D>().radius = Radius;
-                go.AddComponent<ChaseOrigin>();
-                if (listen) go.AddComponent<BumpCounter>();
+                _clock = new GameObject("clock").AddComponent<FixedStepClock>();
+                var spawns = Spawns(n);
+                for (int i = 0; i < n; i++)
+                {
+                    var go = new GameObject("disc");
+                    go.transform.position = new Vector3(spawns[i].X, spawns[i].Y, 0f);
+                    go.AddComponent<Rigidbody2D>();
+                    go.AddComponent<CircleCollider2D>().radius = Radius;
+                    go.AddComponent<ChaseOrigin>();
+                    if (listen) go.AddComponent<BumpCounter>();
+                }
             }
         }
-        // Every frame of exactly one fixed step: the frame then holds exactly one physics step.
-        for (int i = 0; i < WarmupSteps; i++) rt.Step(GameRuntime.FixedStep);
-        var ticks = new long[MeasuredSteps];
-        BenchStats.Settle();
-        int steps0 = rt.fixedStepCount;
-        long bytes0 = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < MeasuredSteps; i++)
+
+        /// <summary>A frame of exactly one fixed step: the frame then holds exactly one physics step.</summary>
+        public long Step()
         {
-            rt.Step(GameRuntime.FixedStep);
-            ticks[i] = clock.lastTicks;
+            _rt.Step(GameRuntime.FixedStep);
+            _frames++;
+            return _clock.lastTicks;
         }
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
-        if (rt.fixedStepCount - steps0 != MeasuredSteps)
-            Console.Error.WriteLine($"  (warning: {rt.fixedStepCount - steps0} fixed steps in {MeasuredSteps} frames)");
-        return new Sample(BenchStats.MedianMs(ticks), (double)bytes / MeasuredSteps, rt.Physics.touchingPairCount);
+
+        public int Touching() => _rt.Physics.touchingPairCount;
+
+        public void WarnIfNotOneStepPerFrame()
+        {
+            if (_rt.fixedStepCount != _frames)
+                Console.Error.WriteLine($"  (warning: {_rt.fixedStepCount} fixed steps in {_frames} frames)");
+        }
+
+        public void Dispose() => _rt.Dispose();
     }
 }
