@@ -17,16 +17,30 @@ internal sealed class ChapterRun
     public const int MaxFrames = 20 * 60 * 60;
 
     public readonly int map, seed;
+    /// <summary>True: the hero's HP is topped up before every frame, so the run lasts the chapter's whole clock and
+    /// every wave its rules bring comes; false: the bot plays it as it can and the run ends where the hero falls.</summary>
+    public readonly bool heroStaysUp;
     public readonly List<int> inPlay = new(MaxFrames);
     public readonly List<int> kills = new(MaxFrames);
     public readonly List<long> frameTicks = new(MaxFrames);
     public string outcome = "";
 
-    public ChapterRun(int map, int seed)
+    public ChapterRun(int map, int seed, bool heroStaysUp)
     {
         this.map = map;
         this.seed = seed;
+        this.heroStaysUp = heroStaysUp;
     }
+
+    /// <summary>One 1/60 s frame of the run, the same way in every play of it, so two plays of a seed stay alike.</summary>
+    public void Step(GameSession session)
+    {
+        if (heroStaysUp && Vigatron.Game.Run.GameController.Instance?.currentPlayerController is { } hero) hero.currentHP = hero.maxHP;
+        session.Step(GameHost.FrameSeconds);
+    }
+
+    public string Describe() => $"chapter {map + 1} (--map {map}), seed {seed}, --autoplay --ads instant" +
+                                (heroStaysUp ? ", the hero's HP topped up every frame" : ", played as the bot can");
 
     /// <summary>A fresh session of this run, on its first scene; the caller steps it and disposes it.</summary>
     public GameSession Open()
@@ -51,7 +65,7 @@ internal sealed class ChapterRun
         for (int f = 0; f < MaxFrames && !session.isRunFinished; f++)
         {
             long t0 = Stopwatch.GetTimestamp();
-            session.Step(GameHost.FrameSeconds);
+            Step(session);
             frameTicks.Add(Stopwatch.GetTimestamp() - t0);
             inPlay.Add(InPlayNow());
             kills.Add(KillsNow());

@@ -11,7 +11,9 @@ internal static class ChaptersFigure
     public static int Run(string[] args)
     {
         int seed = BenchArgs.Int(args, "--seed", 7);
-        Console.WriteLine($"Chapters: every chapter's run (--autoplay --ads instant, seed {seed}) played headless to its end, 1/60 s frames");
+        bool staysUp = args.Contains("--hero-stays-up");
+        Console.WriteLine($"Chapters: every chapter's run (--autoplay --ads instant, seed {seed}" +
+                          $"{(staysUp ? ", the hero's HP topped up every frame" : ", played as the bot can")}) played headless to its end, 1/60 s frames");
         Console.WriteLine($"  {BenchMachine.Describe()}");
         Console.WriteLine("  busiest minute = the 60 s with the most monsters in play (summed frame by frame); the frame times are");
         Console.WriteLine("  that minute's frames as the scan played them: median (p10-p90) ms, and the frames a second it sustains");
@@ -20,7 +22,7 @@ internal static class ChaptersFigure
         Console.WriteLine(" ----+------------+----------+----------------+-----------------------+-------------+---------------------+----------+-------------------");
         for (int map = 0; map <= 4; map++)
         {
-            var run = new ChapterRun(map, seed);
+            var run = new ChapterRun(map, seed, staysUp);
             run.Scan();
             int start = run.BusiestWindow(Window);
             var frame = Spread.OfTicks(run.TicksIn(start, Window));

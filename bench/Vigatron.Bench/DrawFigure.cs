@@ -11,10 +11,11 @@ namespace Vigatron.Bench;
 
 /// <summary>
 /// What drawing a frame of heavy fire costs in a window: the desktop renderer (world, particles, HUD) over the run
-/// scene with 1000 monsters and 300 carriers, against a bare Raylib loop that draws the same number of atlas
-/// sprites at the same sizes from one texture. Both in the default window with no frame cap; the simulation steps
-/// between frames and is not timed. Needs a display: run it under
-/// <c>xvfb-run -a -s "-screen 0 1280x1024x24"</c>.
+/// scene with 1000 monsters and 300 carriers, against a bare Raylib loop that draws the same frame's atlas sprites
+/// at the same sizes from one texture, its particles as the same discs and its labels' text with the same outlines,
+/// and against the bare loop's sprites alone. The three draw every frame in turn, in an order that turns each
+/// frame, so the machine's noise falls on all of them alike; the simulation steps between frames and is not timed.
+/// Needs a display: run it under <c>xvfb-run -a -s "-screen 0 1280x1024x24"</c>.
 /// </summary>
 internal static class DrawFigure
 {
@@ -23,161 +24,103 @@ internal static class DrawFigure
     /// <summary>Fixed steps the crowd gets to form before the window's frames begin.</summary>
     private const int SceneWarmupSteps = 600;
 
-    private static readonly Raylib_cs.Color Letterbox = new(8, 8, 14, 255);
-    private static readonly Raylib_cs.Color Backdrop = new(20, 24, 30, 255);
-
     public static int Run(string[] args)
     {
         bool hits = args.Contains("--hits");
         // --skills: every active skill at its ultimate, as the skills figure runs the scene.
         var cards = args.Contains("--skills") ? SkillFireFigure.UltimateCards() : null;
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
-            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-        {
-            Console.WriteLine("Draw: no display, nothing measured (run it under xvfb-run -a -s \"-screen 0 1280x1024x24\").");
-            return 0;
-        }
-
-        // The window the game opens for a scripted run: resizable, 4x MSAA asked for, no vsync, no frame cap.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(DesktopApp.DefaultWidth, DesktopApp.DefaultHeight, "Vigatron bench: draw");
-        if (!Raylib.IsWindowReady())
-        {
-            Console.WriteLine("Draw: no display, nothing measured (the window did not open).");
-            return 0;
-        }
-
-        var font = FontLoader.Load(null, out bool builtInFont);
-        var art = ArtLibrary.Build();
-        try
-        {
-            Measure(art, font, builtInFont, hits, cards);
-        }
-        finally
-        {
-            art.Dispose();
-            if (font.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(font);
-            Raylib.CloseWindow();
-        }
+        using var window = BenchWindow.Open("Draw", "Vigatron bench: draw");
+        if (window == null) return 0;
+        Measure(window, hits, cards);
         return 0;
     }
 
-    private static void Measure(ArtLibrary art, Font font, bool builtInFont, bool hits, IReadOnlyList<(int id, int level)>? cards)
+    private static void Measure(BenchWindow window, bool hits, IReadOnlyList<(int id, int level)>? cards)
     {
+        var art = window.art;
         using var scene = new HeavyFireScene(FireFigure.Monsters, FireFigure.Carriers, kills: !hits, cards: cards);
         for (int i = 0; i < SceneWarmupSteps; i++) scene.StepFixed();
         scene.SweepPickups();
         var rt = scene.runtime;
 
-        var particles = new ParticleRenderer();
-        var world = new WorldRenderer(art, particles);
-        var ui = new UiRenderer(art, font);
+        var frame = new GameFrame(art, window.font);
         var snapshot = new DrawSnapshot(art);
+        var sparks = new ParticleSnapshot();
 
-        // The game: step the scene (not timed), then time what the window's loop does to show it.
-        var frames = new List<SpriteDraw[]>(MeasuredFrames);
         var gameTicks = new long[MeasuredFrames];
+        var bareTicks = new long[MeasuredFrames];
+        var spritesOnlyTicks = new long[MeasuredFrames];
         int[] sprites = new int[MeasuredFrames], monsters = new int[MeasuredFrames], carriers = new int[MeasuredFrames],
             tiles = new int[MeasuredFrames], images = new int[MeasuredFrames], labels = new int[MeasuredFrames],
-            glyphs = new int[MeasuredFrames], rigs = new int[MeasuredFrames], quads = new int[MeasuredFrames];
-        long simBytes = 0, drawBytes = 0;
+            glyphs = new int[MeasuredFrames], rigs = new int[MeasuredFrames], quads = new int[MeasuredFrames],
+            discs = new int[MeasuredFrames], effects = new int[MeasuredFrames];
+        long simBytes = 0, drawBytes = 0, sameTexture = 0, all = 0;
         var phaseTicks = new long[4];
         var phaseBytes = new long[4];
-        var particleTicks = new long[MeasuredFrames];
-        var effects = new int[MeasuredFrames];
+        Raylib_cs.Texture2D page = default;
         BenchStats.Settle();
         for (int f = 0; f < WarmupFrames + MeasuredFrames; f++)
         {
             long simBytes0 = GC.GetAllocatedBytesForCurrentThread();
             scene.StepFrame();
             long simBytes1 = GC.GetAllocatedBytesForCurrentThread();
-            int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-            var map = ScreenMapping.For(w, h, Camera2D.main);
+            frame.UpdateParticles(rt, GameHostFrame);
+            var map = GameFrame.Mapping();
+            snapshot.Take(rt, map);
+            sparks.Take(frame.particles, map);
+            if (f == 0)
+            {
+                // The bare loop cuts every quad from the page the game's first frame uses most.
+                uint id = MostUsedTexture(snapshot.draws);
+                page = art.Pages.First(p => p.Id == id);
+            }
+
+            long game = 0, bare = 0, spritesOnly = 0;
+            for (int k = 0; k < 3; k++)
+            {
+                switch ((f + k) % 3)
+                {
+                    case 0: frame.DrawOnly(rt); game = frame.particleTicks + frame.drawTicks; break;
+                    case 1: bare = DrawBare(page, snapshot, sparks, window.font, withTheRest: true); break;
+                    default: spritesOnly = DrawBare(page, snapshot, sparks, window.font, withTheRest: false); break;
+                }
+            }
+
             int m = f - WarmupFrames;
-            if (m >= 0)
-            {
-                snapshot.Take(rt, map);
-                frames.Add(snapshot.draws.ToArray());
-                sprites[m] = snapshot.sprites; monsters[m] = snapshot.monsters; carriers[m] = snapshot.carriers;
-                tiles[m] = snapshot.tiles; images[m] = snapshot.images; labels[m] = snapshot.labels;
-                glyphs[m] = snapshot.glyphs; rigs[m] = snapshot.rigs; quads[m] = snapshot.draws.Count;
-                simBytes += simBytes1 - simBytes0;
-            }
-            // Phase marks: particle update | world (tiles, sprites, trails, particles) | UI | flush and swap.
-            long b0 = GC.GetAllocatedBytesForCurrentThread();
-            long t0 = Stopwatch.GetTimestamp();
-            particles.Update(rt, GameHostFrame * rt.timeScale);
-            long t1 = Stopwatch.GetTimestamp(), b1 = GC.GetAllocatedBytesForCurrentThread();
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Letterbox);
-            Raylib.BeginScissorMode((int)map.offsetX, (int)map.offsetY,
-                (int)MathF.Ceiling(Canvas.ReferenceWidth * map.scale), (int)MathF.Ceiling(Canvas.ReferenceHeight * map.scale));
-            Raylib.ClearBackground(Backdrop);
-            world.Draw(rt, map);
-            long t2 = Stopwatch.GetTimestamp(), b2 = GC.GetAllocatedBytesForCurrentThread();
-            ui.Draw(rt, map);
-            long t3 = Stopwatch.GetTimestamp(), b3 = GC.GetAllocatedBytesForCurrentThread();
-            Raylib.EndScissorMode();
-            Raylib.EndDrawing();
-            long t4 = Stopwatch.GetTimestamp(), b4 = GC.GetAllocatedBytesForCurrentThread();
-            if (m >= 0)
-            {
-                // The particles alone, in a frame of their own: how much of the world renderer's share is theirs.
-                long p0 = Stopwatch.GetTimestamp();
-                Raylib.BeginDrawing();
-                Raylib.ClearBackground(Backdrop);
-                particles.Draw(map);
-                Raylib.EndDrawing();
-                particleTicks[m] = Stopwatch.GetTimestamp() - p0;
-                effects[m] = PlayingEffects(rt);
-                gameTicks[m] = t4 - t0;
-                phaseTicks[0] += t1 - t0; phaseTicks[1] += t2 - t1; phaseTicks[2] += t3 - t2; phaseTicks[3] += t4 - t3;
-                phaseBytes[0] += b1 - b0; phaseBytes[1] += b2 - b1; phaseBytes[2] += b3 - b2; phaseBytes[3] += b4 - b3;
-                drawBytes += b4 - b0;
-            }
+            if (m < 0) continue;
+            gameTicks[m] = game; bareTicks[m] = bare; spritesOnlyTicks[m] = spritesOnly;
+            sprites[m] = snapshot.sprites; monsters[m] = snapshot.monsters; carriers[m] = snapshot.carriers;
+            tiles[m] = snapshot.tiles; images[m] = snapshot.images; labels[m] = snapshot.labels;
+            glyphs[m] = snapshot.glyphs; rigs[m] = snapshot.rigs; quads[m] = snapshot.draws.Count;
+            discs[m] = sparks.discs.Count; effects[m] = PlayingEffects(rt);
+            foreach (var d in snapshot.draws) { all++; if (d.texture == page.Id) sameTexture++; }
+            simBytes += simBytes1 - simBytes0;
+            phaseTicks[0] += frame.particleTicks; phaseTicks[1] += frame.worldTicks; phaseTicks[2] += frame.uiTicks; phaseTicks[3] += frame.swapTicks;
+            phaseBytes[0] += frame.particleBytes; phaseBytes[1] += frame.worldBytes; phaseBytes[2] += frame.uiBytes; phaseBytes[3] += frame.swapBytes;
+            drawBytes += frame.particleBytes + frame.worldBytes + frame.uiBytes + frame.swapBytes;
         }
 
-        // The bare loop: the same quads, frame by frame, all cut from one atlas page.
-        uint page = MostUsedTexture(frames);
-        var texture = art.Pages.First(p => p.Id == page);
-        var bareTicks = new long[MeasuredFrames];
-        for (int f = 0; f < WarmupFrames + MeasuredFrames; f++)
-        {
-            var list = frames[f % frames.Count];
-            long t0 = Stopwatch.GetTimestamp();
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Backdrop);
-            for (int i = 0; i < list.Length; i++)
-            {
-                ref readonly var d = ref list[i];
-                Raylib.DrawTexturePro(texture, d.source, d.dest, d.origin, d.rotation, Raylib_cs.Color.White);
-            }
-            Raylib.EndDrawing();
-            long t1 = Stopwatch.GetTimestamp();
-            if (f >= WarmupFrames) bareTicks[f - WarmupFrames] = t1 - t0;
-        }
-
-        double game = BenchStats.MedianMs(gameTicks), bare = BenchStats.MedianMs(bareTicks);
-        int sameTexture = 0, all = 0;
-        foreach (var list in frames)
-            foreach (var d in list) { all++; if (d.texture == page) sameTexture++; }
-
+        var gameMs = Spread.OfTicks(gameTicks);
         Console.WriteLine($"Draw: one frame of heavy fire ({(hits ? "hits, the crowd on the hero" : "kills, the crowd held off")}) in a " +
                           $"{Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()} window, no frame cap");
         Console.WriteLine($"  {BenchMachine.Describe()}");
-        Console.WriteLine($"  GL: {GlDescription()}; {art.Pages.Count} atlas page(s); font: {(builtInFont ? "built-in" : "TTF")}");
+        Console.WriteLine($"  GL: {BenchWindow.GlDescription()}; {art.Pages.Count} atlas page(s); font: {(window.builtInFont ? "built-in" : "TTF")}");
         Console.WriteLine($"  {FireFigure.Monsters} monsters in play, {FireFigure.Carriers} bench carriers kept in flight, the hero's autofire, the HUD;");
         if (cards != null) Console.WriteLine($"  and the ten skills: cards {string.Join(",", cards.Select(c => $"{c.id}:{c.level}"))} taken at the run's start");
-        Console.WriteLine($"  {WarmupFrames} warm-up frames, then the median of {MeasuredFrames}; the scene steps 1/60 s between frames, untimed");
-        Console.WriteLine("  game = particle update + BeginDrawing .. world renderer (tiles, sorted sprites, rigs, trails, particles)");
-        Console.WriteLine("         + UI renderer (HUD images, labels) .. EndDrawing (the buffer swap included)");
-        Console.WriteLine("  bare = BeginDrawing .. DrawTexturePro of the same quads (same sizes, turns and places, frame by frame),");
-        Console.WriteLine("         all from one atlas page, no sorting, no lookups, no text .. EndDrawing");
+        Console.WriteLine($"  {WarmupFrames} warm-up frames, then {MeasuredFrames}; every frame the scene steps 1/60 s (untimed), then the game, bare and");
+        Console.WriteLine("  sprites draw it in turn, in an order that turns each frame; median (p10-p90) ms; ratio = median of the frame-by-frame ratios");
+        Console.WriteLine("  game    = particle update + BeginDrawing .. world renderer (tiles, sorted sprites, rigs, trails, particles)");
+        Console.WriteLine("            + UI renderer (HUD images, labels) + ad strips .. EndDrawing (the buffer swap included)");
+        Console.WriteLine("  bare    = BeginDrawing .. DrawTexturePro of the same quads (same sizes, turns and places), all from one atlas page,");
+        Console.WriteLine("            no sorting, no lookups; DrawCircleV of the same particle discs; DrawTextEx of every label's text at its");
+        Console.WriteLine("            box's corner, at its size, with its eight outline offsets, one call per label .. EndDrawing");
+        Console.WriteLine("  sprites = the bare loop's sprites alone (no particles, no text)");
         Console.WriteLine();
-        Console.WriteLine(" game ms | bare ms | ratio | sprite quads/frame | drawing B/frame | simulation B/frame (untimed)");
-        Console.WriteLine(" --------+---------+-------+--------------------+-----------------+-----------------------------");
-        Console.WriteLine($" {game,7:0.000} | {bare,7:0.000} | {game / bare,5:0.00} | {BenchStats.Median(quads),18} | " +
+        Console.WriteLine(" game ms             | bare ms             | ratio             | sprites ms          | ratio             | quads | discs | labels | glyph quads | drawing B/frame | simulation B/frame (untimed)");
+        Console.WriteLine(" --------------------+---------------------+-------------------+---------------------+-------------------+-------+-------+--------+-------------+-----------------+-----------------------------");
+        Console.WriteLine($" {gameMs,19} | {Spread.OfTicks(bareTicks),19} | {Spread.OfRatios(gameTicks, bareTicks).Format(2),17} | " +
+                          $"{Spread.OfTicks(spritesOnlyTicks),19} | {Spread.OfRatios(gameTicks, spritesOnlyTicks).Format(2),17} | {BenchStats.Median(quads),5} | " +
+                          $"{BenchStats.Median(discs),5} | {BenchStats.Median(labels),6} | {BenchStats.Median(glyphs),11} | " +
                           $"{drawBytes / (double)MeasuredFrames,15:0.0} | {simBytes / (double)MeasuredFrames,27:0.0}");
         Console.WriteLine();
         Console.WriteLine(" where the game's frame goes (means) | particle update | world renderer | UI renderer | flush + swap");
@@ -187,18 +130,49 @@ internal static class DrawFigure
         Console.WriteLine($" B/frame                             | {phaseBytes[0] / (double)MeasuredFrames,15:0.0} | " +
                           $"{phaseBytes[1] / (double)MeasuredFrames,14:0.0} | {phaseBytes[2] / (double)MeasuredFrames,11:0.0} | " +
                           $"{phaseBytes[3] / (double)MeasuredFrames,12:0.0}");
-        Console.WriteLine($" particles alone, in a frame of their own: {BenchStats.MedianMs(particleTicks):0.000} ms (median), " +
-                          $"{BenchStats.Median(effects)} particle effects playing");
         Console.WriteLine("  (the software rasteriser does most of its work when a batch is flushed: on a texture change, a full batch, the swap)");
         Console.WriteLine();
         Console.WriteLine($"  per frame (medians): {BenchStats.Median(sprites)} world sprites in view ({BenchStats.Median(monsters)} on the monster layer, " +
                           $"{BenchStats.Median(carriers)} carriers and blasts), {BenchStats.Median(tiles)} ground and parallax tiles, " +
                           $"{BenchStats.Median(images)} HUD images, {BenchStats.Median(rigs)} rig(s) (drawn part by part, not in the bare loop),");
-        Console.WriteLine($"  {BenchStats.Median(labels)} labels of {BenchStats.Median(glyphs)} glyph quads with their outlines " +
-                          "(damage numbers and HUD; not in the bare loop), and the particles (not in the bare loop)");
+        Console.WriteLine($"  {BenchStats.Median(labels)} labels of {BenchStats.Median(glyphs)} glyph quads with their outlines (damage numbers and HUD), " +
+                          $"{BenchStats.Median(discs)} particle discs from {BenchStats.Median(effects)} playing effects");
         Console.WriteLine($"  bare loop: {100.0 * sameTexture / Math.Max(1, all):0}% of the quads are cut from that page in the game too; " +
                           "the others take the same rectangle from it");
         Console.WriteLine("  drawing B/frame: allocated by the timed part of the game's frames; simulation: by the 1/60 s steps between them");
+    }
+
+    /// <summary>The bare loop's frame: plain Raylib calls, nothing worked out while the clock runs.</summary>
+    private static long DrawBare(Raylib_cs.Texture2D page, DrawSnapshot snapshot, ParticleSnapshot sparks, Font font, bool withTheRest)
+    {
+        long t0 = Stopwatch.GetTimestamp();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(GameFrame.Backdrop);
+        var list = snapshot.draws;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var d = list[i];
+            Raylib.DrawTexturePro(page, d.source, d.dest, d.origin, d.rotation, Raylib_cs.Color.White);
+        }
+        if (withTheRest)
+        {
+            var discs = sparks.discs;
+            for (int i = 0; i < discs.Count; i++) Raylib.DrawCircleV(discs[i].centre, discs[i].radius, discs[i].color);
+            var texts = snapshot.texts;
+            for (int i = 0; i < texts.Count; i++)
+            {
+                var t = texts[i];
+                if (t.outline > 0)
+                    for (int k = 0; k < 8; k++)
+                    {
+                        float ang = k * MathF.PI / 4f;
+                        Raylib.DrawTextEx(font, t.text, t.at + new Vector2(MathF.Cos(ang) * t.outline, MathF.Sin(ang) * t.outline), t.size, t.spacing, t.outlineColor);
+                    }
+                Raylib.DrawTextEx(font, t.text, t.at, t.size, t.spacing, t.color);
+            }
+        }
+        Raylib.EndDrawing();
+        return Stopwatch.GetTimestamp() - t0;
     }
 
     private const float GameHostFrame = 1f / 60f;
@@ -213,14 +187,10 @@ internal static class DrawFigure
         return n;
     }
 
-    private static uint MostUsedTexture(List<SpriteDraw[]> frames)
+    private static uint MostUsedTexture(List<SpriteDraw> draws)
     {
         var counts = new Dictionary<uint, int>();
-        foreach (var list in frames)
-            foreach (var d in list) counts[d.texture] = counts.GetValueOrDefault(d.texture) + 1;
+        foreach (var d in draws) counts[d.texture] = counts.GetValueOrDefault(d.texture) + 1;
         return counts.OrderByDescending(kv => kv.Value).First().Key;
     }
-
-    /// <summary>Which GL the window got (under Xvfb, Mesa's software rasteriser).</summary>
-    private static string GlDescription() => $"OpenGL {Rlgl.GetVersion()}, DISPLAY {Environment.GetEnvironmentVariable("DISPLAY")}";
 }

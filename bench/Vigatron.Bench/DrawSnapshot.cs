@@ -12,8 +12,8 @@ namespace Vigatron.Bench;
 /// <summary>
 /// Lists the textured quads a frame of the game puts on screen, worked out from the scene's data the way the
 /// world and UI renderers place them (ground and parallax tiles, visible sprites in view, HUD images), so the
-/// bare loop can draw the same number of sprites at the same sizes. Text and particles are counted, not listed:
-/// they are not atlas sprites.
+/// bare loop can draw the same number of sprites at the same sizes, and the labels' text (its string, size,
+/// colour and outline, placed at the label's corner) so it can draw the same glyphs with plain Raylib calls.
 /// </summary>
 internal sealed class DrawSnapshot
 {
@@ -21,6 +21,11 @@ internal sealed class DrawSnapshot
     private readonly UIDrawList _ui = new();
 
     public readonly List<SpriteDraw> draws = new(4096);
+
+    /// <summary>A label as plain text: where its box starts, its pixel size and letter spacing, colours and outline offset (0: none).</summary>
+    public readonly record struct TextDraw(string text, Vector2 at, float size, float spacing, Raylib_cs.Color color, Raylib_cs.Color outlineColor, float outline);
+
+    public readonly List<TextDraw> texts = new(8192);
     public int tiles, sprites, monsters, carriers, rigs, images, labels, glyphs;
 
     public DrawSnapshot(ArtLibrary art) => _art = art;
@@ -28,6 +33,7 @@ internal sealed class DrawSnapshot
     public void Take(GameRuntime rt, in ScreenMapping map)
     {
         draws.Clear();
+        texts.Clear();
         tiles = sprites = monsters = carriers = rigs = images = labels = glyphs = 0;
         TakeTiles(rt, map);
         TakeSprites(rt, map);
@@ -109,6 +115,13 @@ internal sealed class DrawSnapshot
                 for (int k = 0; k < runs.Count; k++) n += runs[k].length;
                 // An outlined label is drawn nine times over: eight offsets for the outline, then the text.
                 glyphs += lbl.outline ? n * 9 : n;
+                float size = lbl.fontSize * MathF.Abs(item.scale.Y) * map.scale;
+                if (size < 2f) continue;
+                var oc = lbl.outlineColor;
+                oc.a *= lbl.color.a * item.tint.a;
+                texts.Add(new TextDraw(lbl.plainText, map.CanvasToWindow(item.rect.min), size, size / Vigatron.Desktop.Backend.FontMeasurer.SpacingDivisor,
+                    Vigatron.Desktop.Backend.WorldRenderer.ToRaylib(lbl.color * item.tint), Vigatron.Desktop.Backend.WorldRenderer.ToRaylib(oc),
+                    lbl.outline ? MathF.Max(1f, lbl.outlineWidth * map.scale) : 0f));
             }
         }
     }

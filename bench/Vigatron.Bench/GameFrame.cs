@@ -27,23 +27,37 @@ internal sealed class GameFrame
     /// <summary>The last frame's bytes allocated by the same phases.</summary>
     public long particleBytes, worldBytes, uiBytes, swapBytes;
 
-    public GameFrame(BenchWindow window)
+    public GameFrame(Vigatron.Desktop.Art.ArtLibrary art, Font font)
     {
-        _world = new WorldRenderer(window.art, particles);
-        _ui = new UiRenderer(window.art, window.font);
-        _adStrips = new AdStripRenderer(window.font);
+        _world = new WorldRenderer(art, particles);
+        _ui = new UiRenderer(art, font);
+        _adStrips = new AdStripRenderer(font);
     }
 
-    public long totalTicks => particleTicks + worldTicks + uiTicks + swapTicks;
+    public long totalTicks => particleTicks + drawTicks;
+    public long drawTicks => worldTicks + uiTicks + swapTicks;
 
     public static ScreenMapping Mapping() => ScreenMapping.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Camera2D.main);
 
     public void Draw(GameRuntime rt, float dt)
     {
-        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-        var map = Mapping();
+        UpdateParticles(rt, dt);
+        DrawOnly(rt);
+    }
+
+    public void UpdateParticles(GameRuntime rt, float dt)
+    {
         long b0 = GC.GetAllocatedBytesForCurrentThread(), t0 = Stopwatch.GetTimestamp();
         particles.Update(rt, dt * rt.timeScale);
+        particleTicks = Stopwatch.GetTimestamp() - t0;
+        particleBytes = GC.GetAllocatedBytesForCurrentThread() - b0;
+    }
+
+    /// <summary>The frame's drawing, from the clears to the swap, the particles as they were last updated.</summary>
+    public void DrawOnly(GameRuntime rt)
+    {
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        var map = Mapping();
         long t1 = Stopwatch.GetTimestamp(), b1 = GC.GetAllocatedBytesForCurrentThread();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Letterbox);
@@ -58,7 +72,7 @@ internal sealed class GameFrame
         long t3 = Stopwatch.GetTimestamp(), b3 = GC.GetAllocatedBytesForCurrentThread();
         Raylib.EndDrawing();
         long t4 = Stopwatch.GetTimestamp(), b4 = GC.GetAllocatedBytesForCurrentThread();
-        particleTicks = t1 - t0; worldTicks = t2 - t1; uiTicks = t3 - t2; swapTicks = t4 - t3;
-        particleBytes = b1 - b0; worldBytes = b2 - b1; uiBytes = b3 - b2; swapBytes = b4 - b3;
+        worldTicks = t2 - t1; uiTicks = t3 - t2; swapTicks = t4 - t3;
+        worldBytes = b2 - b1; uiBytes = b3 - b2; swapBytes = b4 - b3;
     }
 }

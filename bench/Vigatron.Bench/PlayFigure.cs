@@ -18,12 +18,12 @@ internal static class PlayFigure
     public static int Run(string[] args)
     {
         int map = BenchArgs.Int(args, "--map", 0), seed = BenchArgs.Int(args, "--seed", 7);
-        var run = new ChapterRun(map, seed);
+        var run = new ChapterRun(map, seed, heroStaysUp: args.Contains("--hero-stays-up"));
         run.Scan();
         int start = run.BusiestWindow(Window);
         var headless = Spread.OfTicks(run.TicksIn(start, Window));
 
-        Console.WriteLine($"Play: chapter {map + 1} (--map {map}), seed {seed}, --autoplay --ads instant; its busiest {WindowSeconds} s");
+        Console.WriteLine($"Play: {run.Describe()}; its busiest {WindowSeconds} s");
         Console.WriteLine($"  {BenchMachine.Describe()}");
         Console.WriteLine($"  the run: {ChapterRun.Clock(run.frameTicks.Count)} long, {run.outcome}; the busiest {WindowSeconds} s (most monsters in play, summed " +
                           $"frame by frame): {ChapterRun.Clock(start)}-{ChapterRun.Clock(start + Window)}, " +
@@ -32,9 +32,9 @@ internal static class PlayFigure
 
         using var window = BenchWindow.Open("Play", "Vigatron bench: play");
         if (window == null) return 0;
-        var frame = new GameFrame(window);
+        var frame = new GameFrame(window.art, window.font);
         using var session = run.Open();
-        for (int f = 0; f < start; f++) session.Step(GameHost.FrameSeconds);
+        for (int f = 0; f < start; f++) run.Step(session);
         int inPlayAtStart = ChapterRun.InPlayNow();
 
         var step = new long[Window];
@@ -47,7 +47,7 @@ internal static class PlayFigure
         for (int f = 0; f < Window && !session.isRunFinished; f++)
         {
             long t0 = Stopwatch.GetTimestamp();
-            session.Step(GameHost.FrameSeconds);
+            run.Step(session);
             long t1 = Stopwatch.GetTimestamp();
             frame.Draw(session.runtime, GameHost.FrameSeconds);
             step[f] = t1 - t0;

@@ -13,8 +13,9 @@ public static class Program
         ("fire", "heavy fire: 1000 monsters, 300 carriers in flight and the hero's autofire; a one-step frame against raw Aether, bytes per frame", FireFigure.Run),
         ("skills", "the fire figure with all ten skills at their ultimates, taken as --cards takes them; a one-step frame against raw Aether, bytes per frame", SkillFireFigure.Run),
         ("cards", "the first skill card of N fresh runs (default 200000) drawn through the run controller, each id's frequency against its worked odds", CardsFigure.Run),
-        ("chapters", "every chapter's seeded autoplay run played headless to its end: the frame time at its busiest minute (--seed N)", ChaptersFigure.Run),
-        ("play", "a seeded chapter run's busiest 20 s: headless, then drawn frame by frame in the window, the main thread's share (--map N --seed N; needs a display)", PlayFigure.Run),
+        ("chapters", "every chapter's seeded autoplay run played headless to its end: the frame time at its busiest minute (--seed N; --hero-stays-up for the chapter's whole clock)", ChaptersFigure.Run),
+        ("play", "a seeded chapter run's busiest 20 s: headless, then drawn frame by frame in the window, the main thread's share (--map N --seed N --hero-stays-up; needs a display)", PlayFigure.Run),
+        ("startup", "process start to the first drawn frame and the art build's share, on a first and a second start of a data folder (needs a display)", StartupFigure.Run),
         ("draw", "a frame of heavy fire drawn by the desktop renderer against a bare Raylib loop of the same sprites (needs a display)", DrawFigure.Run),
     };
 
