@@ -13,7 +13,8 @@ namespace Vigatron.Bench;
 /// What drawing a frame of heavy fire costs in a window: the desktop renderer (world, particles, HUD) over the run
 /// scene with 1000 monsters and 300 carriers, against a bare Raylib loop that draws the same frame's atlas sprites
 /// at the same sizes from one texture, its particles as the same discs and its labels' text with the same outlines,
-/// and against the bare loop's sprites alone. The three draw every frame in turn, in an order that turns each
+/// against the bare loop's sprites alone, and against the game's own frame with its damage numbers hidden for
+/// that one draw. The four draw every frame in turn, in an order that turns each
 /// frame, so the machine's noise falls on all of them alike; the simulation steps between frames and is not timed.
 /// Needs a display: run it under <c>xvfb-run -a -s "-screen 0 1280x1024x24"</c>.
 /// </summary>
@@ -50,10 +51,12 @@ internal static class DrawFigure
         var gameTicks = new long[MeasuredFrames];
         var bareTicks = new long[MeasuredFrames];
         var spritesOnlyTicks = new long[MeasuredFrames];
+        var noNumbersTicks = new long[MeasuredFrames];
+        var numbers = new NumbersHider();
         int[] sprites = new int[MeasuredFrames], monsters = new int[MeasuredFrames], carriers = new int[MeasuredFrames],
             tiles = new int[MeasuredFrames], images = new int[MeasuredFrames], labels = new int[MeasuredFrames],
             glyphs = new int[MeasuredFrames], rigs = new int[MeasuredFrames], quads = new int[MeasuredFrames],
-            discs = new int[MeasuredFrames], effects = new int[MeasuredFrames];
+            discs = new int[MeasuredFrames], effects = new int[MeasuredFrames], numberLabels = new int[MeasuredFrames];
         long simBytes = 0, drawBytes = 0, sameTexture = 0, all = 0;
         var phaseTicks = new long[4];
         var phaseBytes = new long[4];
@@ -75,19 +78,37 @@ internal static class DrawFigure
                 page = art.Pages.First(p => p.Id == id);
             }
 
-            long game = 0, bare = 0, spritesOnly = 0;
-            for (int k = 0; k < 3; k++)
+            long game = 0, bare = 0, spritesOnly = 0, noNumbers = 0;
+            for (int k = 0; k < 4; k++)
             {
-                switch ((f + k) % 3)
+                switch ((f + k) % 4)
                 {
-                    case 0: frame.DrawOnly(rt); game = frame.particleTicks + frame.drawTicks; break;
+                    case 3:
+                        numbers.Hide();
+                        frame.DrawOnly(rt);
+                        numbers.Restore();
+                        noNumbers = frame.particleTicks + frame.drawTicks;
+                        break;
+                    case 0:
+                        frame.DrawOnly(rt);
+                        game = frame.particleTicks + frame.drawTicks;
+                        // The phase split below is the full game frame's.
+                        phaseTicks[0] += frame.particleTicks; phaseTicks[1] += frame.worldTicks; phaseTicks[2] += frame.uiTicks; phaseTicks[3] += frame.swapTicks;
+                        phaseBytes[0] += frame.particleBytes; phaseBytes[1] += frame.worldBytes; phaseBytes[2] += frame.uiBytes; phaseBytes[3] += frame.swapBytes;
+                        break;
                     case 1: bare = DrawBare(page, snapshot, sparks, window.font, withTheRest: true); break;
                     default: spritesOnly = DrawBare(page, snapshot, sparks, window.font, withTheRest: false); break;
                 }
             }
 
             int m = f - WarmupFrames;
-            if (m < 0) continue;
+            if (m < 0)
+            {
+                Array.Clear(phaseTicks);
+                Array.Clear(phaseBytes);
+                continue;
+            }
+            noNumbersTicks[m] = noNumbers; numberLabels[m] = numbers.hidden;
             gameTicks[m] = game; bareTicks[m] = bare; spritesOnlyTicks[m] = spritesOnly;
             sprites[m] = snapshot.sprites; monsters[m] = snapshot.monsters; carriers[m] = snapshot.carriers;
             tiles[m] = snapshot.tiles; images[m] = snapshot.images; labels[m] = snapshot.labels;
@@ -95,10 +116,8 @@ internal static class DrawFigure
             discs[m] = sparks.discs.Count; effects[m] = PlayingEffects(rt);
             foreach (var d in snapshot.draws) { all++; if (d.texture == page.Id) sameTexture++; }
             simBytes += simBytes1 - simBytes0;
-            phaseTicks[0] += frame.particleTicks; phaseTicks[1] += frame.worldTicks; phaseTicks[2] += frame.uiTicks; phaseTicks[3] += frame.swapTicks;
-            phaseBytes[0] += frame.particleBytes; phaseBytes[1] += frame.worldBytes; phaseBytes[2] += frame.uiBytes; phaseBytes[3] += frame.swapBytes;
-            drawBytes += frame.particleBytes + frame.worldBytes + frame.uiBytes + frame.swapBytes;
         }
+        drawBytes = phaseBytes.Sum();
 
         var gameMs = Spread.OfTicks(gameTicks);
         Console.WriteLine($"Draw: one frame of heavy fire ({(hits ? "hits, the crowd on the hero" : "kills, the crowd held off")}) in a " +
@@ -115,19 +134,21 @@ internal static class DrawFigure
         Console.WriteLine("            no sorting, no lookups; DrawCircleV of the same particle discs; DrawTextEx of every label's text at its");
         Console.WriteLine("            box's corner, at its size, with its eight outline offsets, one call per label .. EndDrawing");
         Console.WriteLine("  sprites = the bare loop's sprites alone (no particles, no text)");
+        Console.WriteLine("  no numbers = the game's frame with the damage numbers on screen hidden for that draw (shown again after it)");
         Console.WriteLine();
-        Console.WriteLine(" game ms             | bare ms             | ratio             | sprites ms          | ratio             | quads | discs | labels | glyph quads | drawing B/frame | simulation B/frame (untimed)");
-        Console.WriteLine(" --------------------+---------------------+-------------------+---------------------+-------------------+-------+-------+--------+-------------+-----------------+-----------------------------");
+        Console.WriteLine(" game ms             | bare ms             | ratio             | sprites ms          | ratio             | no numbers ms       | ratio             | quads | discs | labels (numbers) | glyph quads | drawing B/frame | simulation B/frame (untimed)");
+        Console.WriteLine(" --------------------+---------------------+-------------------+---------------------+-------------------+---------------------+-------------------+-------+-------+------------------+-------------+-----------------+-----------------------------");
         Console.WriteLine($" {gameMs,19} | {Spread.OfTicks(bareTicks),19} | {Spread.OfRatios(gameTicks, bareTicks).Format(2),17} | " +
-                          $"{Spread.OfTicks(spritesOnlyTicks),19} | {Spread.OfRatios(gameTicks, spritesOnlyTicks).Format(2),17} | {BenchStats.Median(quads),5} | " +
-                          $"{BenchStats.Median(discs),5} | {BenchStats.Median(labels),6} | {BenchStats.Median(glyphs),11} | " +
+                          $"{Spread.OfTicks(spritesOnlyTicks),19} | {Spread.OfRatios(gameTicks, spritesOnlyTicks).Format(2),17} | " +
+                          $"{Spread.OfTicks(noNumbersTicks),19} | {Spread.OfRatios(gameTicks, noNumbersTicks).Format(2),17} | {BenchStats.Median(quads),5} | " +
+                          $"{BenchStats.Median(discs),5} | {$"{BenchStats.Median(labels)} ({BenchStats.Median(numberLabels)})",16} | {BenchStats.Median(glyphs),11} | " +
                           $"{drawBytes / (double)MeasuredFrames,15:0.0} | {simBytes / (double)MeasuredFrames,27:0.0}");
         Console.WriteLine();
-        Console.WriteLine(" where the game's frame goes (means) | particle update | world renderer | UI renderer | flush + swap");
-        Console.WriteLine(" ------------------------------------+-----------------+----------------+-------------+-------------");
-        Console.WriteLine($" ms                                  | {Mean(phaseTicks[0]),15:0.000} | {Mean(phaseTicks[1]),14:0.000} | " +
+        Console.WriteLine(" where the full game frame goes (means) | particle update | world renderer | UI renderer | flush + swap");
+        Console.WriteLine(" ---------------------------------------+-----------------+----------------+-------------+-------------");
+        Console.WriteLine($" ms                                     | {Mean(phaseTicks[0]),15:0.000} | {Mean(phaseTicks[1]),14:0.000} | " +
                           $"{Mean(phaseTicks[2]),11:0.000} | {Mean(phaseTicks[3]),12:0.000}");
-        Console.WriteLine($" B/frame                             | {phaseBytes[0] / (double)MeasuredFrames,15:0.0} | " +
+        Console.WriteLine($" B/frame                                | {phaseBytes[0] / (double)MeasuredFrames,15:0.0} | " +
                           $"{phaseBytes[1] / (double)MeasuredFrames,14:0.0} | {phaseBytes[2] / (double)MeasuredFrames,11:0.0} | " +
                           $"{phaseBytes[3] / (double)MeasuredFrames,12:0.0}");
         Console.WriteLine("  (the software rasteriser does most of its work when a batch is flushed: on a texture change, a full batch, the swap)");
@@ -173,6 +194,31 @@ internal static class DrawFigure
         }
         Raylib.EndDrawing();
         return Stopwatch.GetTimestamp() - t0;
+    }
+
+    /// <summary>Hides the damage numbers showing now for one draw and puts back exactly those it hid.</summary>
+    private sealed class NumbersHider
+    {
+        private readonly List<Vigatron.Engine.UI.Label> _hidden = new(8192);
+        public int hidden => _hidden.Count;
+
+        public void Hide()
+        {
+            _hidden.Clear();
+            var pool = Vigatron.Game.Enemies.HPTextPooling.Instance;
+            if (pool == null) return;
+            foreach (var label in pool.HPTexts)
+                if (label.visible && label.gameObject.activeInHierarchy)
+                {
+                    label.visible = false;
+                    _hidden.Add(label);
+                }
+        }
+
+        public void Restore()
+        {
+            foreach (var label in _hidden) label.visible = true;
+        }
     }
 
     private const float GameHostFrame = 1f / 60f;

@@ -84,16 +84,16 @@ internal sealed class HeavyFireScene : IDisposable
     public BodySpec[] CrowdNow()
     {
         var crowd = spawner.activeMonsters;
-        var specs = new BodySpec[crowd.Count];
+        var bodies = new BodySpec[crowd.Count];
         for (int i = 0; i < crowd.Count; i++)
         {
             var m = crowd[i];
             var col = m.GetComponent<CircleCollider2D>();
             float radius = (col?.radius ?? 0.4f) * MathF.Max(m.transform.lossyScale.X, m.transform.lossyScale.Y);
             var p = m.transform.position;
-            specs[i] = new BodySpec(new Vector2(p.X, p.Y), radius, m.rb2D?.mass ?? 1f, m.enemyAI?.speed ?? 1.5f);
+            bodies[i] = new BodySpec(new Vector2(p.X, p.Y), radius, m.rb2D?.mass ?? 1f, m.enemyAI?.speed ?? 1.5f);
         }
-        return specs;
+        return bodies;
     }
 
     /// <summary>One frame of exactly one fixed step.</summary>

@@ -61,8 +61,10 @@ internal static class PlayFigure
         var frameMs = Spread.OfTicks(total);
         double sumTotal = total.Sum(), sumOwn = own.Sum();
 
-        Console.WriteLine($"  in the window ({Vigatron.Engine.Core.Time.unscaledTime:0} s into the second play, {inPlayAtStart} in play at its start, " +
-                          $"{run.inPlay[Math.Min(start, run.inPlay.Count - 1)]} in the scan): {drawn} frames drawn");
+        // The scan keeps a frame's count after its step: after `start` frames the second play stands where the scan's frame start-1 ended.
+        int scanAtStart = start > 0 ? run.inPlay[start - 1] : 0;
+        Console.WriteLine($"  the second play, {start} frames undrawn, then {drawn} drawn: {inPlayAtStart} in play where the window starts, " +
+                          $"{scanAtStart} in the scan at that frame{(inPlayAtStart == scanAtStart ? "" : " (the two plays parted: the figure is of the second)")}");
         Console.WriteLine($"  GL: {BenchWindow.GlDescription()}; window {Raylib_cs.Raylib.GetScreenWidth()} x {Raylib_cs.Raylib.GetScreenHeight()}, 4x MSAA asked for, no frame cap");
         Console.WriteLine();
         Console.WriteLine(" in the window        | median (p10-p90) ms   | mean ms");
