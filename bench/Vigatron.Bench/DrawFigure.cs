@@ -134,14 +134,15 @@ internal static class DrawFigure
         Console.WriteLine("            no sorting, no lookups; DrawCircleV of the same particle discs; DrawTextEx of every label's text at its");
         Console.WriteLine("            box's corner, at its size, with its eight outline offsets, one call per label .. EndDrawing");
         Console.WriteLine("  sprites = the bare loop's sprites alone (no particles, no text)");
-        Console.WriteLine("  no numbers = the game's frame with the damage numbers on screen hidden for that draw (shown again after it)");
+        Console.WriteLine("  no numbers = the game's frame with the damage numbers on screen hidden for that draw (shown again after it);");
+        Console.WriteLine("               numbers hidden counts the damage-number labels active then, drawn or not (labels counts those with text drawn)");
         Console.WriteLine();
-        Console.WriteLine(" game ms             | bare ms             | ratio             | sprites ms          | ratio             | no numbers ms       | ratio             | quads | discs | labels (numbers) | glyph quads | drawing B/frame | simulation B/frame (untimed)");
-        Console.WriteLine(" --------------------+---------------------+-------------------+---------------------+-------------------+---------------------+-------------------+-------+-------+------------------+-------------+-----------------+-----------------------------");
-        Console.WriteLine($" {gameMs,19} | {Spread.OfTicks(bareTicks),19} | {Spread.OfRatios(gameTicks, bareTicks).Format(2),17} | " +
-                          $"{Spread.OfTicks(spritesOnlyTicks),19} | {Spread.OfRatios(gameTicks, spritesOnlyTicks).Format(2),17} | " +
-                          $"{Spread.OfTicks(noNumbersTicks),19} | {Spread.OfRatios(gameTicks, noNumbersTicks).Format(2),17} | {BenchStats.Median(quads),5} | " +
-                          $"{BenchStats.Median(discs),5} | {$"{BenchStats.Median(labels)} ({BenchStats.Median(numberLabels)})",16} | {BenchStats.Median(glyphs),11} | " +
+        Console.WriteLine(" game ms                   | bare ms                   | ratio             | sprites ms                | ratio             | no numbers ms             | ratio             | quads | discs | labels / numbers hidden | glyph quads | drawing B/frame | simulation B/frame (untimed)");
+        Console.WriteLine(" --------------------------+---------------------------+-------------------+---------------------------+-------------------+---------------------------+-------------------+-------+-------+-------------------------+-------------+-----------------+-----------------------------");
+        Console.WriteLine($" {gameMs,25} | {Spread.OfTicks(bareTicks),25} | {Spread.OfRatios(gameTicks, bareTicks).Format(2),17} | " +
+                          $"{Spread.OfTicks(spritesOnlyTicks),25} | {Spread.OfRatios(gameTicks, spritesOnlyTicks).Format(2),17} | " +
+                          $"{Spread.OfTicks(noNumbersTicks),25} | {Spread.OfRatios(gameTicks, noNumbersTicks).Format(2),17} | {BenchStats.Median(quads),5} | " +
+                          $"{BenchStats.Median(discs),5} | {$"{BenchStats.Median(labels)} / {BenchStats.Median(numberLabels)}",23} | {BenchStats.Median(glyphs),11} | " +
                           $"{drawBytes / (double)MeasuredFrames,15:0.0} | {simBytes / (double)MeasuredFrames,27:0.0}");
         Console.WriteLine();
         Console.WriteLine(" where the full game frame goes (means) | particle update | world renderer | UI renderer | flush + swap");

@@ -75,15 +75,15 @@ internal static class FireFigure
         }
         var raws = results.Select(r => (r.s.sensors, r.s.switchedOff)).ToList();
 
-        Console.WriteLine(" variant | game ms             | raw s ms            | ratio             | raw t ms            | ratio             | game B/frame | new objects | fired/step | left at frame end | kills/s | in play | touching pairs");
-        Console.WriteLine(" --------+---------------------+---------------------+-------------------+---------------------+-------------------+--------------+-------------+------------+-------------------+---------+---------+---------------");
+        Console.WriteLine(" variant | game ms                | raw s ms               | ratio             | raw t ms               | ratio             | game B/frame | new objects | fired/step | left at frame end | kills/s | in play | touching pairs");
+        Console.WriteLine(" --------+------------------------+------------------------+-------------------+------------------------+-------------------+--------------+-------------+------------+-------------------+---------+---------+---------------");
         for (int i = 0; i < results.Count; i++)
         {
             var (name, s) = results[i];
             var (rs, rt) = raws[i];
             Console.WriteLine(
-                $" {name,-7} | {Spread.OfTicks(s.ticks),19} | {Spread.OfTicks(rs.ticks),19} | {Spread.OfRatios(s.ticks, rs.ticks).Format(2),17} | " +
-                $"{Spread.OfTicks(rt.ticks),19} | {Spread.OfRatios(s.ticks, rt.ticks).Format(2),17} | {s.bytesPerFrame,12:0.0} | {s.newObjects,11} | {s.firedPerStep,10:0.0} | {s.inFlight,17} | {s.killsPerSecond,7:0} | " +
+                $" {name,-7} | {Spread.OfTicks(s.ticks),22} | {Spread.OfTicks(rs.ticks),22} | {Spread.OfRatios(s.ticks, rs.ticks).Format(2),17} | " +
+                $"{Spread.OfTicks(rt.ticks),22} | {Spread.OfRatios(s.ticks, rt.ticks).Format(2),17} | {s.bytesPerFrame,12:0.0} | {s.newObjects,11} | {s.firedPerStep,10:0.0} | {s.inFlight,17} | {s.killsPerSecond,7:0} | " +
                 $"{s.inPlay,7} | {s.touching,14}");
         }
         foreach (var (name, s) in results) Console.WriteLine($" {name}: {s.heroState} at the end");
