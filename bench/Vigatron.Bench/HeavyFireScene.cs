@@ -81,9 +81,11 @@ internal sealed class HeavyFireScene : IDisposable
     }
 
     /// <summary>The monsters in play now, as raw Aether sees them: where they stand, their disc, mass and chase speed.</summary>
-    public BodySpec[] CrowdNow()
+    public BodySpec[] CrowdNow() => CrowdOf(spawner.activeMonsters);
+
+    /// <summary>These monsters as raw Aether sees them.</summary>
+    public static BodySpec[] CrowdOf(IReadOnlyList<Monster> crowd)
     {
-        var crowd = spawner.activeMonsters;
         var bodies = new BodySpec[crowd.Count];
         for (int i = 0; i < crowd.Count; i++)
         {

@@ -30,29 +30,29 @@ internal static class MonstersFigure
         bool why = args.Contains("--why");
         Console.WriteLine("Monsters: the real run scene, N monsters chasing a hero that stands still at the origin");
         Console.WriteLine($"  {BenchMachine.Describe()}");
-        Console.WriteLine($"  {WarmupFrames} warm-up rounds, then {MeasuredFrames} measured rounds; each round steps the game and raw once, in");
-        Console.WriteLine("  turn (who goes first alternates); median (p10-p90) ms; ratio = the median of the round-by-round ratios;");
+        Console.WriteLine($"  {WarmupFrames} warm-up frames of each, then {MeasuredFrames} measured rounds; each round steps the game and raw once,");
+        Console.WriteLine("  in turn (who goes first alternates); median (p10-p90) ms; ratio = the median of the round-by-round ratios;");
         Console.WriteLine($"  bytes over {MeasuredFrames} steady 1/60 s frames of the game after the timed rounds");
         Console.WriteLine("  game     = one GameRuntime frame of exactly one 0.02 s fixed step in the Gameplay scene");
-        Console.WriteLine("  raw      = Aether alone, the same bodies (radius, mass) chasing the origin in a plain loop");
+        Console.WriteLine("  raw      = Aether alone, the same bodies (radius, mass, speed) chasing the hero in a plain loop: the crowd as it stands");
+        Console.WriteLine("             after the game's warm-up (the hero's fire thins it), warmed up as long");
+        Console.WriteLine("  in play  = monsters in the game as the timed rounds start (raw's count) / after the bytes' frames");
         Console.WriteLine();
-        Console.WriteLine("      N | raw ms              | game ms             | ratio             | game B/frame | in play | touching pairs");
-        Console.WriteLine("  ------+---------------------+---------------------+-------------------+--------------+---------+---------------");
+        Console.WriteLine("      N | raw ms              | game ms             | ratio             | game B/frame | in play     | touching pairs");
+        Console.WriteLine("  ------+---------------------+---------------------+-------------------+--------------+-------------+---------------");
         foreach (int n in Counts)
         {
             using var sampler = why ? new AllocationSampler() : null;
-            var ticks = RunGame(n, sampler, out double bytesPerFrame, out int inPlay, out int touching);
+            var ticks = RunGame(n, sampler, out double bytesPerFrame, out int inPlayTimed, out int inPlay, out int touching);
             Console.WriteLine($"  {n,5} | {Spread.OfTicks(ticks.raw),19} | {Spread.OfTicks(ticks.game),19} | {Spread.OfRatios(ticks.game, ticks.raw).Format(2),17} | " +
-                              $"{bytesPerFrame,12:0.0} | {inPlay,7} | {touching,13}");
+                              $"{bytesPerFrame,12:0.0} | {inPlayTimed,5} / {inPlay,-5} | {touching,13}");
             if (sampler != null)
                 foreach (var (type, bytes) in sampler.Top(8)) Console.WriteLine($"          ~{bytes / 1024,8} KB  {type}");
         }
         return 0;
     }
 
-    private readonly record struct CrowdBody(Vector2 position, float radius, float mass, float speed);
-
-    private static (long[] game, long[] raw) RunGame(int n, AllocationSampler? sampler, out double bytesPerFrame, out int inPlay, out int touching)
+    private static (long[] game, long[] raw) RunGame(int n, AllocationSampler? sampler, out double bytesPerFrame, out int inPlayTimed, out int inPlay, out int touching)
     {
         var options = new GameOptions { map = 4 };
         using var host = new GameHost(seed: 11, store: new MemoryKeyValueStore(), options: options);
@@ -69,7 +69,6 @@ internal static class MonstersFigure
 
         var hero = GameController.Instance!.currentPlayerController!;
         var rng = new Random(77 + n);
-        var crowd = new CrowdBody[n + 1];
         for (int i = 0; i < n; i++)
         {
             var m = MonsterPooling.Instance!.GetPooledMonster(i % 8)!;
@@ -79,12 +78,7 @@ internal static class MonstersFigure
             m.transform.position = new Vector3(p.X, p.Y, 50f);
             m.gameObject.SetActive(true);
             spawner.activeMonsters.Add(m);
-            var col = m.GetComponent<CircleCollider2D>();
-            float radius = (col?.radius ?? 0.4f) * MathF.Max(m.transform.lossyScale.X, m.transform.lossyScale.Y);
-            crowd[i] = new CrowdBody(p, radius, m.rb2D?.mass ?? 1f, m.enemyAI?.speed ?? 1.5f);
         }
-        var heroCol = hero.GetComponent<CircleCollider2D>();
-        crowd[n] = new CrowdBody(Vector2.Zero, heroCol?.radius ?? 0.35f, 1f, 0f);
 
         void KeepHeroUp()
         {
@@ -99,8 +93,17 @@ internal static class MonstersFigure
             host.runtime.Step(GameRuntime.FixedStep);
             return Stopwatch.GetTimestamp() - t0;
         }
-        var raw = new RawCrowd(crowd);
-        var ticks = Interleaved.Run(WarmupFrames, MeasuredFrames, GameStep, raw.Step);
+        for (int i = 0; i < WarmupFrames; i++) GameStep();
+        // The hero's fire thins the crowd: raw Aether gets the crowd as it stands after the game's warm-up, and as long a warm-up.
+        var standing = HeavyFireScene.CrowdOf(spawner.activeMonsters);
+        var crowd = new HeavyFireScene.BodySpec[standing.Length + 1];
+        standing.CopyTo(crowd, 0);
+        var heroAt = hero.transform.position;
+        crowd[^1] = new HeavyFireScene.BodySpec(new Vector2(heroAt.X, heroAt.Y), hero.GetComponent<CircleCollider2D>()?.radius ?? 0.35f, 1f, 0f);
+        var raw = new RawCrowd(crowd, new Vector2(heroAt.X, heroAt.Y));
+        for (int i = 0; i < WarmupFrames; i++) raw.Step();
+        inPlayTimed = spawner.activeMonsters.Count;
+        var ticks = Interleaved.Run(0, MeasuredFrames, GameStep, raw.Step);
         BenchStats.Settle();
         if (sampler != null) sampler.recording = true;
         long bytes0 = GC.GetAllocatedBytesForCurrentThread();
@@ -117,11 +120,13 @@ internal static class MonstersFigure
     {
         private readonly World _world = new(AVector2.Zero);
         private readonly Body[] _bodies;
-        private readonly CrowdBody[] _crowd;
+        private readonly HeavyFireScene.BodySpec[] _crowd;
+        private readonly AVector2 _target;
 
-        public RawCrowd(CrowdBody[] crowd)
+        public RawCrowd(HeavyFireScene.BodySpec[] crowd, Vector2 target)
         {
             _crowd = crowd;
+            _target = new AVector2(target.X, target.Y);
             _bodies = new Body[crowd.Length];
             for (int i = 0; i < crowd.Length; i++)
             {
@@ -141,7 +146,7 @@ internal static class MonstersFigure
             for (int i = 0; i < _bodies.Length; i++)
             {
                 var b = _bodies[i];
-                var p = b.Position;
+                var p = b.Position - _target;
                 float len = p.Length();
                 float speed = _crowd[i].speed;
                 b.LinearVelocity = len > 1e-4f && speed > 0 ? -p * (speed / len) : AVector2.Zero;
