@@ -16,7 +16,7 @@ public static class Program
         ("chapters", "every chapter's seeded autoplay run played headless to its end: the frame time at its busiest minute (--seed N; --hero-stays-up for the chapter's whole clock)", ChaptersFigure.Run),
         ("play", "a seeded chapter run's busiest 20 s: headless, then drawn frame by frame in the window, the main thread's share (--map N --seed N --hero-stays-up; needs a display)", PlayFigure.Run),
         ("startup", "process start to the first drawn frame and the art build's share, on a first and a second start of a data folder (needs a display)", StartupFigure.Run),
-        ("draw", "a frame of heavy fire drawn by the desktop renderer against a bare Raylib loop of the same sprites (needs a display)", DrawFigure.Run),
+        ("draw", "a frame of heavy fire drawn by the desktop renderer against a bare Raylib loop of the same sprites, particles and text, the sprites alone and the frame without its damage numbers (--hits, --skills; needs a display)", DrawFigure.Run),
     };
 
     public static int Main(string[] args)
