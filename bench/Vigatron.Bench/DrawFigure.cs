@@ -126,8 +126,9 @@ internal static class DrawFigure
         Console.WriteLine($"  GL: {BenchWindow.GlDescription()}; {art.Pages.Count} atlas page(s); font: {(window.builtInFont ? "built-in" : "TTF")}");
         Console.WriteLine($"  {FireFigure.Monsters} monsters in play, {FireFigure.Carriers} bench carriers kept in flight, the hero's autofire, the HUD;");
         if (cards != null) Console.WriteLine($"  and the ten skills: cards {string.Join(",", cards.Select(c => $"{c.id}:{c.level}"))} taken at the run's start");
-        Console.WriteLine($"  {WarmupFrames} warm-up frames, then {MeasuredFrames}; every frame the scene steps 1/60 s (untimed), then the game, bare and");
-        Console.WriteLine("  sprites draw it in turn, in an order that turns each frame; median (p10-p90) ms; ratio = median of the frame-by-frame ratios");
+        Console.WriteLine($"  {WarmupFrames} warm-up frames, then {MeasuredFrames}; every frame the scene steps 1/60 s (untimed), then the game, bare,");
+        Console.WriteLine("  sprites and no numbers draw it in turn, in an order that turns each frame; median (p10-p90) ms;");
+        Console.WriteLine("  ratio = the game's over the other's, the median of the frame-by-frame ratios");
         Console.WriteLine("  game    = particle update + BeginDrawing .. world renderer (tiles, sorted sprites, rigs, trails, particles)");
         Console.WriteLine("            + UI renderer (HUD images, labels) + ad strips .. EndDrawing (the buffer swap included)");
         Console.WriteLine("  bare    = BeginDrawing .. DrawTexturePro of the same quads (same sizes, turns and places), all from one atlas page,");
