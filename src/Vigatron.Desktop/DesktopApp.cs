@@ -55,7 +55,7 @@ public static class DesktopApp
         if (remember) RestorePlacement(folder);
 
         var font = FontLoader.Load(options.font, out _);
-        var art = ArtLibrary.Build();
+        var art = ArtLibrary.Build(Path.Combine(folder, AtlasCache.FolderName));
         var audio = new RaylibAudioDevice();
         if (audio.isSilent) Console.Error.WriteLine("Vigatron: no sound device found; playing without sound.");
         var session = GameSession.Create(options, out string error, out int exitCode, audio: audio, folderLock: folderLock);
@@ -116,9 +116,11 @@ public static class DesktopApp
                 Rlgl.DrawRenderBatchActive();
                 SaveScreenshot(options.screenshot);
                 Raylib.EndDrawing();
+                if (frame == 1) LogFirstFrame();
                 break;
             }
             Raylib.EndDrawing();
+            if (frame == 1) LogFirstFrame();
             if (frame >= frameLimit) break;
             if (session.stopReason != null)
             {
@@ -143,6 +145,13 @@ public static class DesktopApp
         session.Dispose();
         Shutdown(audio, font, art);
         return exit;
+    }
+
+    /// <summary>How long the player waited for a picture, from the process's start: start-up's one figure.</summary>
+    private static void LogFirstFrame()
+    {
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        Log.Info($"first frame drawn {(DateTime.Now - self.StartTime).TotalMilliseconds:0} ms after the process started");
     }
 
     private static void RestorePlacement(string folder)

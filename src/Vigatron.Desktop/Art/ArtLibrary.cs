@@ -5,8 +5,9 @@ using Vigatron.Game.Content;
 namespace Vigatron.Desktop.Art;
 
 /// <summary>
-/// Every picture of the game, painted by code once at start into a few atlas textures
-/// (64 px per world unit, supersampled), looked up by name, plus the skeletal figures (rigs)
+/// Every picture of the game, painted by code into a few atlas textures (64 px per world unit,
+/// supersampled) at the first start of a build and uploaded from the data folder's cache after that,
+/// looked up by name, plus the skeletal figures (rigs)
 /// posed and drawn from their parts every frame. Build it after the window exists.
 /// </summary>
 /// <remarks>
@@ -48,6 +49,7 @@ public sealed class ArtLibrary : IDisposable
     private readonly List<string> _aliases = new();
     private readonly Dictionary<string, GroundScatter> _scatters = new(StringComparer.Ordinal);
     private List<Texture2D> _pages = new();
+    private Task? _saving;
     private bool _disposed;
 
     private ArtLibrary()
@@ -63,15 +65,26 @@ public sealed class ArtLibrary : IDisposable
     /// <summary>The atlas pages (for debugging views).</summary>
     public IReadOnlyList<Texture2D> Pages => _pages;
 
-    /// <summary>Paints every sprite and rig part; needs a live window (an OpenGL context).</summary>
-    public static ArtLibrary Build()
+    /// <summary>
+    /// Paints every sprite and rig part, or with a <paramref name="cacheFolder"/> uploads the pages kept there by
+    /// an earlier start of this build (painting and keeping them when there are none that fit); needs a live
+    /// window (an OpenGL context).
+    /// </summary>
+    public static ArtLibrary Build(string? cacheFolder = null)
     {
+        var started = DateTime.UtcNow;
         var lib = new ArtLibrary();
         var (recipes, rigs) = Gather();
-
-        var started = DateTime.UtcNow;
-        lib._pages = AtlasBuilder.Build(recipes, lib._sprites);
-        foreach (var r in recipes) lib._names.Add(r.Name);
+        var names = new List<string>(recipes.Count);
+        foreach (var r in recipes) names.Add(r.Name);
+        string key = AtlasCache.BuildKey;
+        PaintedAtlas? atlas = cacheFolder == null ? null : AtlasCache.TryLoad(cacheFolder, key, names);
+        bool cached = atlas != null;
+        atlas ??= AtlasBuilder.Paint(recipes);
+        // The pages are not touched again once painted, so they are kept while the game goes on starting.
+        if (!cached && cacheFolder != null) lib._saving = Task.Run(() => AtlasCache.Save(cacheFolder, key, atlas));
+        lib._pages = AtlasBuilder.Upload(atlas, lib._sprites);
+        lib._names.AddRange(names);
         foreach (var rig in rigs)
         {
             rig.Bind(lib._sprites);
@@ -85,7 +98,7 @@ public sealed class ArtLibrary : IDisposable
             for (int i = 0; i < features.Length; i++) decals[i] = lib._sprites[features[i]];
             lib._scatters[ground] = new GroundScatter(decals, cell, chance);
         }
-        Vigatron.Engine.Core.Log.Info($"art: {recipes.Count} sprites and {rigs.Count} rigs on {lib._pages.Count} page(s) in {(DateTime.UtcNow - started).TotalMilliseconds:0} ms");
+        Vigatron.Engine.Core.Log.Info($"art: {recipes.Count} sprites and {rigs.Count} rigs on {lib._pages.Count} page(s) in {(DateTime.UtcNow - started).TotalMilliseconds:0} ms ({(cached ? "from the cache" : "painted")})");
         return lib;
     }
 
@@ -241,6 +254,7 @@ public sealed class ArtLibrary : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        _saving?.Wait();
         foreach (var t in _pages) Raylib.UnloadTexture(t);
         _pages.Clear();
         _sprites.Clear();

@@ -5,7 +5,7 @@ namespace Vigatron.Desktop.Art;
 
 /// <summary>
 /// Paints every recipe once into supersampled pages (2x), filters them down to 64 px per unit on
-/// the CPU and uploads upright, straight-alpha atlas textures.
+/// the CPU into upright, straight-alpha pages, and uploads pages (painted or cached) as textures.
 /// </summary>
 /// <remarks>
 /// The pages are painted with premultiplied "over" blending, so a half-covered edge pixel keeps
@@ -35,8 +35,14 @@ internal static class AtlasBuilder
         public int Extra;            // extra wrapped border around a tile's frame
     }
 
-    /// <summary>Builds the pages; the sprites land in <paramref name="sprites"/>.</summary>
-    public static List<Texture2D> Build(IReadOnlyList<SpriteRecipe> recipes, Dictionary<string, ArtSprite> sprites)
+    /// <summary>
+    /// The atlas settings that decide the painted pixels besides the art code itself; a cached atlas made
+    /// under other settings is not this atlas.
+    /// </summary>
+    public static string Settings => $"ppu={PixelsPerUnit} ss={Supersample} page={PageSize} pad={Pad} gap={Gap}";
+
+    /// <summary>Paints every recipe into pages held on the CPU; needs a live window (an OpenGL context).</summary>
+    public static PaintedAtlas Paint(IReadOnlyList<SpriteRecipe> recipes)
     {
         var painter = new ArtPainter();
         var cells = new List<Cell>(recipes.Count);
@@ -68,7 +74,7 @@ internal static class AtlasBuilder
         }
 
         int pages = Pack(cells);
-        var textures = new List<Texture2D>(pages);
+        var painted = new List<AtlasPage>(pages);
         Rlgl.DisableBackfaceCulling();
         for (int page = 0; page < pages; page++)
         {
@@ -81,17 +87,34 @@ internal static class AtlasBuilder
             }
             w = (w + 3) & ~3;
             h = (h + 3) & ~3;
-            Texture2D tex = PaintPage(painter, cells, page, w, h);
-            textures.Add(tex);
-            foreach (var c in cells)
-            {
-                if (c.Page != page) continue;
-                var src = new Rectangle(c.X, c.Y, c.W, c.H);
-                var pivot = new Vector2(-c.MinX / (float)c.W, -c.MinY / (float)c.H);
-                sprites[c.Recipe.Name] = new ArtSprite(tex, src, pivot, c.W / (float)PixelsPerUnit, c.H / (float)PixelsPerUnit, c.Recipe.SlicePx);
-            }
+            painted.Add(PaintPage(painter, cells, page, w, h));
         }
         Rlgl.EnableBackfaceCulling();
+        var layout = new List<AtlasCell>(cells.Count);
+        foreach (var c in cells) layout.Add(new AtlasCell(c.Recipe.Name, c.Page, c.X, c.Y, c.W, c.H, c.MinX, c.MinY, c.Recipe.SlicePx));
+        return new PaintedAtlas(painted, layout);
+    }
+
+    /// <summary>Uploads the pages as textures; the sprites land in <paramref name="sprites"/>.</summary>
+    public static unsafe List<Texture2D> Upload(PaintedAtlas atlas, Dictionary<string, ArtSprite> sprites)
+    {
+        var textures = new List<Texture2D>(atlas.Pages.Count);
+        foreach (var page in atlas.Pages)
+        {
+            fixed (byte* data = page.Pixels)
+            {
+                var image = new Image { Data = data, Width = page.Width, Height = page.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                Texture2D tex = Raylib.LoadTextureFromImage(image);
+                Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+                textures.Add(tex);
+            }
+        }
+        foreach (var c in atlas.Cells)
+        {
+            var src = new Rectangle(c.X, c.Y, c.W, c.H);
+            var pivot = new Vector2(-c.MinX / (float)c.W, -c.MinY / (float)c.H);
+            sprites[c.Name] = new ArtSprite(textures[c.Page], src, pivot, c.W / (float)PixelsPerUnit, c.H / (float)PixelsPerUnit, c.SlicePx);
+        }
         return textures;
     }
 
@@ -125,7 +148,7 @@ internal static class AtlasBuilder
         return page + 1;
     }
 
-    private static Texture2D PaintPage(ArtPainter painter, List<Cell> cells, int page, int w, int h)
+    private static AtlasPage PaintPage(ArtPainter painter, List<Cell> cells, int page, int w, int h)
     {
         const int S = Supersample;
         RenderTexture2D rt = Raylib.LoadRenderTexture(w * S, h * S);
@@ -174,13 +197,11 @@ internal static class AtlasBuilder
 
         Image big = Raylib.LoadImageFromTexture(rt.Texture);
         Raylib.UnloadRenderTexture(rt);
-        Image small = Raylib.GenImageColor(w, h, new Color(0, 0, 0, 0));
-        Downsample(big, small);
+        // Every pixel is written by the filter, so the page need not be cleared first.
+        var small = GC.AllocateUninitializedArray<byte>(w * h * 4);
+        Downsample(big, small, w, h);
         Raylib.UnloadImage(big);
-        Texture2D tex = Raylib.LoadTextureFromImage(small);
-        Raylib.UnloadImage(small);
-        Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
-        return tex;
+        return new AtlasPage(w, h, small);
     }
 
     /// <summary>2x2 box filter of premultiplied pixels, flipped upright, back to straight alpha.</summary>
@@ -188,40 +209,43 @@ internal static class AtlasBuilder
     /// Rows are independent, so the filter and the bleed run in parallel: on a software-GL machine
     /// these two loops over a few mostly empty 2048 px pages were the biggest part of start-up.
     /// </remarks>
-    private static unsafe void Downsample(Image big, Image small)
+    private static unsafe void Downsample(Image big, byte[] small, int w, int h)
     {
         if (big.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref big, PixelFormat.UncompressedR8G8B8A8);
-        int bw = big.Width, bh = big.Height, w = small.Width, h = small.Height;
-        nint srcPtr = (nint)big.Data, dstPtr = (nint)small.Data;
-        Parallel.For(0, h, y =>
+        int bw = big.Width, bh = big.Height;
+        fixed (byte* pinned = small)
         {
-            byte* src = (byte*)srcPtr;
-            byte* dst = (byte*)dstPtr;
-            // The render texture's rows come bottom first.
-            byte* r0 = src + (long)(bh - 1 - 2 * y) * bw * 4;
-            byte* r1 = src + (long)(bh - 2 - 2 * y) * bw * 4;
-            byte* d = dst + (long)y * w * 4;
-            for (int x = 0; x < w; x++)
+            nint srcPtr = (nint)big.Data, dstPtr = (nint)pinned;
+            Parallel.For(0, h, y =>
             {
-                int o = x * 8;
-                int a = r0[o + 3] + r0[o + 7] + r1[o + 3] + r1[o + 7];
-                int q = x * 4;
-                if (a == 0)
+                byte* src = (byte*)srcPtr;
+                byte* dst = (byte*)dstPtr;
+                // The render texture's rows come bottom first.
+                byte* r0 = src + (long)(bh - 1 - 2 * y) * bw * 4;
+                byte* r1 = src + (long)(bh - 2 - 2 * y) * bw * 4;
+                byte* d = dst + (long)y * w * 4;
+                for (int x = 0; x < w; x++)
                 {
-                    d[q] = d[q + 1] = d[q + 2] = d[q + 3] = 0;
-                    continue;
+                    int o = x * 8;
+                    int a = r0[o + 3] + r0[o + 7] + r1[o + 3] + r1[o + 7];
+                    int q = x * 4;
+                    if (a == 0)
+                    {
+                        d[q] = d[q + 1] = d[q + 2] = d[q + 3] = 0;
+                        continue;
+                    }
+                    int r = r0[o] + r0[o + 4] + r1[o] + r1[o + 4];
+                    int g = r0[o + 1] + r0[o + 5] + r1[o + 1] + r1[o + 5];
+                    int b = r0[o + 2] + r0[o + 6] + r1[o + 2] + r1[o + 6];
+                    // Un-premultiply: colour sums over alpha sum; alpha is their average.
+                    d[q] = (byte)Math.Min(255, (r * 255 + a / 2) / a);
+                    d[q + 1] = (byte)Math.Min(255, (g * 255 + a / 2) / a);
+                    d[q + 2] = (byte)Math.Min(255, (b * 255 + a / 2) / a);
+                    d[q + 3] = (byte)((a + 2) / 4);
                 }
-                int r = r0[o] + r0[o + 4] + r1[o] + r1[o + 4];
-                int g = r0[o + 1] + r0[o + 5] + r1[o + 1] + r1[o + 5];
-                int b = r0[o + 2] + r0[o + 6] + r1[o + 2] + r1[o + 6];
-                // Un-premultiply: colour sums over alpha sum; alpha is their average.
-                d[q] = (byte)Math.Min(255, (r * 255 + a / 2) / a);
-                d[q + 1] = (byte)Math.Min(255, (g * 255 + a / 2) / a);
-                d[q + 2] = (byte)Math.Min(255, (b * 255 + a / 2) / a);
-                d[q + 3] = (byte)((a + 2) / 4);
-            }
-        });
-        Bleed(dstPtr, w, h);
+            });
+            Bleed(dstPtr, w, h);
+        }
     }
 
     /// <summary>
