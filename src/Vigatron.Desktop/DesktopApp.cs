@@ -35,6 +35,9 @@ public static class DesktopApp
     public static int Run(GameOptions options, DataFolderLock folderLock)
     {
         if (!DisplayReady()) return NoDisplayExitCode;
+        string folder = DataFolder.Resolve(options.dataDir);
+        string artCache = Path.Combine(folder, AtlasCache.FolderName);
+        var artReady = ArtLibrary.Prepare(artCache);
         bool scripted = options.fixedFrameTime;
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (!scripted) flags |= ConfigFlags.VSyncHint;
@@ -50,12 +53,11 @@ public static class DesktopApp
         Raylib.SetWindowMinSize(CommandLine.MinWindowWidth, CommandLine.MinWindowHeight);
         if (!scripted) Raylib.SetTargetFPS(120);
         // A player's window comes back where they left it; an asked-for size or a scripted run keeps its own.
-        string folder = DataFolder.Resolve(options.dataDir);
         bool remember = !scripted && options.windowWidth == null;
         if (remember) RestorePlacement(folder);
 
         var font = FontLoader.Load(options.font, out _);
-        var art = ArtLibrary.Build(Path.Combine(folder, AtlasCache.FolderName));
+        var art = ArtLibrary.Build(artReady, artCache);
         var audio = new RaylibAudioDevice();
         if (audio.isSilent) Console.Error.WriteLine("Vigatron: no sound device found; playing without sound.");
         var session = GameSession.Create(options, out string error, out int exitCode, audio: audio, folderLock: folderLock);
@@ -114,9 +116,9 @@ public static class DesktopApp
             if (options.screenshot != null && frame >= frameLimit)
             {
                 Rlgl.DrawRenderBatchActive();
+                if (frame == 1) LogFirstFrame();
                 SaveScreenshot(options.screenshot);
                 Raylib.EndDrawing();
-                if (frame == 1) LogFirstFrame();
                 break;
             }
             Raylib.EndDrawing();

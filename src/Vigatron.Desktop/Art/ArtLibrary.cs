@@ -70,21 +70,32 @@ public sealed class ArtLibrary : IDisposable
     /// an earlier start of this build (painting and keeping them when there are none that fit); needs a live
     /// window (an OpenGL context).
     /// </summary>
-    public static ArtLibrary Build(string? cacheFolder = null)
+    public static ArtLibrary Build(string? cacheFolder = null) => Build(Prepare(cacheFolder), cacheFolder);
+
+    /// <summary>
+    /// Gathers the recipes and rigs and reads this build's cached pages on a worker thread: neither needs a
+    /// window, so both run while the window opens, which takes about as long on a software-GL machine.
+    /// </summary>
+    internal static Task<(List<SpriteRecipe> Recipes, List<Rig> Rigs, PaintedAtlas? Cached)> Prepare(string? cacheFolder) =>
+        Task.Run(() =>
+        {
+            var (recipes, rigs) = Gather();
+            PaintedAtlas? cached = cacheFolder == null ? null : AtlasCache.TryLoad(cacheFolder, AtlasCache.BuildKey, NamesOf(recipes));
+            return (recipes, rigs, cached);
+        });
+
+    /// <summary><see cref="Build(string?)"/> from what <see cref="Prepare"/> gathered; the wait and the upload are what the start pays for.</summary>
+    internal static ArtLibrary Build(Task<(List<SpriteRecipe> Recipes, List<Rig> Rigs, PaintedAtlas? Cached)> prepared, string? cacheFolder)
     {
         var started = DateTime.UtcNow;
         var lib = new ArtLibrary();
-        var (recipes, rigs) = Gather();
-        var names = new List<string>(recipes.Count);
-        foreach (var r in recipes) names.Add(r.Name);
-        string key = AtlasCache.BuildKey;
-        PaintedAtlas? atlas = cacheFolder == null ? null : AtlasCache.TryLoad(cacheFolder, key, names);
+        var (recipes, rigs, atlas) = prepared.GetAwaiter().GetResult();
         bool cached = atlas != null;
         atlas ??= AtlasBuilder.Paint(recipes);
         // The pages are not touched again once painted, so they are kept while the game goes on starting.
-        if (!cached && cacheFolder != null) lib._saving = Task.Run(() => AtlasCache.Save(cacheFolder, key, atlas));
+        if (!cached && cacheFolder != null) lib._saving = Task.Run(() => AtlasCache.Save(cacheFolder, AtlasCache.BuildKey, atlas));
         lib._pages = AtlasBuilder.Upload(atlas, lib._sprites);
-        lib._names.AddRange(names);
+        lib._names.AddRange(NamesOf(recipes));
         foreach (var rig in rigs)
         {
             rig.Bind(lib._sprites);
@@ -98,9 +109,11 @@ public sealed class ArtLibrary : IDisposable
             for (int i = 0; i < features.Length; i++) decals[i] = lib._sprites[features[i]];
             lib._scatters[ground] = new GroundScatter(decals, cell, chance);
         }
-        Vigatron.Engine.Core.Log.Info($"art: {recipes.Count} sprites and {rigs.Count} rigs on {lib._pages.Count} page(s) in {(DateTime.UtcNow - started).TotalMilliseconds:0} ms ({(cached ? "from the cache" : "painted")})");
+        Vigatron.Engine.Core.Log.Info($"art: {recipes.Count} sprites and {rigs.Count} rigs on {lib._pages.Count} page(s) in {(DateTime.UtcNow - started).TotalMilliseconds:0} ms on the main thread ({(cached ? "from the cache" : "painted")})");
         return lib;
     }
+
+    private static List<string> NamesOf(List<SpriteRecipe> recipes) => recipes.ConvertAll(r => r.Name);
 
     /// <summary>
     /// Every recipe and rig, as plain data: nothing is painted and no window is needed. Two recipes of
