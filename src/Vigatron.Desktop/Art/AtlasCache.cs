@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.IO.Compression;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using System.Security.Cryptography;
@@ -12,7 +13,7 @@ namespace Vigatron.Desktop.Art;
 /// instead of painting them again (painting is most of start-up on a software-GL machine).
 /// </summary>
 /// <remarks>
-/// The folder holds one raw RGBA file per page and an index: the build's key, each page's size and
+/// The folder holds one file per page (its RGBA bytes, deflated: the pages are mostly empty) and an index: the build's key, each page's size and
 /// checksum, and every sprite's cell. The key names the assemblies the art comes from and the atlas
 /// settings, so any other build paints afresh. Anything that does not fit (no index, another key,
 /// a line that does not parse, a page of the wrong length or checksum, a sprite the art no longer
@@ -37,7 +38,7 @@ internal static class AtlasCache
     /// <summary>The key of this build's atlas: the art's assemblies and the atlas settings.</summary>
     public static string BuildKey => BuildKeyValue.Value;
 
-    public static string PageFile(int page) => $"page{page}.rgba";
+    public static string PageFile(int page) => $"page{page}.rgba.z";
 
     /// <summary>
     /// The cached atlas of <paramref name="key"/> holding exactly the sprites <paramref name="names"/>, or
@@ -53,8 +54,13 @@ internal static class AtlasCache
         }
         try
         {
+            var clock = System.Diagnostics.Stopwatch.StartNew();
             string? why = Read(folder, key, names, out var atlas);
-            if (why == null) return atlas;
+            if (why == null)
+            {
+                Log.Info($"art cache: {atlas!.Pages.Count} page(s) read from {folder} in {clock.ElapsedMilliseconds} ms");
+                return atlas;
+            }
             Log.Warn($"art cache in {folder}: {why}; painting the atlas afresh");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or OutOfMemoryException)
@@ -115,11 +121,17 @@ internal static class AtlasCache
                 problems[p] = $"{PageFile(p)} is missing";
                 return;
             }
-            byte[] px = File.ReadAllBytes(path);
             var (w, h, sum) = sizes[p];
-            if (px.Length != (long)w * h * 4) problems[p] = $"{PageFile(p)} holds {px.Length} bytes, not {(long)w * h * 4}";
-            else if (Checksum(px) != sum) problems[p] = $"{PageFile(p)} is damaged";
-            else pages[p] = new AtlasPage(w, h, px);
+            try
+            {
+                byte[] px = ReadPage(path, (long)w * h * 4);
+                if (Checksum(px) != sum) problems[p] = $"{PageFile(p)} is not the page the index was written with";
+                else pages[p] = new AtlasPage(w, h, px);
+            }
+            catch (Exception e) when (e is IOException or InvalidDataException)
+            {
+                problems[p] = $"{PageFile(p)} is damaged ({e.Message})";
+            }
         });
         foreach (string? problem in problems)
         {
@@ -127,6 +139,17 @@ internal static class AtlasCache
         }
         atlas = new PaintedAtlas(pages!, cells);
         return null;
+    }
+
+    /// <summary>A page's pixels, which must fill exactly <paramref name="length"/> bytes.</summary>
+    private static byte[] ReadPage(string path, long length)
+    {
+        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16);
+        using var z = new ZLibStream(file, CompressionMode.Decompress);
+        var px = GC.AllocateUninitializedArray<byte>(checked((int)length));
+        z.ReadExactly(px);
+        if (z.ReadByte() != -1) throw new InvalidDataException("it holds more than its page");
+        return px;
     }
 
     /// <summary>Keeps <paramref name="atlas"/> under <paramref name="key"/>; a folder that cannot be written is one log line.</summary>
@@ -141,7 +164,11 @@ internal static class AtlasCache
             for (int p = 0; p < atlas.Pages.Count; p++)
             {
                 var page = atlas.Pages[p];
-                WriteAtomically(Path.Combine(folder, PageFile(p)), page.Pixels);
+                WriteAtomically(Path.Combine(folder, PageFile(p)), stream =>
+                {
+                    using var z = new ZLibStream(stream, CompressionLevel.Fastest, leaveOpen: true);
+                    z.Write(page.Pixels);
+                });
                 index.Append(CultureInfo.InvariantCulture, $"page\t{page.Width}\t{page.Height}\t{Checksum(page.Pixels):x16}\n");
             }
             for (int p = atlas.Pages.Count; File.Exists(Path.Combine(folder, PageFile(p))); p++) File.Delete(Path.Combine(folder, PageFile(p)));
@@ -149,7 +176,7 @@ internal static class AtlasCache
             {
                 index.Append(CultureInfo.InvariantCulture, $"sprite\t{c.Name}\t{c.Page}\t{c.X}\t{c.Y}\t{c.W}\t{c.H}\t{c.MinX}\t{c.MinY}\t{c.SlicePx}\n");
             }
-            WriteAtomically(Path.Combine(folder, IndexFile), Encoding.UTF8.GetBytes(index.ToString()));
+            WriteAtomically(Path.Combine(folder, IndexFile), stream => stream.Write(Encoding.UTF8.GetBytes(index.ToString())));
         }
         catch (Exception e)
         {
@@ -158,14 +185,14 @@ internal static class AtlasCache
         }
     }
 
-    private static void WriteAtomically(string path, byte[] bytes)
+    private static void WriteAtomically(string path, Action<Stream> write)
     {
         string temp = path + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16))
         {
             // No flush to disk: a page lost to a power cut comes back short or with a wrong checksum,
             // and is painted again.
-            stream.Write(bytes);
+            write(stream);
         }
         File.Move(temp, path, overwrite: true);
     }

@@ -14,11 +14,11 @@ public sealed class AtlasCacheTests
     private const string Key = "0123456789abcdef0123456789abcdef";
 
     /// <summary>Two small pages with distinct pixels and three cells, one with a negative corner and a slice border.</summary>
-    private static PaintedAtlas Fixture()
+    private static PaintedAtlas Fixture(int seed = 3)
     {
         var a = new byte[16 * 8 * 4];
         var b = new byte[8 * 4 * 4];
-        for (int i = 0; i < a.Length; i++) a[i] = (byte)(i * 7 + 3);
+        for (int i = 0; i < a.Length; i++) a[i] = (byte)(i * 7 + seed);
         for (int i = 0; i < b.Length; i++) b[i] = (byte)(255 - i * 5);
         return new PaintedAtlas(
             [new AtlasPage(16, 8, a), new AtlasPage(8, 4, b)],
@@ -59,8 +59,8 @@ public sealed class AtlasCacheTests
         { "a cell moved off its page", d => Edit(Index(d), "\t12\t0\t4\t8\t", "\t14\t0\t4\t8\t"), "ui/panel" },
         { "a page missing", d => File.Delete(Path.Combine(d, AtlasCache.PageFile(1))), "page1" },
         { "a page truncated", d => Cut(Path.Combine(d, AtlasCache.PageFile(0)), 100), "page0" },
-        { "a pixel changed", d => Flip(Path.Combine(d, AtlasCache.PageFile(1)), 17), "page1" },
-        { "two words swapped", d => SwapWords(Path.Combine(d, AtlasCache.PageFile(0)), 3, 43), "page0" },
+        { "a byte of a page changed", d => Flip(Path.Combine(d, AtlasCache.PageFile(1)), 17), "page1" },
+        { "a sound page of another atlas", d => Swap(d, 0, Fixture(seed: 11)), "page0" },
     };
 
     [Theory]
@@ -139,12 +139,11 @@ public sealed class AtlasCacheTests
         File.WriteAllBytes(path, bytes);
     }
 
-    private static void SwapWords(string path, int i, int j)
+    /// <summary>Puts page <paramref name="page"/> of <paramref name="other"/>, whole and well formed, in place of this cache's.</summary>
+    private static void Swap(string dir, int page, PaintedAtlas other)
     {
-        byte[] bytes = File.ReadAllBytes(path);
-        var wi = bytes.AsSpan(i * 8, 8).ToArray();
-        bytes.AsSpan(j * 8, 8).CopyTo(bytes.AsSpan(i * 8, 8));
-        wi.CopyTo(bytes.AsSpan(j * 8, 8));
-        File.WriteAllBytes(path, bytes);
+        using var elsewhere = new TempFolder();
+        AtlasCache.Save(elsewhere.Path, Key, other);
+        File.Copy(Path.Combine(elsewhere.Path, AtlasCache.PageFile(page)), Path.Combine(dir, AtlasCache.PageFile(page)), overwrite: true);
     }
 }
