@@ -36,7 +36,7 @@ public static class DesktopApp
     {
         if (!DisplayReady()) return NoDisplayExitCode;
         string folder = DataFolder.Resolve(options.dataDir);
-        string artCache = Path.Combine(folder, AtlasCache.FolderName);
+        string artCache = ArtLibrary.CacheFolder(folder);
         var artReady = ArtLibrary.Prepare(artCache);
         bool scripted = options.fixedFrameTime;
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;

@@ -72,6 +72,9 @@ public sealed class ArtLibrary : IDisposable
     /// </summary>
     public static ArtLibrary Build(string? cacheFolder = null) => Build(Prepare(cacheFolder), cacheFolder);
 
+    /// <summary>Where the painted pages of a data folder are kept between starts.</summary>
+    public static string CacheFolder(string dataFolder) => Path.Combine(dataFolder, AtlasCache.FolderName);
+
     /// <summary>
     /// Gathers the recipes and rigs and reads this build's cached pages on a worker thread: neither needs a
     /// window, so both run while the window opens, which takes about as long on a software-GL machine.
