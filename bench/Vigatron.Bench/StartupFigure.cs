@@ -155,7 +155,8 @@ internal static class StartupFigure
         Mark();
         var font = FontLoader.Load(null, out _);
         Mark();
-        var art = ArtLibrary.Build();
+        // The data folder's art cache, as the game keeps it: a second start reads the pages instead of painting them.
+        var art = ArtLibrary.Build(ArtLibrary.CacheFolder(dataDir));
         Mark();
         var audio = new RaylibAudioDevice();
         Mark();
