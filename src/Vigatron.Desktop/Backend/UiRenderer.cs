@@ -17,6 +17,12 @@ namespace Vigatron.Desktop.Backend;
 /// </summary>
 public sealed class UiRenderer
 {
+    /// <summary>Where an outlined label's dark copies go, in outline widths, before the text is drawn over them.</summary>
+    private static readonly Vector2[] OutlineOffsets = { new(-1f, -1f), new(1f, -1f), new(-1f, 1f), new(1f, 1f) };
+
+    /// <summary>Dark copies drawn under an outlined label's text: its glyph quads are the text's times one more than this.</summary>
+    public static int OutlineCopies => OutlineOffsets.Length;
+
     private readonly ArtLibrary _art;
     private readonly Font _font;
     private readonly UIDrawList _list = new();
@@ -157,11 +163,10 @@ public sealed class UiRenderer
                 var oc = lbl.outlineColor;
                 oc.a *= c.a;
                 var ocr = WorldRenderer.ToRaylib(oc);
-                for (int k = 0; k < 8; k++)
-                {
-                    float ang = k * MathF.PI / 4f;
-                    Raylib.DrawTextEx(_font, text, pos + new Vector2(MathF.Cos(ang) * o, MathF.Sin(ang) * o), size, spacing, ocr);
-                }
+                // Four diagonal copies: together they ring every stroke on all sides, at half the glyph quads
+                // of a full circle of eight, which matters when a crowd shows its damage numbers.
+                for (int k = 0; k < OutlineOffsets.Length; k++)
+                    Raylib.DrawTextEx(_font, text, pos + OutlineOffsets[k] * o, size, spacing, ocr);
             }
             Raylib.DrawTextEx(_font, text, pos, size, spacing, WorldRenderer.ToRaylib(c));
         }

@@ -52,8 +52,12 @@ public static class MonsterContent
     /// <summary>Bosses made up front per boss class: each boss rule spawns one, a second copy covers a repeat.</summary>
     public const int BossPoolSize = 2;
 
-    /// <summary>Floating-number labels made at the pool's start.</summary>
-    public const int HPTextPoolSize = 40;
+    /// <summary>
+    /// Floating-number labels, all made at the pool's start: also the most that show at once. A crowd under heavy
+    /// fire would otherwise put thousands on screen, each drawn glyph by glyph with its outline, far past what
+    /// anyone reads; past this many the oldest gives way to the newest.
+    /// </summary>
+    public const int HPTextPoolSize = 128;
 
     /// <summary>Seconds a death puff shows before its effect goes back to the pool.</summary>
     public const float DeathPuffSeconds = 0.6f;

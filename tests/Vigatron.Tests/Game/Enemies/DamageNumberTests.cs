@@ -2,6 +2,7 @@ using System.Numerics;
 using Vigatron.Engine.Rendering;
 using Vigatron.Engine.UI;
 using Vigatron.Game.Enemies;
+using Vigatron.Game.Run;
 
 namespace Vigatron.Tests.Game.Enemies;
 
@@ -58,21 +59,88 @@ public sealed class DamageNumberTests : IDisposable
         Assert.Equal(expected.Y, rect.y + rect.height / 2f, 2);
     }
 
+    private static List<Label> Showing() => Numbers.HPTexts.Where(l => l.gameObject.activeSelf).ToList();
+
     [Fact]
-    public void WithEveryLabelShowingTheNextNumberGetsANewOnePlacedLikeTheOthers()
+    public void WithEveryLabelShowingTheNextNumberTakesTheOldestAndThePoolNeverGrows()
     {
         var m = _stage.Spawn(MonsterClass.N1, at: new Vector2(1f, 1f));
         int size = Numbers.HPTexts.Count;
         Assert.Equal(Vigatron.Game.Content.MonsterContent.HPTextPoolSize, size);
-        for (int i = 0; i < size; i++) m.HPTextPopup(i + 1, 1);
+        var order = new List<Label>();
+        for (int i = 0; i < size; i++)
+        {
+            m.HPTextPopup(i + 1, 1);
+            order.Add(Numbers.HPTexts.Single(l => l.gameObject.activeSelf && l.text == "-" + (i + 1)));
+        }
+        Assert.Equal(size, order.Distinct().Count());
+        _stage.host.Step(10);
+
+        // Past the cap each new number reuses the label that has shown longest, in the order they were shown.
+        var moved = _stage.Spawn(MonsterClass.N1, at: new Vector2(-2f, 3f));
+        moved.HPTextPopup(501, 1);
+        moved.HPTextPopup(502, 1);
         Assert.Equal(size, Numbers.HPTexts.Count);
-        m.HPTextPopup(77, 1);
-        Assert.Equal(size + 1, Numbers.HPTexts.Count);
-        var last = Numbers.HPTexts[^1];
-        Assert.True(last.gameObject.activeSelf);
-        Assert.Equal("-77", last.text);
-        Assert.Equal(Numbers.HPTexts[0].anchoredPosition, last.anchoredPosition);
-        Assert.Same(Numbers.parentUI, last.transform.parent);
+        Assert.Equal(size, Showing().Count);
+        Assert.Equal("-501", order[0].text);
+        Assert.Equal("-502", order[1].text);
+        Assert.Equal("-3", order[2].text);
+        var expected = Camera2D.main!.WorldToScreen(moved.transform.position + HPTextPooling.Offset);
+        var rect = order[0].GetAbsoluteRect();
+        Assert.Equal(expected.X, rect.x + rect.width / 2f, 2);
+        Assert.Equal(expected.Y, rect.y + rect.height / 2f, 2);
+        Assert.Same(Numbers.parentUI, order[0].transform.parent);
+
+        // A reused label shows its full quarter second from its new number, while the older ones go on time.
+        _stage.host.Step(6);
+        Assert.Equal(new[] { order[0], order[1] }, Showing());
+        _stage.host.Step(12);
+        Assert.Empty(Showing());
+    }
+
+    [Fact]
+    public void ALabelThatHidIsTakenBeforeAnyShowingOneIsCutShort()
+    {
+        var m = _stage.Spawn(MonsterClass.N1);
+        int size = Numbers.HPTexts.Count;
+        for (int i = 0; i < size; i++) m.HPTextPopup(i + 1, 1);
+        var oldest = Numbers.HPTexts.Single(l => l.text == "-1");
+        var middle = Numbers.HPTexts.Single(l => l.text == "-" + (size / 2));
+        middle.gameObject.SetActive(false);
+
+        m.HPTextPopup(900, 1);
+        Assert.Equal("-900", middle.text);
+        Assert.True(middle.gameObject.activeSelf);
+        Assert.Equal("-1", oldest.text);
+        Assert.True(oldest.gameObject.activeSelf);
+
+        // Once every number has gone, a full pool's worth shows again without one cutting another short.
+        _stage.host.StepSeconds(0.5f);
+        Assert.Empty(Showing());
+        for (int i = 0; i < size; i++) m.HPTextPopup(1000 + i, 1);
+        Assert.Equal(Enumerable.Range(1000, size).Select(v => "-" + v).OrderBy(t => t),
+                     Showing().Select(l => l.text).OrderBy(t => t));
+    }
+
+    [Fact]
+    public void HeavyFireKeepsTheNewestNumbersUpToTheCapAndMakesNoLabels()
+    {
+        var m = _stage.Spawn(MonsterClass.N1);
+        var hero = _stage.hero;
+        var labels = Numbers.HPTexts.ToList();
+        int size = labels.Count, value = 0;
+        for (int frame = 0; frame < 60; frame++)
+        {
+            // Monsters' and the hero's numbers share the pool.
+            for (int k = 0; k < 7; k++) m.HPTextPopup(++value, 1);
+            hero.HPTextPopup(++value, PlayerController.PopupHeal, false);
+            _stage.host.Step(1);
+            var shown = Showing();
+            Assert.True(shown.Count <= size);
+            Assert.Contains(shown, l => l.text == "+" + value);
+            Assert.Contains(shown, l => l.text == "-" + (value - 1));
+        }
+        Assert.Equal(labels, Numbers.HPTexts);
     }
 
     [Fact]

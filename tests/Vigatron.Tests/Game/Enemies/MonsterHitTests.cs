@@ -26,11 +26,17 @@ public sealed class MonsterHitTests : IDisposable
         var stage = Stage(seed: 21);
         var imp = stage.Spawn(MonsterClass.Mini_0);
         imp.maxHP = imp.currentHP = 100000;
-        const int hits = 600;
-        for (int i = 0; i < hits; i++) MonsterStage.Hit(imp, 1);
+        const int hits = 600, batch = 100;               // a batch's numbers all fit on screen at once
+        int shown = 0;
+        for (int b = 0; b < hits / batch; b++)
+        {
+            for (int i = 0; i < batch; i++) MonsterStage.Hit(imp, 1);
+            shown += ShownNumbers();
+            stage.Seconds(0.5f);
+        }
         int landed = 100000 - imp.currentHP;
         Assert.InRange(hits - landed, 12, 50);           // 5 % of 600 is 30
-        Assert.Equal(landed, ShownNumbers());
+        Assert.Equal(landed, shown);
 
         var zombie = stage.Spawn(MonsterClass.N1);
         zombie.maxHP = zombie.currentHP = 100000;
