@@ -133,7 +133,7 @@ internal static class DrawFigure
         Console.WriteLine("            + UI renderer (HUD images, labels) + ad strips .. EndDrawing (the buffer swap included)");
         Console.WriteLine("  bare    = BeginDrawing .. DrawTexturePro of the same quads (same sizes, turns and places), all from one atlas page,");
         Console.WriteLine("            no sorting, no lookups; DrawCircleV of the same particle discs; DrawTextEx of every label's text at its");
-        Console.WriteLine("            box's corner, at its size, with its eight outline offsets, one call per label .. EndDrawing");
+        Console.WriteLine("            box's corner, at its size, with the game's four outline offsets, one call per label .. EndDrawing");
         Console.WriteLine("  sprites = the bare loop's sprites alone (no particles, no text)");
         Console.WriteLine("  no numbers = the game's frame with the damage numbers on screen hidden for that draw (shown again after it);");
         Console.WriteLine("               numbers hidden counts the damage-number labels active then, drawn or not (labels counts those with text drawn)");
@@ -185,11 +185,12 @@ internal static class DrawFigure
             for (int i = 0; i < texts.Count; i++)
             {
                 var t = texts[i];
+                // The game's outline: one dark copy at each diagonal.
                 if (t.outline > 0)
-                    for (int k = 0; k < 8; k++)
+                    for (int k = 0; k < 4; k++)
                     {
-                        float ang = k * MathF.PI / 4f;
-                        Raylib.DrawTextEx(font, t.text, t.at + new Vector2(MathF.Cos(ang) * t.outline, MathF.Sin(ang) * t.outline), t.size, t.spacing, t.outlineColor);
+                        var d = new Vector2((k & 1) == 0 ? -1f : 1f, (k & 2) == 0 ? -1f : 1f) * t.outline;
+                        Raylib.DrawTextEx(font, t.text, t.at + d, t.size, t.spacing, t.outlineColor);
                     }
                 Raylib.DrawTextEx(font, t.text, t.at, t.size, t.spacing, t.color);
             }

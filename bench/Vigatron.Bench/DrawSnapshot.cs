@@ -113,8 +113,8 @@ internal sealed class DrawSnapshot
                 labels++;
                 int n = 0;
                 for (int k = 0; k < runs.Count; k++) n += runs[k].length;
-                // An outlined label is drawn nine times over: eight offsets for the outline, then the text.
-                glyphs += lbl.outline ? n * 9 : n;
+                // An outlined label is drawn its outline's copies over, then the text.
+                glyphs += lbl.outline ? n * (UiRenderer.OutlineCopies + 1) : n;
                 float size = lbl.fontSize * MathF.Abs(item.scale.Y) * map.scale;
                 if (size < 2f) continue;
                 var oc = lbl.outlineColor;
