@@ -48,17 +48,6 @@ public static class GearLayout
     /// <summary>Where a popup's panel is centred on the canvas: a little above the middle, clear of the tab bar.</summary>
     public const float PopupCentreY = 660f;
 
-    /// <summary>The short grow from nearly nothing that panels and popups open with.</summary>
-    public static TweenScale PopIn(UIElement e)
-    {
-        var t = e.gameObject.AddComponent<TweenScale>();
-        t.from = new Vector3(0.85f, 0.85f, 1f);
-        t.to = Vector3.One;
-        t.duration = 0.18f;
-        t.ease = TweenEase.BackOut;
-        return t;
-    }
-
     /// <summary>A slow rise and fall of the scale, so a standing figure breathes.</summary>
     public static void Breathe(UIElement e)
     {
@@ -69,15 +58,6 @@ public static class GearLayout
         t.ease = TweenEase.EaseInOut;
         t.style = TweenStyle.PingPong;
         t.PlayForward();
-    }
-
-    /// <summary>A button on a picture of its own (a card, a cell), with no caption.</summary>
-    public static Button PictureButton(Transform parent, string name, string sprite, Vector2 position, Vector2 size, Action onClick)
-    {
-        var img = UIFactory.Image(parent, name, sprite, position, size);
-        var b = img.gameObject.AddComponent<Button>();
-        b.SetOnClick(onClick);
-        return b;
     }
 
     /// <summary>A gold label for a figure.</summary>

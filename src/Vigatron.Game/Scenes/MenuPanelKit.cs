@@ -106,15 +106,6 @@ public static class MenuPanelKit
         return t;
     }
 
-    /// <summary>A button that shows a picture rather than a caption.</summary>
-    public static Button IconButton(Transform parent, string name, string sprite, Vector2 position, Vector2 size, Action onClick)
-    {
-        var img = UIFactory.Image(parent, name, sprite, position, size);
-        var b = img.gameObject.AddComponent<Button>();
-        b.SetOnClick(onClick);
-        return b;
-    }
-
     /// <summary>
     /// A reminder badge on the shell's button of that name (a tab), or null in a menu without it: the panels
     /// tell from the tab bar that something waits inside them.

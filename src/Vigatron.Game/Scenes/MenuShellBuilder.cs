@@ -126,8 +126,8 @@ public static class MenuShellBuilder
         ui.mapClearedText.bold = true;
         ui.mapCleared = cleared;
 
-        ImageButton(p, "PrevMap", ArtNames.MenuArrowLeft, Local(40, 490), new Vector2(72, 110), ui.PrevMap);
-        ImageButton(p, "NextMap", ArtNames.MenuArrowRight, Local(680, 490), new Vector2(72, 110), ui.NextMap);
+        UIFactory.PictureButton(p, "PrevMap", ArtNames.MenuArrowLeft, Local(40, 490), new Vector2(72, 110), ui.PrevMap);
+        UIFactory.PictureButton(p, "NextMap", ArtNames.MenuArrowRight, Local(680, 490), new Vector2(72, 110), ui.NextMap);
 
         ui.mapName = UIFactory.Label(p, "MapName", "", Local(360, 700), new Vector2(640, 100), 38);
         ui.mapName.bold = true;
@@ -156,7 +156,7 @@ public static class MenuShellBuilder
     {
         var page = Page(canvas, "EventsPage");
         page.visible = false;
-        PopInTween(page.gameObject, 0.92f);
+        UIFactory.PopIn(page, 0.92f);
         ui.eventsUI = page;
         Keys(page, ui.ToMainMenu);
         var p = page.transform;
@@ -193,7 +193,7 @@ public static class MenuShellBuilder
             var highlight = UIFactory.Image(bar.transform, names[i] + "Highlight", ArtNames.MenuTabHighlight, new Vector2(x, 0), new Vector2(width - 6, 1280 - TabBarTop - 8));
             highlight.visible = false;
             ui.buttonImagesLists.Add(highlight);
-            var tab = ImageButton(bar.transform, names[i], ArtNames.MenuTabIcon(ArtNames.MenuTabs[i]), new Vector2(x, -18), new Vector2(84, 84), actions[i]);
+            var tab = UIFactory.PictureButton(bar.transform, names[i], ArtNames.MenuTabIcon(ArtNames.MenuTabs[i]), new Vector2(x, -18), new Vector2(84, 84), actions[i]);
             var caption = UIFactory.Label(bar.transform, names[i] + "Caption", captions[i], new Vector2(x, 50), new Vector2(width, 30), 22);
             caption.color = Soft;
             _ = tab;
@@ -348,7 +348,7 @@ public static class MenuShellBuilder
         root.sortingOrder = order;
         root.GetComponent<FocusScope>()!.onBack = onBack;
         var window = popup.content!;
-        PopInTween(window.gameObject, 0.6f);
+        UIFactory.PopIn(window, 0.6f);
         var panel = UIFactory.Image(window.transform, name + "Panel", ArtNames.MenuPopup, Vector2.Zero, size);
         return (root, panel);
     }
@@ -357,24 +357,6 @@ public static class MenuShellBuilder
     private static void Keys(UIElement page, Action onBack) => page.gameObject.AddComponent<FocusScope>().onBack = onBack;
 
     /// <summary>The short grow a page or popup opens with (the controller plays it when it shows them).</summary>
-    private static TweenScale PopInTween(GameObject go, float fromScale)
-    {
-        var tween = go.AddComponent<TweenScale>();
-        tween.from = new Vector3(fromScale, fromScale, 1);
-        tween.to = Vector3.One;
-        tween.duration = 0.18f;
-        tween.ease = TweenEase.BackOut;
-        return tween;
-    }
-
-    private static Button ImageButton(Transform parent, string name, string sprite, Vector2 position, Vector2 size, Action onClick)
-    {
-        var img = UIFactory.Image(parent, name, sprite, position, size);
-        var b = img.gameObject.AddComponent<Button>();
-        b.SetOnClick(onClick);
-        return b;
-    }
-
     /// <summary>A lit pill with a caption that is not a button (the chosen difficulty).</summary>
     private static UIImage Pill(Transform parent, string name, string caption, Vector2 position, Color tint)
     {

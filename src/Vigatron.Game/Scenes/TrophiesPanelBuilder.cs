@@ -35,7 +35,7 @@ public static class TrophiesPanelBuilder
     {
         if (ui.gameObject.runtime.Find(HeroPopupName)?.GetComponent<Popup>()?.content is { } heroPopup)
         {
-            var open = IconButton(heroPopup.transform, "HeroTrophies", ArtNames.Trophy, new Vector2(-230, -40), new Vector2(96, 96), ui.TurnTrophyUpgradeUIOn);
+            var open = UIFactory.PictureButton(heroPopup.transform, "HeroTrophies", ArtNames.Trophy, new Vector2(-230, -40), new Vector2(96, 96), ui.TurnTrophyUpgradeUIOn);
             UIFactory.Label(open.transform, "HeroTrophiesText", "TROPHY", new Vector2(0, 58), new Vector2(120, 28), 20).color = Gold;
         }
         if (ui.heroesUI != null)
@@ -110,7 +110,7 @@ public static class TrophiesPanelBuilder
         var number = UIFactory.Label(f, "TagSlotNumber" + slot, slot.ToString(System.Globalization.CultureInfo.InvariantCulture), Vector2.Zero, new Vector2(10, 10), 10);
         number.visible = false;
 
-        var add = IconButton(f, "Tag" + slot, ArtNames.TagAdd, new Vector2(0, -20), new Vector2(110, 110), () =>
+        var add = UIFactory.PictureButton(f, "Tag" + slot, ArtNames.TagAdd, new Vector2(0, -20), new Vector2(110, 110), () =>
         {
             ui.SetUpTaggingPos(number);
             ui.TurnTaggingChoosePopupOn();
@@ -118,7 +118,7 @@ public static class TrophiesPanelBuilder
         add.element!.visible = false;
         ui.taggingHeroChooseBtns[i] = add;
 
-        var info = IconButton(f, "TaggedHero" + slot, ArtNames.MenuSlot, new Vector2(0, -20), new Vector2(140, 170), () =>
+        var info = UIFactory.PictureButton(f, "TaggedHero" + slot, ArtNames.MenuSlot, new Vector2(0, -20), new Vector2(140, 170), () =>
         {
             ui.TurnTaggingChoosePopupOn();
             ui.DisplayTaggingHeroInfo(number);

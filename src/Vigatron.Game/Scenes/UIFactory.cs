@@ -62,6 +62,26 @@ public static class UIFactory
     /// <summary>A canvas point as an offset from the centre of a full-canvas parent.</summary>
     public static Vector2 Local(float x, float y) => new(x - Canvas.ReferenceWidth / 2f, y - Canvas.ReferenceHeight / 2f);
 
+    /// <summary>A button on a picture of its own (an icon, a card, a cell), with no caption.</summary>
+    public static Button PictureButton(Transform parent, string name, string sprite, Vector2 position, Vector2 size, Action onClick)
+    {
+        var img = Image(parent, name, sprite, position, size);
+        var button = img.gameObject.AddComponent<Button>();
+        button.SetOnClick(onClick);
+        return button;
+    }
+
+    /// <summary>The short grow from <paramref name="fromScale"/> that panels and popups open with.</summary>
+    public static TweenScale PopIn(UIElement e, float fromScale = 0.85f)
+    {
+        var t = e.gameObject.AddComponent<TweenScale>();
+        t.from = new Vector3(fromScale, fromScale, 1f);
+        t.to = Vector3.One;
+        t.duration = 0.18f;
+        t.ease = TweenEase.BackOut;
+        return t;
+    }
+
     private static void Place(UIElement e, Transform parent, Vector2 position, Vector2 size)
     {
         bool nested = parent.gameObject.GetComponent<UIElement>() != null;

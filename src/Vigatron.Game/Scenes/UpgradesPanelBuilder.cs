@@ -48,7 +48,7 @@ public static class UpgradesPanelBuilder
         var at = new Vector2((col - 1) * BranchStepX, (row - 0.5f) * BranchStepY);
         int branchId = id;
         var card = Card(tree, "BranchCard" + (id + 1), at, new Vector2(200, 160));
-        var button = IconButton(card.transform, "Branch" + (id + 1), ArtNames.MenuSlot, new Vector2(0, -20), new Vector2(100, 100), () =>
+        var button = UIFactory.PictureButton(card.transform, "Branch" + (id + 1), ArtNames.MenuSlot, new Vector2(0, -20), new Vector2(100, 100), () =>
         {
             Services.SFXManager.Instance?.Click();
             ui.UpdateUpgradeBanner(branchId);
