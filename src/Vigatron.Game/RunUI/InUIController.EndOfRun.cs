@@ -163,8 +163,6 @@ public sealed partial class InUIController
             else replayBtn.interactable = PlayerData.Energy >= ReplayEnergy;
         }
         ingameUI?.Hide();
-        // The row of owned skills is the HUD's too; the end screen lists them itself.
-        for (int i = 0; i < skillsSetInGame.Count; i++) skillsSetInGame[i].gameObject.GetComponent<UIElement>()?.Hide();
         if (pauseBtn != null) pauseBtn.interactable = false;
         // A victory while the offer waited closes the offer: there is nothing left to revive for.
         if (isReviveOfferOn)

@@ -61,12 +61,15 @@ public static class CardPanelsBuilder
     {
         var hook = canvas.gameObject.AddComponent<LevelUpCardHook>();
         hook.ui = ui;
+        // The row is part of the HUD: it hides with it when the end screen comes up.
+        var row = ui.ingameUI != null ? ui.ingameUI.transform : canvas;
         for (int slot = 0; slot < 10; slot++)
         {
             bool active = slot < 5;
             // Actives from the left edge, passives to the right edge, a gap between the two kinds.
             float x = active ? 44 + slot * HudSlotStep : 720 - 44 - (9 - slot) * HudSlotStep;
-            var frame = UIFactory.Image(canvas, "HudSlot" + slot, ArtNames.SkillSlotFrame, new Vector2(x, HudRowY), new Vector2(HudSlotSize, HudSlotSize));
+            var at = ui.ingameUI != null ? UIFactory.Local(x, HudRowY) : new Vector2(x, HudRowY);
+            var frame = UIFactory.Image(row, "HudSlot" + slot, ArtNames.SkillSlotFrame, at, new Vector2(HudSlotSize, HudSlotSize));
             var s = frame.gameObject.AddComponent<SkillSlot>();
             s.kindOffset = active ? 0 : SkillId.FirstPassive - 1;
             s.icon = UIFactory.Image(frame.transform, "Icon", ArtNames.SkillIcon(1), Vector2.Zero, new Vector2(50, 50));
