@@ -75,10 +75,7 @@ public static class DesktopApp
             return CommandLine.BadUsageExitCode;
         }
 
-        var particles = new ParticleRenderer();
-        var world = new WorldRenderer(art, particles);
-        var ui = new UiRenderer(art, font);
-        var adStrips = new AdStripRenderer(font);
+        var drawer = new FrameDrawer(art, font);
         var input = new DesktopInput();
         Action<float> vibrate = seconds => Camera2D.main?.Shake(VibrationShake, seconds);
         SFXManager.VibrationRequested += vibrate;
@@ -100,28 +97,20 @@ public static class DesktopApp
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
             input.Poll(rt, map, scripted);
             session.Step(dt);
-            particles.Update(rt, dt * rt.timeScale);
+            drawer.UpdateParticles(rt, dt);
             rt.Audio.Update();
 
-            map = ScreenMapping.For(w, h, Camera2D.main);
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Raylib_cs.Color(8, 8, 14, 255));
-            Raylib.BeginScissorMode((int)map.offsetX, (int)map.offsetY, (int)MathF.Ceiling(Canvas.ReferenceWidth * map.scale), (int)MathF.Ceiling(Canvas.ReferenceHeight * map.scale));
-            Raylib.ClearBackground(new Raylib_cs.Color(20, 24, 30, 255));
-            world.Draw(rt, map);
-            ui.Draw(rt, map);
-            Raylib.EndScissorMode();
-            adStrips.Draw(Advertisements.Instance, w, h);
+            drawer.Compose(rt);
             frame++;
             if (options.screenshot != null && frame >= frameLimit)
             {
                 Rlgl.DrawRenderBatchActive();
                 if (frame == 1) LogFirstFrame();
                 SaveScreenshot(options.screenshot);
-                Raylib.EndDrawing();
+                drawer.Present();
                 break;
             }
-            Raylib.EndDrawing();
+            drawer.Present();
             if (frame == 1) LogFirstFrame();
             if (frame >= frameLimit) break;
             if (session.stopReason != null)
