@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Vigatron.Desktop.Art;
@@ -87,30 +88,43 @@ public static class DesktopApp
         long frame = 0;
         int exit = 0;
         var rt = session.runtime;
+        var frameLog = OpenFrameLog(options.frameLog);
+        var overlay = new FrameOverlay(font, options.overlay);
+        var sample = new FrameSample();
 
         while (!Raylib.WindowShouldClose() && !quit)
         {
+            long frameStart = Stopwatch.GetTimestamp();
             float dt = scripted ? HeadlessRunner.FrameSeconds : MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
             int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
             var map = ScreenMapping.For(w, h, Camera2D.main);
 
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+            if (Raylib.IsKeyPressed(FrameOverlay.ToggleKey)) overlay.Toggle();
             input.Poll(rt, map, scripted);
+            int stepsBefore = rt.fixedStepCount;
+            long stepStart = Stopwatch.GetTimestamp();
             session.Step(dt);
+            sample.stepTicks = Stopwatch.GetTimestamp() - stepStart;
+            sample.fixedSteps = rt.fixedStepCount - stepsBefore;
             drawer.UpdateParticles(rt, dt);
             rt.Audio.Update();
 
             drawer.Compose(rt);
+            overlay.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             frame++;
-            if (options.screenshot != null && frame >= frameLimit)
+            bool lastPicture = options.screenshot != null && frame >= frameLimit;
+            if (lastPicture)
             {
                 Rlgl.DrawRenderBatchActive();
                 if (frame == 1) LogFirstFrame();
-                SaveScreenshot(options.screenshot);
-                drawer.Present();
-                break;
+                SaveScreenshot(options.screenshot!);
             }
             drawer.Present();
+            Measured(ref sample, frameStart, frame, dt, rt, drawer, session.summary);
+            frameLog?.Write(sample);
+            overlay.Record(sample);
+            if (lastPicture) break;
             if (frame == 1) LogFirstFrame();
             if (frame >= frameLimit) break;
             if (session.stopReason != null)
@@ -120,6 +134,7 @@ public static class DesktopApp
                 break;
             }
         }
+        frameLog?.Dispose();
 
         if (exit == 0)
         {
@@ -136,6 +151,40 @@ public static class DesktopApp
         session.Dispose();
         Shutdown(audio, font, art);
         return exit;
+    }
+
+    /// <summary>The frame log asked for, or null (with one line saying why) when its file cannot be written: the game goes on without it.</summary>
+    private static FrameLog? OpenFrameLog(string? path)
+    {
+        if (path == null) return null;
+        var log = FrameLog.Open(path, out string why);
+        if (log == null)
+        {
+            Console.Error.WriteLine($"Vigatron: could not open the frame log {path} ({why}); playing without it");
+            Log.Warn($"could not open the frame log {path}: {why}");
+        }
+        return log;
+    }
+
+    /// <summary>Fills in the frame's figures once it has been presented: its clocks, the drawer's phases and counts, the run's monsters.</summary>
+    private static void Measured(ref FrameSample s, long frameStart, long frame, float dt, GameRuntime rt, FrameDrawer drawer, RunSummary run)
+    {
+        s.endTimestamp = Stopwatch.GetTimestamp();
+        s.frameTicks = s.endTimestamp - frameStart;
+        s.frame = frame;
+        s.gameTime = rt.time;
+        s.dt = dt;
+        s.particleTicks = drawer.particleTicks;
+        s.worldTicks = drawer.worldTicks;
+        s.uiTicks = drawer.uiTicks;
+        s.swapTicks = drawer.swapTicks;
+        s.sprites = drawer.world.sprites;
+        s.rigs = drawer.world.rigs;
+        s.trails = drawer.world.trails;
+        s.particles = drawer.particles.drawn;
+        s.labels = drawer.ui.labels;
+        s.glyphs = drawer.ui.glyphs;
+        s.monsters = run.sawSpawner ? run.active : -1;
     }
 
     /// <summary>How long the player waited for a picture, from the process's start: start-up's one figure.</summary>

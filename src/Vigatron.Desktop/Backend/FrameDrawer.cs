@@ -33,6 +33,10 @@ public sealed class FrameDrawer
         _adStrips = new AdStripRenderer(font);
     }
 
+    /// <summary>The renderers, whose counts say what the last frame drew.</summary>
+    public WorldRenderer world => _world;
+    public UiRenderer ui => _ui;
+
     public long drawTicks => worldTicks + uiTicks + swapTicks;
     public long totalTicks => particleTicks + drawTicks;
 

@@ -126,8 +126,12 @@ public sealed class ParticleRenderer
         }
     }
 
+    /// <summary>Particles the last <see cref="Draw"/> drew.</summary>
+    public int drawn;
+
     public void Draw(in ScreenMapping map)
     {
+        drawn = 0;
         for (int i = 0; i < _pool.Length; i++)
         {
             ref var p = ref _pool[i];
@@ -137,6 +141,7 @@ public sealed class ParticleRenderer
             var c = p.color;
             c.A = (byte)(c.A * k);
             Raylib.DrawCircleV(sp, MathF.Max(1f, p.size * map.pixelsPerUnit), c);
+            drawn++;
         }
     }
 }

@@ -29,6 +29,9 @@ public sealed class UiRenderer
     private readonly FontMeasurer _measurer;
     private readonly UiControlRenderer _controls;
 
+    /// <summary>Labels the last <see cref="Draw"/> drew, and their characters' quads, outline copies included.</summary>
+    public int labels, glyphs;
+
     public UiRenderer(ArtLibrary art, Font font)
     {
         _art = art;
@@ -42,6 +45,7 @@ public sealed class UiRenderer
         // The engine's draw list owns the order (canvas, sorting, tree) and the inherited tint and alpha.
         _list.Rebuild(rt);
         _controls.BeginFrame();
+        labels = glyphs = 0;
         for (int i = 0; i < _list.Count; i++)
         {
             var item = _list[i];
@@ -131,6 +135,7 @@ public sealed class UiRenderer
         // The layout is in the label's own units, so a label that pops in with a scale tween keeps its line breaks.
         var layout = lbl.GetLayout(rect.width / scaleX, _measurer);
         if (layout.LineCount == 0) return;
+        labels++;
         float size = lbl.fontSize * px;
         float spacing = size / FontMeasurer.SpacingDivisor;
         var itemTint = item.tint;
@@ -169,6 +174,7 @@ public sealed class UiRenderer
                     Raylib.DrawTextEx(_font, text, pos + OutlineOffsets[k] * o, size, spacing, ocr);
             }
             Raylib.DrawTextEx(_font, text, pos, size, spacing, WorldRenderer.ToRaylib(c));
+            glyphs += lbl.outline ? piece.length * (OutlineOffsets.Length + 1) : piece.length;
         }
     }
 

@@ -26,6 +26,9 @@ public sealed class WorldRenderer
     // A span sort with a cached comparison allocates nothing; Array.Sort with an IComparer wraps it anew each call.
     private readonly Comparison<Drawable> _comparison;
 
+    /// <summary>What the last <see cref="Draw"/> drew, for the frame log and the overlay.</summary>
+    public int sprites, rigs, trails;
+
     public WorldRenderer(ArtLibrary art, ParticleRenderer particles)
     {
         _art = art;
@@ -102,14 +105,15 @@ public sealed class WorldRenderer
         }
 
         _items.AsSpan(0, _count).Sort(_comparison);
+        sprites = rigs = trails = 0;
         for (int i = 0; i < _count; i++)
         {
             ref var d = ref _items[i];
             switch (d.kind)
             {
-                case Kind.Sprite: DrawSprite((SpriteRenderer)d.item, d.art, map); break;
-                case Kind.Rig: DrawRig((SkeletonAnimation)d.item, map); break;
-                case Kind.Trail: DrawTrail((TrailRenderer)d.item, map); break;
+                case Kind.Sprite: sprites++; DrawSprite((SpriteRenderer)d.item, d.art, map); break;
+                case Kind.Rig: rigs++; DrawRig((SkeletonAnimation)d.item, map); break;
+                case Kind.Trail: trails++; DrawTrail((TrailRenderer)d.item, map); break;
             }
             d.item = null!;
         }

@@ -49,6 +49,9 @@ public static class CommandLine
           --press NAME[,NAME...]    after the first scene loads, press these buttons by name, one a frame;
                                 each waits up to 5 s for its button (a run being played not counted);
                                 a name no shown button carries by then exits with code 2
+          --frame-log FILE      the window writes one CSV line per frame into FILE: the frame's time and its
+                                phases' (step, particles, world, UI, swap) in ms, and what it drew
+          --overlay             the window starts with its frame-time panel shown (F3 shows and hides it)
           --help                this text
 
         One copy of the game uses a data folder at a time.
@@ -174,6 +177,14 @@ public static class CommandLine
                     break;
                 }
                 case "--dev": options.dev = true; break;
+                case "--overlay": options.overlay = true; break;
+                case "--frame-log":
+                {
+                    var v = Next();
+                    if (string.IsNullOrWhiteSpace(v)) { error = "--frame-log needs a file"; return false; }
+                    options.frameLog = v;
+                    break;
+                }
                 case "--menu-panel":
                 {
                     var v = Next();
@@ -202,6 +213,9 @@ public static class CommandLine
         if (options.screenshot != null && options.frames == null) options.frames = 60;
         if (options.frames != null && options.screenshot == null) { error = "--frames goes with --screenshot FILE"; return false; }
         if (options.headless && options.screenshot != null) { error = "--screenshot needs a window; drop --headless"; return false; }
+        // Headless nothing is drawn, so there are no drawing phases to log or show.
+        if (options.headless && options.frameLog != null) { error = "--frame-log times the window's frames; drop --headless"; return false; }
+        if (options.headless && options.overlay) { error = "--overlay is the window's panel; drop --headless"; return false; }
         return true;
     }
 

@@ -35,6 +35,12 @@ public sealed class GameOptions
     /// <summary>The main-menu panel to open when the menu first starts, by its tour name.</summary>
     public string? menuPanel;
 
+    /// <summary>The window writes one line of timings and counts per frame into this file (<c>--frame-log</c>).</summary>
+    public string? frameLog;
+
+    /// <summary>The window starts with its frame-time panel (F3) shown (<c>--overlay</c>), for pictures of it.</summary>
+    public bool overlay;
+
     /// <summary>Buttons to press by name, one a frame, once the first scene has loaded.</summary>
     public readonly List<string> press = new();
 
