@@ -103,6 +103,13 @@ public sealed class FrameOverlay
         _textSize = 0; // measured again at the next draw, at the window's size then
     }
 
+    /// <summary>The panel's line <paramref name="i"/> as it would be drawn now.</summary>
+    internal string ShownLine(int i)
+    {
+        var bytes = _text.AsSpan(i * LineBytes, LineBytes);
+        return System.Text.Encoding.ASCII.GetString(bytes[..bytes.IndexOf((byte)0)]);
+    }
+
     private TextLine Line(int i) => new(_text.AsSpan(i * LineBytes, LineBytes));
 
     /// <summary>Draws the panel at the window's right edge; call it last, before the end of drawing.</summary>

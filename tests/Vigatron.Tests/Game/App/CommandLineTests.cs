@@ -44,6 +44,10 @@ public sealed class CommandLineTests
         { "--bogus", "--bogus" },
         { "--run-panel shop", "--run-panel" },
         { "--run-panel", "--run-panel" },
+        { "--frame-log", "--frame-log" },
+        { "--frame-log  ", "--frame-log" },
+        { "--headless --frame-log frames.csv", "--frame-log" }, // headless draws nothing to time
+        { "--headless --overlay", "--overlay" },
     };
 
     [Theory]
@@ -77,6 +81,16 @@ public sealed class CommandLineTests
     {
         Assert.True(CommandLine.TryParse(args.Split(' '), out var o, out string error), error);
         Assert.Equal((width, height), (o.windowWidth, o.windowHeight));
+    }
+
+    [Theory]
+    [InlineData("--frame-log frames.csv", "frames.csv", false)]
+    [InlineData("--overlay --frame-log out/f.csv --screenshot s.png", "out/f.csv", true)]
+    [InlineData("--overlay", null, true)]
+    public void The_windows_frame_log_and_panel_are_taken(string args, string? log, bool overlay)
+    {
+        Assert.True(CommandLine.TryParse(args.Split(' '), out var o, out string error), error);
+        Assert.Equal((log, overlay), (o.frameLog, o.overlay));
     }
 
     [Theory]
