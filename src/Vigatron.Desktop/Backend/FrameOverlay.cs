@@ -6,10 +6,10 @@ using Raylib_cs;
 namespace Vigatron.Desktop.Backend;
 
 /// <summary>
-/// F3's panel at the window's right edge, under the run HUD's top band: the frame's time (the mean and the worst of the last second, and
-/// the frames per second the mean makes), its phases, and what the frame drew. It is drawn over everything else.
-/// The text changes four times a second, slow enough to read; it is written as bytes into fixed buffers and drawn
-/// through Raylib's byte-string call, so the panel allocates nothing.
+/// F3's panel at the window's right edge, under the run HUD's top band: the frame's time (the mean and the worst
+/// of the last second, and the frames per second the mean makes), its phases, and what the frame drew. It is drawn
+/// over everything else. The text changes four times a second, slow enough to read; it is written as bytes into
+/// fixed buffers and drawn through Raylib's byte-string call, so the panel allocates nothing.
 /// </summary>
 public sealed class FrameOverlay
 {
