@@ -40,4 +40,15 @@ public sealed class FrameOverlayTests
         overlay.Record(Frame(1_260, 10, particles: 7));
         Assert.StartsWith("particles 7 ", overlay.ShownLine(2));
     }
+
+    [Fact]
+    public void Keeping_frames_and_rewriting_the_text_allocates_nothing()
+    {
+        var overlay = new FrameOverlay(default(Font), visible: true);
+        overlay.Record(Frame(0, 10, particles: 1));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 1; i <= 2_000; i++) overlay.Record(Frame(i * 300.0, 10, particles: i)); // each a quarter second on: a rewrite each time
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.StartsWith("particles 2000 ", overlay.ShownLine(2));
+    }
 }
