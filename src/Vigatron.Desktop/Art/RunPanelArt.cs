@@ -25,7 +25,6 @@ internal static class RunPanelArt
         recipes.Add(SpriteRecipe.Centered(ArtNames.RunPanelFrame, 160, 160, 40, p => RoundFrame(p, 160, 160, 34, Frame, new Color(255, 255, 255, 60))));
         recipes.Add(SpriteRecipe.Centered(ArtNames.RunStrip, 160, 72, 34, p => RoundFrame(p, 160, 72, 34, new Color(14, 16, 28, 170), new Color(255, 255, 255, 40))));
         recipes.Add(SpriteRecipe.Centered(ArtNames.RunShade, 16, 16, 0, p => p.Rect(-8 * U, -8 * U, 16 * U, 16 * U, White)));
-        recipes.Add(SpriteRecipe.Centered(ArtNames.RunFocusRing, 160, 104, 52, FocusRing));
         recipes.Add(SpriteRecipe.Centered(ArtNames.RunRoundButton, 96, 96, 0, RoundButton));
         recipes.Add(SpriteRecipe.Centered(ArtNames.RunPillAccept, 320, 104, 50, p => UiArt.Pill(p, 320, 104, Ready, ArtColor.Hex("#25A244"))));
         recipes.Add(SpriteRecipe.Centered(ArtNames.RunPillRefuse, 320, 104, 50, p => UiArt.Pill(p, 320, 104, Warn, ArtColor.Hex("#99201A"))));
@@ -46,13 +45,6 @@ internal static class RunPanelArt
         float w = wPx * U, h = hPx * U, r = rPx * U, b = 2.5f * U;
         p.RoundRect(-w / 2, -h / 2, w, h, r, rim);
         p.RoundRect(-w / 2 + b, -h / 2 + b, w - 2 * b, h - 2 * b, r - b, fill);
-    }
-
-    private static void FocusRing(ArtPainter p)
-    {
-        float w = 160 * U, h = 104 * U, t = 6 * U;
-        var outer = ShapePath.RoundRect(-w / 2, -h / 2, w, h, h / 2, 12);
-        p.Stroke(outer, true, t, White);
     }
 
     private static void RoundButton(ArtPainter p)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vigatron.Engine.Core;
 using Vigatron.Engine.Input;
 
 namespace Vigatron.Engine.UI;
@@ -10,15 +11,50 @@ namespace Vigatron.Engine.UI;
 /// arrow keys move to the nearest control in that direction (rows of a list, cells of a grid), Enter
 /// works the focused control and Esc runs the panel's back handler. A key the UI acted on is taken from
 /// the frame, so the scene below does not act on it again.
+/// <para>
+/// A scene with keys of its own beyond these (a gamepad, shortcuts) asks <see cref="TopScope"/> which panel
+/// has the keys and works it through <see cref="Step"/>, <see cref="Move"/> and <see cref="FocusFirst"/>,
+/// so the order and the moves are the same whichever key asked.
+/// </para>
 /// </summary>
 public sealed class FocusNavigator
 {
     private readonly List<Selectable> _order = new(64);
+    private readonly UIDrawList _list;
 
-    internal FocusNavigator() { }
+    internal FocusNavigator(UIDrawList list) { _list = list; }
 
     /// <summary>The panel the keyboard worked in the latest frame a key reached the UI, or null when none was shown.</summary>
     public FocusScope? activeScope { get; private set; }
+
+    /// <summary>The top-most shown panel with a focus scope as the UI stands now, or null: the one the keys go to.</summary>
+    public FocusScope? TopScope()
+    {
+        _list.Rebuild(GameRuntime.Current);
+        return _list.TopScope();
+    }
+
+    /// <summary>Focuses the first usable control of <paramref name="scope"/> in its Tab order (none: the focus clears).</summary>
+    public void FocusFirst(FocusScope scope)
+    {
+        _list.Rebuild(GameRuntime.Current);
+        Collect(scope, _list);
+        scope.Focus(_order.Count > 0 ? _order[0] : null);
+    }
+
+    /// <summary>Steps the focus of <paramref name="scope"/> to the next control in its Tab order, or the previous one, round the ends.</summary>
+    public void Step(FocusScope scope, bool backwards)
+    {
+        _list.Rebuild(GameRuntime.Current);
+        Step(scope, _list, backwards);
+    }
+
+    /// <summary>Moves the focus of <paramref name="scope"/> to the nearest control in direction <paramref name="dir"/> (y down).</summary>
+    public void Move(FocusScope scope, Vector2 dir)
+    {
+        _list.Rebuild(GameRuntime.Current);
+        Move(scope, _list, dir);
+    }
 
     internal void Route(InputState input, UIDrawList list, double now, ref Selectable? activate, ref FocusScope? back)
     {
@@ -33,15 +69,7 @@ public sealed class FocusNavigator
         if (input.GetKeyDownOrRepeat(Key.Tab))
         {
             input.ConsumeKey(Key.Tab);
-            Collect(scope, list);
-            if (_order.Count > 0)
-            {
-                int at = current != null ? _order.IndexOf(current) : -1;
-                bool backwards = input.shiftHeld;
-                int next = at < 0 ? (backwards ? _order.Count - 1 : 0)
-                    : (at + (backwards ? -1 : 1) + _order.Count) % _order.Count;
-                scope.Focus(_order[next]);
-            }
+            Step(scope, list, input.shiftHeld);
             return;
         }
 
@@ -52,9 +80,7 @@ public sealed class FocusNavigator
         else if (!editing && input.GetKeyDownOrRepeat(Key.Right)) dir = new Vector2(1f, 0f);
         if (dir != Vector2.Zero)
         {
-            Collect(scope, list);
-            var to = current == null ? (_order.Count > 0 ? _order[0] : null) : Nearest(current, dir);
-            if (to != null) scope.Focus(to);
+            Move(scope, list, dir);
             return;
         }
 
@@ -69,6 +95,25 @@ public sealed class FocusNavigator
             input.ConsumeKey(Key.Escape);
             back = scope;
         }
+    }
+
+    private void Step(FocusScope scope, UIDrawList list, bool backwards)
+    {
+        Collect(scope, list);
+        if (_order.Count == 0) return;
+        var current = scope.focused;
+        int at = current != null ? _order.IndexOf(current) : -1;
+        int next = at < 0 ? (backwards ? _order.Count - 1 : 0)
+            : (at + (backwards ? -1 : 1) + _order.Count) % _order.Count;
+        scope.Focus(_order[next]);
+    }
+
+    private void Move(FocusScope scope, UIDrawList list, Vector2 dir)
+    {
+        Collect(scope, list);
+        var current = scope.focused;
+        var to = current == null ? (_order.Count > 0 ? _order[0] : null) : Nearest(current, dir);
+        if (to != null) scope.Focus(to);
     }
 
     /// <summary>The panel's usable, focusable controls: those with a Tab index first (lowest first), then the rest in tree order.</summary>

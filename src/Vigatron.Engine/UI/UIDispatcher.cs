@@ -30,7 +30,11 @@ public sealed class UIDispatcher
     private ScrollList? _pressList;
     private bool _listFresh;
 
-    internal UIDispatcher(InputState input) { _input = input; }
+    internal UIDispatcher(InputState input)
+    {
+        _input = input;
+        focus = new FocusNavigator(_list);
+    }
 
     /// <summary>The control the pointer went down on, until it is released (or the press became a drag).</summary>
     public Selectable? pressedControl { get; private set; }
@@ -48,7 +52,7 @@ public sealed class UIDispatcher
     public VirtualJoystick? activeJoystick { get; private set; }
 
     /// <summary>Tab, arrows, Enter and Esc over the top-most panel with a focus scope.</summary>
-    public FocusNavigator focus { get; } = new();
+    public FocusNavigator focus { get; }
 
     /// <summary>The top-most interactable button under a canvas point, or null (for scripted play and tests).</summary>
     public Button? ButtonAt(Vector2 canvasPoint) => ControlAt(canvasPoint) as Button;

@@ -22,9 +22,6 @@ public static partial class ArtNames
     /// <summary>A plain white square, tinted: the dimming layer behind panels.</summary>
     public const string RunShade = "ui/run/shade";
 
-    /// <summary>The ring around the button Enter would press.</summary>
-    public const string RunFocusRing = "ui/run/focus";
-
     /// <summary>A round button face for the HUD's pause and speed buttons.</summary>
     public const string RunRoundButton = "ui/run/round";
 
@@ -41,7 +38,7 @@ public static partial class ArtNames
         names.AddRange(new[]
         {
             RunIconGold, RunIconKills, RunIconClock, RunIconPause, RunIconSpeed, RunIconEXP,
-            RunBannerVictory, RunBannerDefeat, RunPanelFrame, RunStrip, RunShade, RunFocusRing, RunRoundButton,
+            RunBannerVictory, RunBannerDefeat, RunPanelFrame, RunStrip, RunShade, RunRoundButton,
             RunPillAccept, RunPillRefuse, RunBarTrack, RunBarFill,
         });
     }

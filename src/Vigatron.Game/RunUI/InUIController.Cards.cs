@@ -99,6 +99,7 @@ public sealed partial class InUIController
             skillCardsBonusUpgradeUI?.SetActive(true);
             mask?.Show();
             if (pauseBtn != null) pauseBtn.interactable = false;
+            FocusOn(offerClaimBtn);
             SkillCardsBonusUpgradeDisplay(id);
             SFXManager.Instance?.Click();
         }
@@ -196,7 +197,11 @@ public sealed partial class InUIController
         for (int slot = 0; slot < skillsSet.Length; slot++)
         {
             if (slot < skillsSetInGame.Count) skillsSetInGame[slot].ShowIcon(skillsSet[slot]);
-            if (slot < skillsSetOnPause.Count) skillsSetOnPause[slot].ShowIcon(skillsSet[slot]);
+            if (slot >= skillsSetOnPause.Count) continue;
+            var onPause = skillsSetOnPause[slot];
+            onPause.ShowIcon(skillsSet[slot]);
+            // Tab on the pause screen passes over the empty slots: there is nothing to read in them.
+            if (onPause.gameObject.GetComponent<Button>() is { } b) b.focusable = onPause.shownId > 0;
         }
     }
 
@@ -239,5 +244,7 @@ public sealed partial class InUIController
         mask?.Show();
         if (pauseBtn != null) pauseBtn.interactable = false;
         isSkillCardSelectUIOn = true;
+        // The first card has the focus while the reels turn, so Enter takes it as soon as it stands still.
+        FocusOn(reels.Length > 0 ? reels[0].card : rerollBtn);
     }
 }

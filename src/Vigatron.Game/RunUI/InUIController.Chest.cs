@@ -33,6 +33,7 @@ public sealed partial class InUIController
         Time.timeScale = 0;
         skillChestUI?.SetActive(true);
         if (pauseBtn != null) pauseBtn.interactable = false;
+        FocusOn(chestTakeOneBtn);
         noTS?.PlayForward();
     }
 
@@ -42,6 +43,12 @@ public sealed partial class InUIController
         if (!isSkillChestUIOn) return;
         GetOneSkill();
         TurnSkillChestUIOff();
+    }
+
+    /// <summary>Esc on the chest: the take-one button's choice, once the reveal is over and the buttons have woken.</summary>
+    public void TakeOneSkillWhenReady()
+    {
+        if (chestTakeOneBtn?.interactable == true) TakeOneSkill();
     }
 
     /// <summary>

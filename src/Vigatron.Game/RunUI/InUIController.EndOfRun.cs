@@ -38,8 +38,6 @@ public sealed partial class InUIController
     /// <summary>The end-screen gold's pulse when the video has tripled it.</summary>
     public TweenScale? goldTextAnimator;
 
-    public PanelFocus? reviveFocus, endGameFocus;
-
     /// <summary>The end screen's damage rows (largest source first) and the run's skills with their levels.</summary>
     public Label?[] damageNames = new Label?[DamageRows], damageShares = new Label?[DamageRows];
     public UIImage?[] damageBars = new UIImage?[DamageRows];
@@ -91,7 +89,7 @@ public sealed partial class InUIController
         if (pauseBtn != null) pauseBtn.interactable = false;
         Time.timeScale = 0;
         PlayOpen(reviveUITS);
-        reviveFocus?.Reset();
+        FocusFirst(reviveUI);
     }
 
     /// <summary>The offer's accept button: a rewarded video of the revive kind.</summary>
@@ -192,7 +190,7 @@ public sealed partial class InUIController
         isEndScreenUp = true;
         endGameStats?.Show();
         PlayOpen(endGameUITS);
-        endGameFocus?.Reset();
+        FocusFirst(endGameUI);
     }
 
     /// <summary>The collected gold and its bonus go to the save, exactly once a run.</summary>
@@ -350,7 +348,8 @@ public sealed partial class InUIController
             goldTextAnimator.PlayForward(restart: true);
         }
         SFXManager.Instance?.PickupGold();
-        endGameFocus?.Reset();
+        // The watch button is spent: the focus moves on to the first way out that can still be taken.
+        FocusFirst(endGameUI);
     }
 
     /// <summary>A new run of the same chapter for five energy.</summary>

@@ -40,6 +40,7 @@ public sealed partial class InUIController
         if (isPauseOn || gameObject.isDestroyed) return;
         isPauseOn = true;
         pauseUI?.SetActive(true);
+        FocusOn(pauseResumeBtn);
         PopPause(Vector3.Zero, Vector3.One);
         SFXManager.Instance?.Click();
         Time.timeScale = 0;
@@ -90,6 +91,7 @@ public sealed partial class InUIController
         if (id <= 0) return;
         if (skillNotificationContent != null) skillNotificationContent.id = id;
         skillNotificationUI?.SetActive(true);
+        FocusOn(skillNotificationCloseBtn);
         if (skillNotificationSlot != null) skillNotificationSlot.ShowSkill(id);
         else skillNotificationContent?.Refresh();
         SFXManager.Instance?.Click();

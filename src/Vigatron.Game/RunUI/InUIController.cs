@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Vigatron.Engine.Core;
 using Vigatron.Engine.Input;
 using Vigatron.Engine.UI;
@@ -88,9 +89,6 @@ public sealed partial class InUIController : Behaviour, IKillListener
 
     public TweenScale? tutorialsUITS, bulletUpgradeWarningUITS, warningUITS;
 
-    /// <summary>Tab and Enter on the buttons of each offer panel.</summary>
-    public PanelFocus? tutorialsFocus, bulletUpgradeFocus, warningFocus;
-
     /// <summary>True while the tutorial panel holds the run before its start.</summary>
     public bool isTutorialOn { get; private set; }
 
@@ -100,7 +98,6 @@ public sealed partial class InUIController : Behaviour, IKillListener
     private bool _eventsRunEnded;
     private int _startFrame = -1;
     private int _goldShown = -1, _killsShown = -1, _clockShown = -1;
-    private int _adOnScreenFrame = int.MinValue / 2;
 
     /// <summary>An events-map run: the clock counts down and running out is a victory.</summary>
     public bool isEventsRun => mode != 0;
@@ -145,7 +142,7 @@ public sealed partial class InUIController : Behaviour, IKillListener
         tutorialsUI?.Show();
         mask?.Show();
         if (pauseBtn != null) pauseBtn.interactable = false;
-        tutorialsFocus?.Reset();
+        FocusFirst(tutorialsUI);
         Time.timeScale = 0;
     }
 
@@ -297,9 +294,6 @@ public sealed partial class InUIController : Behaviour, IKillListener
     private bool IsClockHeldByAnotherPanel() =>
         isHudPanelHoldingClock || isSkillCardSelectUIOn || isBonusUpgradeOfferOn || isSkillChestUIOn || isPauseOn;
 
-    /// <summary>True while a card panel, the chest or the pause screen is open: their own keys answer then.</summary>
-    private bool isCardPanelOn => isSkillCardSelectUIOn || isBonusUpgradeOfferOn || isSkillChestUIOn || isPauseOn || isSkillNotificationUIOn;
-
     private void RestoreClockIfNoPanelHoldsIt()
     {
         if (IsClockHeldByAnotherPanel()) return;
@@ -319,7 +313,7 @@ public sealed partial class InUIController : Behaviour, IKillListener
         bulletUpgradeWarningUI?.Show();
         SFXManager.Instance?.Click();
         PlayOpen(bulletUpgradeWarningUITS);
-        bulletUpgradeFocus?.Reset();
+        FocusFirst(bulletUpgradeWarningUI);
     }
 
     /// <summary>The offer's watch button: a rewarded video of the bullet-upgrade kind.</summary>
@@ -366,7 +360,7 @@ public sealed partial class InUIController : Behaviour, IKillListener
         warningUI?.Show();
         PlayOpen(warningUITS);
         SFXManager.Instance?.Click();
-        warningFocus?.Reset();
+        FocusFirst(warningUI);
     }
 
     public void TurnWarningUIOff()
@@ -380,32 +374,77 @@ public sealed partial class InUIController : Behaviour, IKillListener
     // ---- keyboard ----------------------------------------------------------------------------------
 
     /// <summary>
-    /// Tab moves between the buttons of the top open panel and Enter presses the one in focus; Esc declines
-    /// an offer that can be declined without loss (the tutorial, the bullet upgrade, the warning).
+    /// The run's keys beyond the panels' own (Tab, the arrows, Enter and Esc work the top panel through the UI's
+    /// focus navigator). With no panel up, Esc, P or the pad's Start pause; on the pause screen P and Start resume.
+    /// On the card selection 1, 2 and 3 take a card. On any panel of the run Space and the pad's south button work
+    /// the focused control as Enter does, east goes back as Esc does, and the d-pad moves the focus as the arrows
+    /// do. Nothing here answers while something else has the keys, such as a sponsor break over the run.
     /// </summary>
     private void PanelKeys()
     {
-        // A sponsor break on screen has the keys to itself, the key that closed it included.
-        if (Advertisements.Instance.isAdOnScreen) _adOnScreenFrame = Time.frameCount;
-        if (Time.frameCount - _adOnScreenFrame <= 1) return;
-        if (!isEndScreenUp && isCardPanelOn) return;
         var input = gameObject.runtime.Input;
-        var focus = TopFocus(out Action? decline);
-        if (focus == null) return;
-        if (input.GetKeyDown(Key.Tab)) focus.Next();
-        if (input.GetKeyDown(Key.Enter)) focus.Press();
-        else if (decline != null && input.GetKeyDown(Key.Escape)) decline();
+        bool esc = input.GetKeyDown(Key.Escape);
+        bool pause = input.GetKeyDown(Key.P) || input.GetButtonDown(GamepadButton.Start);
+        bool submit = input.GetKeyDown(Key.Space) || input.GetButtonDown(GamepadButton.South);
+        bool back = input.GetButtonDown(GamepadButton.East);
+        var dir = PadDirection(input);
+        int digit = input.GetKeyDown(Key.D1) ? 1 : input.GetKeyDown(Key.D2) ? 2 : input.GetKeyDown(Key.D3) ? 3 : 0;
+        // Most frames press none of them: the UI is looked at only when one was.
+        if (!esc && !pause && !submit && !back && dir == Vector2.Zero && digit == 0) return;
+
+        var nav = input.ui.focus;
+        var top = nav.TopScope();
+        if (top == null)
+        {
+            // An Esc that a panel took never gets here.
+            if ((esc || pause) && CanPause()) Pause();
+            return;
+        }
+        if (!IsRunPanel(top)) return;
+        if (pause && top.gameObject == pauseUI) { Resume(); return; }
+        if (digit > 0 && top.gameObject == skillCardsSelectUI && PressCard(digit)) return;
+        if (back) { top.Back(); return; }
+        if (dir != Vector2.Zero) nav.Move(top, dir);
+        if (submit) top.focused?.Activate();
     }
 
-    private PanelFocus? TopFocus(out Action? decline)
+    private static Vector2 PadDirection(InputState input)
     {
-        decline = null;
-        if (isEndScreenUp) return endGameFocus;
-        if (isReviveOfferOn) return reviveFocus;
-        if (isTutorialOn) { decline = TurnTutorialsOff; return tutorialsFocus; }
-        if (isBulletUpgradeOfferOn) { decline = TurnBulletUpgradeWarningUIOff; return bulletUpgradeFocus; }
-        if (warningUI != null && warningUI.visible) { decline = TurnWarningUIOff; return warningFocus; }
-        return null;
+        if (input.GetButtonDown(GamepadButton.DPadUp)) return new Vector2(0f, -1f);
+        if (input.GetButtonDown(GamepadButton.DPadDown)) return new Vector2(0f, 1f);
+        if (input.GetButtonDown(GamepadButton.DPadLeft)) return new Vector2(-1f, 0f);
+        if (input.GetButtonDown(GamepadButton.DPadRight)) return new Vector2(1f, 0f);
+        return Vector2.Zero;
+    }
+
+    // The pause key does what the pause button does, and only when it could be pressed; never while some other
+    // panel already holds the clock, since resuming would then start it under that panel.
+    private bool CanPause()
+    {
+        if (pauseBtn != null && !pauseBtn.interactable) return false;
+        if (Time.timeScale <= 0f) return false;
+        return GameController.Instance?.gameState == GameState.PLAYING;
+    }
+
+    /// <summary>A panel of this HUD (they are all built under it), not one of some other canvas over the run.</summary>
+    private bool IsRunPanel(FocusScope scope)
+    {
+        for (var t = scope.transform; t != null; t = t.parent)
+            if (t == transform) return true;
+        return false;
+    }
+
+    /// <summary>A panel that opens puts its focus on its first usable control, where Enter goes at once.</summary>
+    private void FocusFirst(UIElement? panel)
+    {
+        var scope = panel?.gameObject.GetComponent<FocusScope>();
+        if (scope != null) gameObject.runtime.Input.ui.focus.FocusFirst(scope);
+    }
+
+    /// <summary>Focuses <paramref name="control"/> in its panel, usable yet or not (a card still spinning takes Enter once it stops).</summary>
+    private static void FocusOn(Selectable? control)
+    {
+        if (control != null) FocusScope.Of(control)?.Focus(control);
     }
 
     // ---- shared helpers ----------------------------------------------------------------------------

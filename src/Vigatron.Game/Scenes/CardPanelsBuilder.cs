@@ -11,7 +11,9 @@ namespace Vigatron.Game.Scenes;
 /// Builds the run's card panels on the HUD canvas: the card selection with its three reels, the bonus offer, the
 /// chest, the pause screen with its skill rows and description, and the HUD's row of owned skills with the
 /// cooldown masks. Panels stack by sorting order: the selection over the offer (the next owed selection opens on
-/// top of it), both over the chest and the pause screen.
+/// top of it), both over the chest and the pause screen. Each panel is a keyboard panel of its own, so the one on top
+/// takes Tab, the arrows, Enter and Esc: Esc closes the offer, takes the chest's first skill, closes the description
+/// and resumes from the pause screen; on the selection it does nothing, since the selection has to end in a card.
 /// </summary>
 public static class CardPanelsBuilder
 {
@@ -42,8 +44,6 @@ public static class CardPanelsBuilder
         BuildOffer(canvas, ui);
         BuildChest(canvas, ui);
         BuildPause(canvas, ui);
-
-        canvas.gameObject.AddComponent<RunPanelKeys>().ui = ui;
     }
 
     private static UIElement BuildMask(Transform canvas)
@@ -89,7 +89,7 @@ public static class CardPanelsBuilder
 
     private static void BuildSelection(Transform canvas, InUIController ui)
     {
-        var root = PanelRoot(canvas, "SkillCardsSelectUI", SelectionOrder, dim: false);
+        var root = PanelRoot(canvas, "SkillCardsSelectUI", SelectionOrder, dim: false, back: null);
         ui.skillCardsSelectUI = root.gameObject;
         var panel = UIFactory.Image(root.transform, "SelectPanel", ArtNames.Panel, new Vector2(0, 0), new Vector2(712, 760));
         Title(panel.transform, "LEVEL UP!", -320);
@@ -158,7 +158,7 @@ public static class CardPanelsBuilder
 
     private static void BuildOffer(Transform canvas, InUIController ui)
     {
-        var root = PanelRoot(canvas, "SkillCardsBonusUpgradeUI", OfferOrder, dim: false);
+        var root = PanelRoot(canvas, "SkillCardsBonusUpgradeUI", OfferOrder, dim: false, back: ui.CloseSkillCardsBonusUpgradeUI);
         ui.skillCardsBonusUpgradeUI = root.gameObject;
         var panel = UIFactory.Image(root.transform, "OfferPanel", ArtNames.Panel, Vector2.Zero, new Vector2(620, 640));
         Title(panel.transform, "BONUS UPGRADE", -250);
@@ -185,7 +185,7 @@ public static class CardPanelsBuilder
 
     private static void BuildChest(Transform canvas, InUIController ui)
     {
-        var root = PanelRoot(canvas, "SkillChestUI", ChestOrder, dim: true);
+        var root = PanelRoot(canvas, "SkillChestUI", ChestOrder, dim: true, back: ui.TakeOneSkillWhenReady);
         ui.skillChestUI = root.gameObject;
         var panel = UIFactory.Image(root.transform, "ChestPanel", ArtNames.Panel, Vector2.Zero, new Vector2(700, 720));
         ui.noTS = Pop(panel);
@@ -213,7 +213,7 @@ public static class CardPanelsBuilder
 
     private static void BuildPause(Transform canvas, InUIController ui)
     {
-        var root = PanelRoot(canvas, "PauseUI", PauseOrder, dim: true);
+        var root = PanelRoot(canvas, "PauseUI", PauseOrder, dim: true, back: ui.Resume);
         ui.pauseUI = root.gameObject;
         var panel = UIFactory.Image(root.transform, "PausePanel", ArtNames.Panel, new Vector2(0, -30), new Vector2(660, 800));
         ui.pauseUITS = Pop(panel);
@@ -228,7 +228,9 @@ public static class CardPanelsBuilder
             var at = new Vector2(((active ? slot : slot - 5) - 2) * 118, active ? -190 : -50);
             var frame = UIFactory.Image(panel.transform, "PauseSlot" + slot, ArtNames.SkillSlotFrame, at, new Vector2(100, 100));
             int order = slot;
-            frame.gameObject.AddComponent<Button>().SetOnClick(() => ui.TurnSkillNotificationUIOn(order));
+            var open = frame.gameObject.AddComponent<Button>();
+            open.SetOnClick(() => ui.TurnSkillNotificationUIOn(order));
+            open.focusable = false; // until a skill fills the slot
             var s = frame.gameObject.AddComponent<SkillSlot>();
             s.kindOffset = active ? 0 : SkillId.FirstPassive - 1;
             s.icon = UIFactory.Image(frame.transform, "Icon", ArtNames.SkillIcon(1), Vector2.Zero, new Vector2(84, 84));
@@ -246,6 +248,9 @@ public static class CardPanelsBuilder
 
         ui.pauseResumeBtn = UIFactory.Button(panel.transform, "PauseResume", "RESUME", new Vector2(0, 170), new Vector2(320, 96), ui.Resume, 40);
         ui.pauseMenuBtn = UIFactory.Button(panel.transform, "PauseMenu", "MENU", new Vector2(0, 290), new Vector2(320, 96), ui.PauseToMainMenu, 40);
+        // Tab goes to Resume and Menu before the skill slots above them.
+        ui.pauseResumeBtn.tabIndex = 0;
+        ui.pauseMenuBtn.tabIndex = 1;
 
         BuildDescription(canvas, ui);
     }
@@ -253,7 +258,7 @@ public static class CardPanelsBuilder
     // Over the pause screen, which it is opened from; the pause screen's resume closes it too.
     private static void BuildDescription(Transform canvas, InUIController ui)
     {
-        var root = PanelRoot(canvas, "SkillNotificationUI", DescriptionOrder, dim: true);
+        var root = PanelRoot(canvas, "SkillNotificationUI", DescriptionOrder, dim: true, back: ui.TurnSkillNotificationUIOff);
         ui.skillNotificationUI = root.gameObject;
         var panel = UIFactory.Image(root.transform, "SkillNotificationPanel", ArtNames.Panel, new Vector2(0, 10), new Vector2(600, 500));
         var t = panel.transform;
@@ -276,14 +281,16 @@ public static class CardPanelsBuilder
     // ---- shared pieces ----------------------------------------------------------------------------
 
     // A panel's full-screen root: it swallows presses meant for what lies under it, and starts hidden, before
-    // anything is built under it, so its behaviours wake when the panel is first shown.
-    private static UIImage PanelRoot(Transform canvas, string name, int order, bool dim)
+    // anything is built under it, so its behaviours wake when the panel is first shown. It holds the panel's
+    // keyboard focus, with Esc running back (null: Esc does nothing there).
+    private static UIImage PanelRoot(Transform canvas, string name, int order, bool dim, Action? back)
     {
         var root = UIFactory.Image(canvas, name, dim ? ArtNames.DimMask : "", new Vector2(360, 640), new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight));
         root.gameObject.SetActive(false);
         if (!dim) root.spriteName = null;
         root.sortingOrder = order;
         root.blocksPointer = true;
+        root.gameObject.AddComponent<FocusScope>().onBack = back;
         return root;
     }
 

@@ -10,7 +10,9 @@ namespace Vigatron.Game.Scenes;
 /// <summary>
 /// Builds the run's HUD strip and its panels on the HUD canvas: clock and counters, tutorial, offers, revive,
 /// end screen. The dimming mask comes first, so every panel built after it (here and by the card panels)
-/// draws over it; the end screen is lifted above them all.
+/// draws over it; the end screen is lifted above them all. Every panel is a keyboard panel of its own: Tab, the
+/// arrows and Enter work its buttons, and Esc declines what can be declined without loss (the tutorial, the bullet
+/// upgrade, the warning). Esc does not refuse the second chance, on purpose: giving up the run takes its own button.
 /// </summary>
 public static class RunHudBuilder
 {
@@ -95,13 +97,14 @@ public static class RunHudBuilder
 
     // ---- panels -------------------------------------------------------------------------------------
 
-    /// <summary>A panel root over the whole canvas, hidden, with its frame, title and a scale tween on the frame.</summary>
-    private static UIImage Panel(Transform canvas, string name, Vector2 at, Vector2 size, string title, Color titleColor, out UIElement root, out TweenScale tween)
+    /// <summary>
+    /// A panel root over the whole canvas, hidden, with its frame, title and a scale tween on the frame; the root holds
+    /// the panel's keyboard focus, whose Esc runs <paramref name="back"/> (null: Esc does nothing there).
+    /// </summary>
+    private static UIImage Panel(Transform canvas, string name, Vector2 at, Vector2 size, string title, Color titleColor, Action? back,
+        out UIElement root, out TweenScale tween)
     {
-        root = new GameObject(name, canvas).AddComponent<UIElement>();
-        root.anchoredPosition = Mid;
-        root.size = new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
-        root.Hide();
+        root = PanelRoot(canvas, name, back);
         var frame = UIFactory.Image(root.transform, name + "Frame", ArtNames.RunPanelFrame, at - Mid, size);
         var t = UIFactory.Label(frame.transform, name + "Title", title, new Vector2(0, -size.Y / 2 + 60), new Vector2(size.X - 40, 70), 52);
         t.color = titleColor;
@@ -121,69 +124,74 @@ public static class RunHudBuilder
         return labels;
     }
 
-    /// <summary>A pill button with its keyboard focus ring (hidden until focused).</summary>
-    private static Button Pill(Transform parent, string name, string caption, string sprite, Vector2 at, Action onClick, out UIElement ring, float width = 300)
+    /// <summary>A full-canvas root, hidden, holding a panel's keyboard focus.</summary>
+    private static UIElement PanelRoot(Transform canvas, string name, Action? back)
     {
-        var size = new Vector2(width, 96);
-        var b = UIFactory.Button(parent, name, caption, at, size, onClick, 38);
+        var root = new GameObject(name, canvas).AddComponent<UIElement>();
+        root.anchoredPosition = Mid;
+        root.size = new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+        root.Hide();
+        root.gameObject.AddComponent<FocusScope>().onBack = back;
+        return root;
+    }
+
+    /// <summary>A pill button.</summary>
+    private static Button Pill(Transform parent, string name, string caption, string sprite, Vector2 at, Action onClick, float width = 300)
+    {
+        var b = UIFactory.Button(parent, name, caption, at, new Vector2(width, 96), onClick, 38);
         if (b.gameObject.GetComponent<UIImage>() is { } face) face.spriteName = sprite;
-        var r = UIFactory.Image(b.transform, name + "Focus", ArtNames.RunFocusRing, Vector2.Zero, size + new Vector2(22, 22));
-        r.Hide();
-        ring = r;
         return b;
     }
 
     private static void BuildTutorial(Transform canvas, InUIController ui)
     {
-        var frame = Panel(canvas, "TutorialUI", new Vector2(360, 620), new Vector2(620, 700), "HOW TO PLAY", Color.white, out var root, out var tween);
+        var frame = Panel(canvas, "TutorialUI", new Vector2(360, 620), new Vector2(620, 700), "HOW TO PLAY", Color.white, ui.TurnTutorialsOff, out var root, out var tween);
         Lines(frame.transform, "TutorialMove", new[] { "Drag on the lower screen, or use", "WASD or the arrow keys, to move." }, -220);
         Lines(frame.transform, "TutorialAttack", new[] { "Your hero attacks on its own." }, -120);
         Lines(frame.transform, "TutorialCards", new[] { "Monsters drop gems: every level", "brings a choice of skill cards." }, -50);
         Lines(frame.transform, "TutorialGold", new[] { "The coins you collect are yours", "when the run ends." }, 50);
         Lines(frame.transform, "TutorialGoal", new[] { "Survive until the last boss falls!" }, 150).First().color = FigureGold;
-        var start = Pill(frame.transform, "TutorialClose", "START", ArtNames.PillButton, new Vector2(0, 270), ui.TurnTutorialsOff, out var ring);
+        Pill(frame.transform, "TutorialClose", "START", ArtNames.PillButton, new Vector2(0, 270), ui.TurnTutorialsOff);
         ui.tutorialsUI = root;
         ui.tutorialsUITS = tween;
-        ui.tutorialsFocus = new PanelFocus(new[] { start }, new[] { ring });
     }
 
     private static void BuildBulletUpgradeOffer(Transform canvas, InUIController ui)
     {
         ui.bulletUpgradeWarningUI = VideoOffer(canvas, "BulletUpgrade", "BULLET UPGRADE", FigureGold, ArtNames.Pickup(Loot.RSItem.BulletUpgrade),
             "to raise your attack one grade.", ("WATCH", ui.WatchVideoBulletUpgrade), ("NO THANKS", ArtNames.PillButton, ui.TurnBulletUpgradeWarningUIOff),
-            out ui.bulletUpgradeWarningUITS, out ui.bulletUpgradeFocus);
+            ui.TurnBulletUpgradeWarningUIOff, out ui.bulletUpgradeWarningUITS);
     }
 
     private static void BuildWarning(Transform canvas, InUIController ui)
     {
-        var frame = Panel(canvas, "WarningUI", new Vector2(360, 360), new Vector2(600, 300), "WARNING", WarningRed, out var root, out var tween);
+        var frame = Panel(canvas, "WarningUI", new Vector2(360, 360), new Vector2(600, 300), "WARNING", WarningRed, ui.TurnWarningUIOff, out var root, out var tween);
         ui.warningText = Lines(frame.transform, "WarningText", new[] { "" }, -10)[0];
-        var ok = Pill(frame.transform, "WarningClose", "OK", ArtNames.PillButton, new Vector2(0, 84), ui.TurnWarningUIOff, out var ring, 220);
+        Pill(frame.transform, "WarningClose", "OK", ArtNames.PillButton, new Vector2(0, 84), ui.TurnWarningUIOff, 220);
         ui.warningUI = root;
         ui.warningUITS = tween;
-        ui.warningFocus = new PanelFocus(new[] { ok }, new[] { ring });
     }
 
     private static void BuildReviveOffer(Transform canvas, InUIController ui)
     {
         ui.reviveUI = VideoOffer(canvas, "Revive", "SECOND CHANCE", ReadyGreen, ArtNames.Pickup(Loot.RSItem.Heart),
             "to stand up again at full health.", ("REVIVE", ui.AcceptSecondChance), ("GIVE UP", ArtNames.RunPillRefuse, ui.RefuseSecondChance),
-            out ui.reviveUITS, out ui.reviveFocus);
+            null, out ui.reviveUITS);
     }
 
     /// <summary>
     /// An offer that pays for a sponsor break: its icon, what the break gives, a green button that asks for the
-    /// video and one that declines; the buttons are named <paramref name="name"/> + "Accept" and + "Decline".
+    /// video and one that declines; the buttons are named <paramref name="name"/> + "Accept" and + "Decline". Esc runs
+    /// <paramref name="back"/>.
     /// </summary>
     private static UIElement VideoOffer(Transform canvas, string name, string title, Color titleColor, string icon, string gives,
-        (string caption, Action click) accept, (string caption, string sprite, Action click) decline, out TweenScale tween, out PanelFocus focus)
+        (string caption, Action click) accept, (string caption, string sprite, Action click) decline, Action? back, out TweenScale tween)
     {
-        var frame = Panel(canvas, name + "UI", new Vector2(360, 640), new Vector2(620, 560), title, titleColor, out var root, out tween);
+        var frame = Panel(canvas, name + "UI", new Vector2(360, 640), new Vector2(620, 560), title, titleColor, back, out var root, out tween);
         UIFactory.Image(frame.transform, name + "Icon", icon, new Vector2(0, -110), new Vector2(100, 100));
         Lines(frame.transform, name + "Text", new[] { "Watch a short sponsor break", gives }, -22);
-        var yes = Pill(frame.transform, name + "Accept", accept.caption, ArtNames.RunPillAccept, new Vector2(0, 120), accept.click, out var r1);
-        var no = Pill(frame.transform, name + "Decline", decline.caption, decline.sprite, new Vector2(0, 226), decline.click, out var r2);
-        focus = new PanelFocus(new[] { yes, no }, new[] { r1, r2 });
+        Pill(frame.transform, name + "Accept", accept.caption, ArtNames.RunPillAccept, new Vector2(0, 120), accept.click);
+        Pill(frame.transform, name + "Decline", decline.caption, decline.sprite, new Vector2(0, 226), decline.click);
         return root;
     }
 
@@ -191,11 +199,9 @@ public static class RunHudBuilder
 
     private static void BuildEndScreen(Transform canvas, InUIController ui)
     {
-        var root = new GameObject("EndGameUI", canvas).AddComponent<UIElement>();
-        root.anchoredPosition = Mid;
-        root.size = new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+        // Esc does nothing on the end screen: the run is over, and each way out is a button.
+        var root = PanelRoot(canvas, "EndGameUI", null);
         root.sortingOrder = EndScreenOrder;
-        root.Hide();
         ui.endGameUI = root;
 
         ui.victory = Banner(root.transform, "Victory", ArtNames.RunBannerVictory, "VICTORY");
@@ -266,12 +272,10 @@ public static class RunHudBuilder
             ui.skillLevels[i] = UIFactory.Label(slot.transform, "EndSkillLevel" + (i + 1), "", new Vector2(0, 44), new Vector2(64, 28), 20);
         }
 
-        var watch = Pill(root.transform, "EndWatch", "GOLD X3", ArtNames.RunPillAccept, new Vector2(0, 1100 - Mid.Y), ui.WatchVideoOnEndGame, out var r1, 440);
-        var replay = Pill(root.transform, "Replay", "REPLAY", ArtNames.PillButton, new Vector2(-115, 1206 - Mid.Y), ui.Replay, out var r2, 210);
-        var menu = Pill(root.transform, "EndMenu", "MENU", ArtNames.PillButton, new Vector2(115, 1206 - Mid.Y), ui.ToMainMenu, out var r3, 210);
-        ui.watchVideoEndGameBtn = watch;
-        ui.replayBtn = replay;
-        ui.endGameFocus = new PanelFocus(new[] { watch, replay, menu }, new[] { r1, r2, r3 });
+        // In Tab order: the video, then the replay, then the menu.
+        ui.watchVideoEndGameBtn = Pill(root.transform, "EndWatch", "GOLD X3", ArtNames.RunPillAccept, new Vector2(0, 1100 - Mid.Y), ui.WatchVideoOnEndGame, 440);
+        ui.replayBtn = Pill(root.transform, "Replay", "REPLAY", ArtNames.PillButton, new Vector2(-115, 1206 - Mid.Y), ui.Replay, 210);
+        Pill(root.transform, "EndMenu", "MENU", ArtNames.PillButton, new Vector2(115, 1206 - Mid.Y), ui.ToMainMenu, 210);
     }
 
     private static UIElement Banner(Transform parent, string name, string sprite, string caption)

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Vigatron.Engine.Core;
-using Vigatron.Engine.Input;
 using Vigatron.Engine.Rendering;
 using Vigatron.Engine.UI;
 using Vigatron.Game.Content;
@@ -15,6 +14,10 @@ namespace Vigatron.Game.Services;
 /// that the reward is earned and pays when it closes (by itself a moment later, or at the button);
 /// closed before the end it pays nothing. It survives scene loads while it shows, and it never touches
 /// the game clock, so whatever happens to the scene behind it, it ends on its own within seconds.
+/// <para>
+/// It is a keyboard panel of its own, above every other: while it shows, Esc leaves it and Enter collects an
+/// earned reward, and no key reaches the panel under it, which keeps its own focus for when the break is over.
+/// </para>
 /// </summary>
 public sealed class SponsorBreakOverlay : Behaviour
 {
@@ -44,6 +47,9 @@ public sealed class SponsorBreakOverlay : Behaviour
     public Label? noteLabel;
     public Button? closeButton;
     public Label? closeCaption;
+
+    /// <summary>The break's keyboard panel: Esc closes, and Enter works the close button once it collects.</summary>
+    public FocusScope? keys;
 
     private Action<int>? _onReward;
     private Action? _onClosed;
@@ -75,6 +81,8 @@ public sealed class SponsorBreakOverlay : Behaviour
         var backdrop = UIFactory.Image(go.transform, "SponsorBreakBackdrop", ArtNames.Panel, center, new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight));
         backdrop.color = new Color(0.05f, 0.05f, 0.09f, 1f);
         backdrop.blocksPointer = true; // nothing behind the break takes a press while it shows
+        overlay.keys = backdrop.gameObject.AddComponent<FocusScope>();
+        overlay.keys.onBack = overlay.Close;
         var card = UIFactory.Image(backdrop.transform, "SponsorBreakCard", ArtNames.Panel, Vector2.Zero, new Vector2(620, 560));
         var headline = UIFactory.Label(card.transform, "SponsorBreakHeadline", Headline, new Vector2(0, -200), new Vector2(580, 80), 46);
         headline.richText = false;
@@ -87,6 +95,8 @@ public sealed class SponsorBreakOverlay : Behaviour
         overlay.noteLabel.color = new Color(1f, 0.85f, 0.4f, 1f);
         overlay.closeButton = UIFactory.Button(card.transform, CloseButtonName, CloseCaption, new Vector2(0, 200), new Vector2(280, 90), overlay.Close, 40);
         overlay.closeCaption = overlay.closeButton.gameObject.GetComponentInChildren<Label>();
+        // Enter must not forfeit a reward: the button takes the focus only once it collects.
+        overlay.closeButton.focusable = false;
 
         go.SetActive(false);
         return overlay;
@@ -105,6 +115,8 @@ public sealed class SponsorBreakOverlay : Behaviour
         if (noteLabel != null) noteLabel.text = rewarded ? EarlyCloseWarning : "";
         if (closeCaption != null) closeCaption.text = CloseCaption;
         ShowCountdown();
+        if (closeButton != null) closeButton.focusable = false;
+        keys?.Focus(null);
         isOpen = true;
         gameObject.SetActive(true);
     }
@@ -112,13 +124,6 @@ public sealed class SponsorBreakOverlay : Behaviour
     protected override void Update()
     {
         if (!isOpen) return;
-        // Esc leaves the break at any time; Enter collects an earned reward.
-        var input = gameObject.runtime.Input;
-        if (input.GetKeyDown(Key.Escape) || (rewardEarned && input.GetKeyDown(Key.Enter)))
-        {
-            Close();
-            return;
-        }
         float dt = Time.unscaledDeltaTime;
         if (rewardEarned)
         {
@@ -141,6 +146,11 @@ public sealed class SponsorBreakOverlay : Behaviour
         if (countdownLabel != null) countdownLabel.text = RewardEarnedText;
         if (noteLabel != null) noteLabel.text = "";
         if (closeCaption != null) closeCaption.text = CollectCaption;
+        if (closeButton != null)
+        {
+            closeButton.focusable = true;
+            keys?.Focus(closeButton);
+        }
     }
 
     /// <summary>The close button: ends the break, paying only a rewarded break that has run to its end.</summary>

@@ -129,11 +129,12 @@ public sealed class RunClockTests : IDisposable
         Assert.Equal(1f, s.timeScale);
 
         s.hud.TurnBulletUpgradeWarningUIOn();
-        Assert.Equal("BulletUpgradeAccept", s.hud.bulletUpgradeFocus!.focused!.gameObject.name);
+        var keys = s.hud.bulletUpgradeWarningUI!.GetComponent<Vigatron.Engine.UI.FocusScope>()!;
+        Assert.Equal("BulletUpgradeAccept", keys.focused!.gameObject.name);
         Press(Vigatron.Engine.Input.Key.Tab);
-        Assert.Equal("BulletUpgradeDecline", s.hud.bulletUpgradeFocus.focused!.gameObject.name);
+        Assert.Equal("BulletUpgradeDecline", keys.focused!.gameObject.name);
         Press(Vigatron.Engine.Input.Key.Tab);
-        Assert.Equal("BulletUpgradeAccept", s.hud.bulletUpgradeFocus.focused!.gameObject.name);
+        Assert.Equal("BulletUpgradeAccept", keys.focused!.gameObject.name);
 
         Press(Vigatron.Engine.Input.Key.Escape);
         s.host.Step(20);
