@@ -158,4 +158,34 @@ public sealed class FocusTests : IDisposable
         Assert.Equal(pageButton, _page.focused);
         Assert.Null(FocusScope.Of(no)!.focused); // closing dropped the popup's focus
     }
+
+    [Fact]
+    public void TheSceneCanAskWhichPanelHasTheKeysAndWorkItsFocusTheWayTheKeysDo()
+    {
+        var nav = _ui.input.ui.focus;
+        Button("Page Button", 0, 0);
+        var popup = Popup.Create(_ui.canvas, "Popup", new Vector2(400, 300));
+        var off = Button("Off", 0, 0, popup.content!.transform);
+        off.interactable = false;
+        var ok = Button("OK", 200, 0, popup.content.transform);
+        var no = Button("No", 200, 100, popup.content.transform);
+        var keys = popup.GetComponent<FocusScope>()!;
+        Assert.Equal(_page, nav.TopScope());
+
+        popup.Open();
+        Assert.Equal(keys, nav.TopScope());
+        nav.FocusFirst(keys); // passes over the control that cannot be used
+        Assert.Equal(ok, keys.focused);
+        nav.Step(keys, backwards: true);
+        Assert.Equal(no, keys.focused); // round the start to the end, as Shift+Tab goes
+        nav.Move(keys, new Vector2(0f, -1f));
+        Assert.Equal(ok, keys.focused);
+        nav.Move(keys, new Vector2(-1f, 0f)); // nothing usable that way: the focus stays
+        Assert.Equal(ok, keys.focused);
+
+        ok.interactable = no.interactable = false;
+        nav.FocusFirst(keys);
+        Assert.Null(keys.focused);
+        Assert.Empty(_log);
+    }
 }
