@@ -244,7 +244,28 @@ public sealed partial class InUIController
         mask?.Show();
         if (pauseBtn != null) pauseBtn.interactable = false;
         isSkillCardSelectUIOn = true;
-        // The first card has the focus while the reels turn, so Enter takes it as soon as it stands still.
-        FocusOn(reels.Length > 0 ? reels[0].card : rerollBtn);
+        // The cards hide while the reels turn: the focus waits for the first to stand still (FocusFirstStoppedCard).
+        SelectionKeys()?.Focus(null);
+    }
+
+    private FocusScope? _selectionKeys;
+
+    private FocusScope? SelectionKeys() => _selectionKeys ??= skillCardsSelectUI?.GetComponent<FocusScope>();
+
+    /// <summary>
+    /// While the selection is open with nothing in focus, the first card that stands still on a skill takes the focus,
+    /// so Enter takes it (and the ring shows on it) as soon as it can be taken.
+    /// </summary>
+    private void FocusFirstStoppedCard()
+    {
+        if (!isSkillCardSelectUIOn) return;
+        var keys = SelectionKeys();
+        if (keys == null || keys.focused != null) return;
+        for (int i = 0; i < reels.Length; i++)
+        {
+            if (!reels[i].isPressable) continue;
+            keys.Focus(reels[i].card);
+            return;
+        }
     }
 }

@@ -183,6 +183,7 @@ public sealed partial class InUIController : Behaviour, IKillListener
             kills.text = monsterKills.ToString(CultureInfo.InvariantCulture);
         }
         PanelKeys();
+        FocusFirstStoppedCard();
     }
 
     /// <summary>The run clock's step: up in a chapter run (with the ten-minute event), down to a victory in an events run.</summary>
@@ -441,7 +442,7 @@ public sealed partial class InUIController : Behaviour, IKillListener
         if (scope != null) gameObject.runtime.Input.ui.focus.FocusFirst(scope);
     }
 
-    /// <summary>Focuses <paramref name="control"/> in its panel, usable yet or not (a card still spinning takes Enter once it stops).</summary>
+    /// <summary>Focuses <paramref name="control"/> in its panel, usable yet or not (the chest's buttons wake when its reveal ends).</summary>
     private static void FocusOn(Selectable? control)
     {
         if (control != null) FocusScope.Of(control)?.Focus(control);

@@ -38,7 +38,13 @@ public sealed class RunPanelFocusTests : IDisposable
         switch (panel)
         {
             case "cards":
-                _s.LevelUpAndWaitForReels();
+                _s.hero.EarnLevel();
+                // The window reads the focus every frame to draw its ring, the cards hidden while the reels turn.
+                for (int f = 0; f < (CardStage.UntilSelectionOpens + CardStage.UntilReelsStop) * 60; f++)
+                {
+                    _s.host.Step();
+                    Ringed();
+                }
                 return () => ui.isSkillCardSelectUIOn;
             case "chest":
                 ui.TurnSkillChestUIOn();
