@@ -30,7 +30,7 @@ internal static class DrawFigure
         bool hits = args.Contains("--hits");
         // --skills: every active skill at its ultimate, as the skills figure runs the scene.
         var cards = args.Contains("--skills") ? SkillFireFigure.UltimateCards() : null;
-        using var window = BenchWindow.Open("Draw", "Vigatron bench: draw");
+        using var window = BenchWindow.Open("Draw", "Vigatron bench: draw", args);
         if (window == null) return 0;
         Measure(window, hits, cards);
         return 0;
@@ -123,7 +123,7 @@ internal static class DrawFigure
         Console.WriteLine($"Draw: one frame of heavy fire ({(hits ? "hits, the crowd on the hero" : "kills, the crowd held off")}) in a " +
                           $"{Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()} window, no frame cap");
         Console.WriteLine($"  {BenchMachine.Describe()}");
-        Console.WriteLine($"  GL: {BenchWindow.GlDescription()}; {art.Pages.Count} atlas page(s); font: {(window.builtInFont ? "built-in" : "TTF")}");
+        Console.WriteLine($"  GL: {BenchWindow.GlDescription()}; {window.MsaaDescription()}; {art.Pages.Count} atlas page(s); font: {(window.builtInFont ? "built-in" : "TTF")}");
         Console.WriteLine($"  {FireFigure.Monsters} monsters in play, {FireFigure.Carriers} bench carriers kept in flight, the hero's autofire, the HUD;");
         if (cards != null) Console.WriteLine($"  and the ten skills: cards {string.Join(",", cards.Select(c => $"{c.id}:{c.level}"))} taken at the run's start");
         Console.WriteLine($"  {WarmupFrames} warm-up frames, then {MeasuredFrames}; every frame the scene steps 1/60 s (untimed), then the game, bare,");

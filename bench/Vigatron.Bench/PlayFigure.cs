@@ -30,7 +30,7 @@ internal static class PlayFigure
                           $"{run.MeanInPlay(start, Window):0} in play on the mean, {run.PeakInPlay(start, Window)} at the peak, {run.KillsIn(start, Window)} kills");
         Console.WriteLine($"  headless, those frames as the scan played them: {headless} ms a frame (median (p10-p90)), {1000.0 / headless.median:0} frames/s");
 
-        using var window = BenchWindow.Open("Play", "Vigatron bench: play");
+        using var window = BenchWindow.Open("Play", "Vigatron bench: play", args);
         if (window == null) return 0;
         var frame = new GameFrame(window.art, window.font);
         using var session = run.Open();
@@ -65,7 +65,7 @@ internal static class PlayFigure
         int scanAtStart = start > 0 ? run.inPlay[start - 1] : 0;
         Console.WriteLine($"  the second play, {start} frames undrawn, then {drawn} drawn: {inPlayAtStart} in play where the window starts, " +
                           $"{scanAtStart} in the scan at that frame{(inPlayAtStart == scanAtStart ? "" : " (the two plays parted: the figure is of the second)")}");
-        Console.WriteLine($"  GL: {BenchWindow.GlDescription()}; window {Raylib_cs.Raylib.GetScreenWidth()} x {Raylib_cs.Raylib.GetScreenHeight()}, 4x MSAA asked for, no frame cap");
+        Console.WriteLine($"  GL: {BenchWindow.GlDescription()}; window {Raylib_cs.Raylib.GetScreenWidth()} x {Raylib_cs.Raylib.GetScreenHeight()}, {window.MsaaDescription()}, no frame cap");
         Console.WriteLine();
         Console.WriteLine(" in the window        | median (p10-p90) ms   | mean ms");
         Console.WriteLine(" ---------------------+-----------------------+--------");

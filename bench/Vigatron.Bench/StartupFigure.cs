@@ -148,10 +148,9 @@ internal static class StartupFigure
         void Mark() => marks.Add((DateTime.UtcNow - started).TotalMilliseconds);
         Mark();
 
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        RaylibLog.Install();
-        Raylib.InitWindow(DesktopApp.DefaultWidth, DesktopApp.DefaultHeight, DesktopApp.Title);
-        if (!Raylib.IsWindowReady()) return 1;
+        // The data folder's own record of the GL renderer decides the multisampling, as the game's start does.
+        if (!GameWindow.Open(DesktopApp.DefaultWidth, DesktopApp.DefaultHeight, DesktopApp.Title, ConfigFlags.ResizableWindow,
+                Multisampling.Auto, dataDir, out _)) return 1;
         Mark();
         var font = FontLoader.Load(null, out _);
         Mark();

@@ -40,12 +40,11 @@ public static class DesktopApp
         string artCache = ArtLibrary.CacheFolder(folder);
         var artReady = ArtLibrary.Prepare(artCache);
         bool scripted = options.fixedFrameTime;
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        var flags = ConfigFlags.ResizableWindow;
         if (!scripted) flags |= ConfigFlags.VSyncHint;
-        Raylib.SetConfigFlags(flags);
-        RaylibLog.Install();
-        Raylib.InitWindow(options.windowWidth ?? DefaultWidth, options.windowHeight ?? DefaultHeight, Title);
-        if (!Raylib.IsWindowReady())
+        // Multisampling only where the last start found a GPU (or as --msaa says): on a software rasteriser it
+        // multiplies the cost of every pixel drawn.
+        if (!GameWindow.Open(options.windowWidth ?? DefaultWidth, options.windowHeight ?? DefaultHeight, Title, flags, options.msaa, folder, out _))
         {
             Console.Error.WriteLine($"Vigatron: the window did not open; {DisplayCheck.Advice}");
             return NoDisplayExitCode;

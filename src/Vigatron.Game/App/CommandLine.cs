@@ -39,6 +39,8 @@ public static class CommandLine
           --ads instant|simulated   how rewarded ads behave
           --font PATH           TTF font to use for text
           --window WxH          the window's size in pixels (default 540x960), e.g. 1280x1024 for side bars
+          --msaa auto|on|off    the window's 4x multisampling; auto (the default) turns it on only where
+                                the last start found a hardware GL renderer
           --cards ID[:LEVEL],...    developer: every run starts with these cards (ids 1..20), LEVEL times each
           --run-panel NAME      developer: open one run panel once the run starts (tutorial, cards, chest,
                                 pause, skill, revive, ad, victory, defeat); with --screenshot it opens four
@@ -159,6 +161,13 @@ public static class CommandLine
                     if (!TryWindowSize(Next(), out int ww, out int wh)) { error = $"--window needs a size WxH from {MinWindowWidth}x{MinWindowHeight} to {MaxWindowSide}x{MaxWindowSide}, such as 1280x1024"; return false; }
                     options.windowWidth = ww;
                     options.windowHeight = wh;
+                    break;
+                }
+                case "--msaa":
+                {
+                    var v = Next();
+                    if (v != "auto" && v != "on" && v != "off") { error = "--msaa takes 'auto', 'on' or 'off'"; return false; }
+                    options.msaa = v;
                     break;
                 }
                 case "--font":

@@ -26,6 +26,9 @@ public sealed class GameOptions
     public int? windowWidth, windowHeight;
     public bool help;
 
+    /// <summary>The window's 4x multisampling (<c>--msaa</c>): "auto" (by the GL renderer the last start saw), "on" or "off".</summary>
+    public string msaa = "auto";
+
     /// <summary>A run panel to open once the run scene has started (<c>--run-panel</c>), for pictures of it.</summary>
     public string? runPanel;
 
