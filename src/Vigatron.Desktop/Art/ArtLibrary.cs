@@ -98,6 +98,7 @@ public sealed class ArtLibrary : IDisposable
         // The pages are not touched again once painted, so they are kept while the game goes on starting.
         if (!cached && cacheFolder != null) lib._saving = Task.Run(() => AtlasCache.Save(cacheFolder, AtlasCache.BuildKey, atlas));
         lib._pages = AtlasBuilder.Upload(atlas, lib._sprites);
+        MarkTiles(recipes, atlas, lib._sprites);
         lib._names.AddRange(NamesOf(recipes));
         foreach (var rig in rigs)
         {
@@ -114,6 +115,26 @@ public sealed class ArtLibrary : IDisposable
         }
         Vigatron.Engine.Core.Log.Info($"art: {recipes.Count} sprites and {rigs.Count} rigs on {lib._pages.Count} page(s) in {(DateTime.UtcNow - started).TotalMilliseconds:0} ms on the main thread ({(cached ? "from the cache" : "painted")})");
         return lib;
+    }
+
+    /// <summary>
+    /// Tiles are drawn over the whole view, so how their pixels fall decides what a frame costs: an opaque one
+    /// (a floor) is drawn without blending, a mostly empty one (a parallax layer) as its pieces.
+    /// </summary>
+    private static void MarkTiles(List<SpriteRecipe> recipes, PaintedAtlas atlas, Dictionary<string, ArtSprite> sprites)
+    {
+        var tiling = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var r in recipes) if (r.Tiling) tiling.Add(r.Name);
+        var cells = atlas.Cells.Where(c => tiling.Contains(c.Name)).ToArray();
+        var found = new (bool Opaque, SpritePieces? Pieces)[cells.Length];
+        Parallel.For(0, cells.Length, i =>
+        {
+            var page = atlas.Pages[cells[i].Page];
+            bool opaque = SpritePieces.IsOpaque(page, cells[i]);
+            found[i] = (opaque, opaque ? null : SpritePieces.Find(page, cells[i]));
+        });
+        for (int i = 0; i < cells.Length; i++)
+            sprites[cells[i].Name] = sprites[cells[i].Name] with { Opaque = found[i].Opaque, Pieces = found[i].Pieces };
     }
 
     private static List<string> NamesOf(List<SpriteRecipe> recipes) => recipes.ConvertAll(r => r.Name);

@@ -39,4 +39,13 @@ public readonly struct ArtSprite
     /// nine-slice draw (<c>DrawTextureNPatch</c>) should keep unstretched; 0 when the sprite is not sliceable.
     /// </summary>
     public int SlicePx { get; }
+
+    /// <summary>
+    /// For a mostly empty tile (a parallax layer's): the rectangles that hold what it shows, to be drawn in its
+    /// place; null draws the whole picture.
+    /// </summary>
+    public SpritePieces? Pieces { get; init; }
+
+    /// <summary>Every pixel fully opaque (a floor tile): it may be drawn with blending off.</summary>
+    public bool Opaque { get; init; }
 }

@@ -57,10 +57,12 @@ public sealed class FrameDrawer
         var map = Mapping();
         long t1 = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Letterbox);
-        Raylib.BeginScissorMode((int)map.offsetX, (int)map.offsetY,
-            (int)MathF.Ceiling(Canvas.ReferenceWidth * map.scale), (int)MathF.Ceiling(Canvas.ReferenceHeight * map.scale));
-        Raylib.ClearBackground(Backdrop);
+        int cx = (int)map.offsetX, cy = (int)map.offsetY;
+        int cw = (int)MathF.Ceiling(Canvas.ReferenceWidth * map.scale), ch = (int)MathF.Ceiling(Canvas.ReferenceHeight * map.scale);
+        ClearBars(w, h, cx, cy, cw, ch);
+        Raylib.BeginScissorMode(cx, cy, cw, ch);
+        // A floor drawn over the whole view hides the backdrop; clearing under it would fill the canvas twice.
+        if (!_world.CoversView(rt)) Raylib.ClearBackground(Backdrop);
         _world.Draw(rt, map);
         long t2 = Stopwatch.GetTimestamp();
         _ui.Draw(rt, map);
@@ -69,6 +71,25 @@ public sealed class FrameDrawer
         long t3 = Stopwatch.GetTimestamp();
         worldTicks = t2 - t1;
         uiTicks = t3 - t2;
+    }
+
+    /// <summary>
+    /// Clears only the letterbox bars beside or above and below the canvas (none when the canvas fills the
+    /// window): on a software rasteriser every cleared pixel is paid for, and the canvas is drawn over anyway.
+    /// </summary>
+    private static void ClearBars(int w, int h, int cx, int cy, int cw, int ch)
+    {
+        if (cx > 0) ClearRect(0, 0, cx, h);
+        if (cx + cw < w) ClearRect(cx + cw, 0, w - cx - cw, h);
+        if (cy > 0) ClearRect(cx, 0, cw, cy);
+        if (cy + ch < h) ClearRect(cx, cy + ch, cw, h - cy - ch);
+    }
+
+    private static void ClearRect(int x, int y, int width, int height)
+    {
+        Raylib.BeginScissorMode(x, y, width, height);
+        Raylib.ClearBackground(Letterbox);
+        Raylib.EndScissorMode();
     }
 
     /// <summary>The end of drawing: the rasteriser's flush and the buffer swap.</summary>

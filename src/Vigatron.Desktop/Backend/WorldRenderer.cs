@@ -164,6 +164,14 @@ public sealed class WorldRenderer
         float x0 = MathF.Floor(left / tw) * tw, y0 = MathF.Floor(bottom / th) * th;
         var tint = ToRaylib(t.color);
         float wpx = tw * map.pixelsPerUnit, hpx = th * map.pixelsPerUnit;
+        // An opaque floor needs no blending: without it the rasteriser only writes its pixels instead of reading
+        // each one back to mix. The batch so far is flushed first, as blending is a state of the whole batch.
+        bool solid = IsSolid(spr, tint);
+        if (solid)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+        }
         for (float x = x0; x < right; x += tw)
         {
             for (float y = y0; y < top; y += th)
@@ -171,10 +179,46 @@ public sealed class WorldRenderer
                 var tl = map.WorldToWindow(x + shiftX, y + th + shiftY);
                 // One pixel of overlap hides the hairline seams that filtering leaves between tiles.
                 var dest = new Rectangle(MathF.Floor(tl.X), MathF.Floor(tl.Y), MathF.Ceiling(wpx) + 1, MathF.Ceiling(hpx) + 1);
-                Raylib.DrawTexturePro(spr.Texture, spr.Source, dest, Vector2.Zero, 0f, tint);
+                if (spr.Pieces is { } pieces) DrawPieces(spr, pieces, dest, tint);
+                else Raylib.DrawTexturePro(spr.Texture, spr.Source, dest, Vector2.Zero, 0f, tint);
             }
         }
+        if (solid)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+        }
         if (_art.TryGetScatter(t.sprite!, out var scatter)) DrawScatter(scatter, left, right, bottom, top, shiftX, shiftY, tint, map);
+    }
+
+    private static bool IsSolid(in ArtSprite spr, RColor tint) => spr.Opaque && tint.A == 255;
+
+    /// <summary>
+    /// True when the tiled layers cover the whole view with opaque pixels (a floor), so that nothing of what lies
+    /// under them shows and the canvas needs no clearing first.
+    /// </summary>
+    public bool CoversView(GameRuntime rt)
+    {
+        foreach (var t in rt.ComponentsOf<TiledSprite>())
+            if (t.isVisible && t.tileSize.X > 0.01f && t.tileSize.Y > 0.01f && _art.TryGet(t.sprite!, out var spr) && IsSolid(spr, ToRaylib(t.color)))
+                return true;
+        return false;
+    }
+
+    /// <summary>
+    /// A mostly empty picture drawn as its pieces, each where the whole picture drawn into <paramref name="dest"/>
+    /// would put it: the same pixels, without filling the empty ones.
+    /// </summary>
+    private static void DrawPieces(in ArtSprite spr, SpritePieces pieces, Rectangle dest, RColor tint)
+    {
+        float sx = dest.Width / spr.Source.Width, sy = dest.Height / spr.Source.Height;
+        var sources = pieces.Sources;
+        for (int i = 0; i < sources.Length; i++)
+        {
+            var src = sources[i];
+            var d = new Rectangle(dest.X + pieces.OffsetX[i] * sx, dest.Y + pieces.OffsetY[i] * sy, src.Width * sx, src.Height * sy);
+            Raylib.DrawTexturePro(spr.Texture, src, d, Vector2.Zero, 0f, tint);
+        }
     }
 
     /// <summary>
@@ -220,6 +264,11 @@ public sealed class WorldRenderer
         float px = flipX ? 1f - spr.Pivot.X : spr.Pivot.X;
         float py = flipY ? 1f - spr.Pivot.Y : spr.Pivot.Y;
         var origin = new Vector2(px * w, py * h);
+        if (spr.Pieces is { } pieces && !flipX && !flipY && t.rotation == 0f)
+        {
+            DrawPieces(spr, pieces, new Rectangle(center.X - origin.X, center.Y - origin.Y, w, h), ToRaylib(sr.color));
+            return;
+        }
         // World rotation is counter-clockwise with y up; on screen (y down) that is clockwise negative.
         Raylib.DrawTexturePro(spr.Texture, src, new Rectangle(center.X, center.Y, w, h), origin, -t.rotation, ToRaylib(sr.color));
     }
