@@ -151,6 +151,7 @@ public sealed class ArtLibrary : IDisposable
         MonsterArt.Register(recipes);
         BossArt.Register(recipes, rigs);
         FxArt.Register(recipes);
+        ParticleArt.Register(recipes);
         EffectArt.Register(recipes);
         ShotArt.Register(recipes);
         PickupArt.Register(recipes);

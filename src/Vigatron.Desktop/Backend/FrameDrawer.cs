@@ -18,7 +18,7 @@ public sealed class FrameDrawer
     public static readonly Raylib_cs.Color Letterbox = new(8, 8, 14, 255);
     public static readonly Raylib_cs.Color Backdrop = new(20, 24, 30, 255);
 
-    public readonly ParticleRenderer particles = new();
+    public readonly ParticleRenderer particles;
     private readonly WorldRenderer _world;
     private readonly UiRenderer _ui;
     private readonly AdStripRenderer _adStrips;
@@ -28,6 +28,7 @@ public sealed class FrameDrawer
 
     public FrameDrawer(ArtLibrary art, Font font)
     {
+        particles = new ParticleRenderer(art);
         _world = new WorldRenderer(art, particles);
         _ui = new UiRenderer(art, font);
         _adStrips = new AdStripRenderer(font);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Vigatron.Desktop.Art;
 using Vigatron.Engine.Core;
 using Vigatron.Engine.Rendering;
 using RColor = Raylib_cs.Color;
@@ -8,7 +9,8 @@ namespace Vigatron.Desktop.Backend;
 
 /// <summary>
 /// The desktop's particles: every playing <see cref="ParticleEffect"/> emits sparks by its preset into
-/// one fixed pool. The game only says play and stop; the look lives here.
+/// one fixed pool. The game only says play and stop; the look lives here. Each spark is a quad of the atlas's
+/// disc, so all of them go in the batch of the sprites before them.
 /// </summary>
 public sealed class ParticleRenderer
 {
@@ -55,6 +57,15 @@ public sealed class ParticleRenderer
     private uint _rng = 0x1234567u;
 
     private sealed class Emitter { public int seenPlayCount; public float carry; }
+
+    private readonly ArtSprite _disc;
+    private readonly bool _hasDisc;
+
+    public ParticleRenderer(ArtLibrary art)
+    {
+        _hasDisc = art.TryGet(ParticleArt.Disc, out _disc);
+        if (!_hasDisc) Log.WarnOnce("particles.disc", $"No art named '{ParticleArt.Disc}'; particles are drawn as plain circles.");
+    }
 
     /// <summary>Advances every particle and emits for every playing effect. Real time, so pauses freeze nothing odd.</summary>
     public void Update(GameRuntime rt, float dt)
@@ -140,8 +151,15 @@ public sealed class ParticleRenderer
             float k = p.life / p.maxLife;
             var c = p.color;
             c.A = (byte)(c.A * k);
-            Raylib.DrawCircleV(sp, MathF.Max(1f, p.size * map.pixelsPerUnit), c);
+            float r = MathF.Max(1f, p.size * map.pixelsPerUnit);
             drawn++;
+            if (!_hasDisc)
+            {
+                Raylib.DrawCircleV(sp, r, c);
+                continue;
+            }
+            float half = r * ParticleArt.FrameOverRadius;
+            Raylib.DrawTexturePro(_disc.Texture, _disc.Source, new Rectangle(sp.X - half, sp.Y - half, 2f * half, 2f * half), Vector2.Zero, 0f, c);
         }
     }
 }
