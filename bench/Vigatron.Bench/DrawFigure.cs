@@ -61,6 +61,7 @@ internal static class DrawFigure
         var phaseTicks = new long[4];
         var phaseBytes = new long[4];
         Raylib_cs.Texture2D page = default;
+        art.TryGet(ParticleArt.Disc, out var disc);
         BenchStats.Settle();
         for (int f = 0; f < WarmupFrames + MeasuredFrames; f++)
         {
@@ -96,8 +97,8 @@ internal static class DrawFigure
                         phaseTicks[0] += frame.particleTicks; phaseTicks[1] += frame.worldTicks; phaseTicks[2] += frame.uiTicks; phaseTicks[3] += frame.swapTicks;
                         phaseBytes[0] += frame.particleBytes; phaseBytes[1] += frame.worldBytes; phaseBytes[2] += frame.uiBytes; phaseBytes[3] += frame.swapBytes;
                         break;
-                    case 1: bare = DrawBare(page, snapshot, sparks, window.font, withTheRest: true); break;
-                    default: spritesOnly = DrawBare(page, snapshot, sparks, window.font, withTheRest: false); break;
+                    case 1: bare = DrawBare(page, disc, snapshot, sparks, window.font, withTheRest: true); break;
+                    default: spritesOnly = DrawBare(page, disc, snapshot, sparks, window.font, withTheRest: false); break;
                 }
             }
 
@@ -131,8 +132,8 @@ internal static class DrawFigure
         Console.WriteLine("  ratio = the game's over the other's, the median of the frame-by-frame ratios");
         Console.WriteLine("  game    = particle update + BeginDrawing .. world renderer (tiles, sorted sprites, rigs, trails, particles)");
         Console.WriteLine("            + UI renderer (HUD images, labels) + ad strips .. EndDrawing (the buffer swap included)");
-        Console.WriteLine("  bare    = BeginDrawing .. DrawTexturePro of the same quads (same sizes, turns and places), all from one atlas page,");
-        Console.WriteLine("            no sorting, no lookups; DrawCircleV of the same particle discs; DrawTextEx of every label's text at its");
+        Console.WriteLine("  bare    = BeginDrawing .. DrawTexturePro of the same quads (same sizes, turns and places; a parallax tile's pieces),");
+        Console.WriteLine("            all from one atlas page, no sorting, no lookups; the same particle discs as quads of the disc's rectangle; DrawTextEx of every label's text at its");
         Console.WriteLine("            box's corner, at its size, with the game's four outline offsets, one call per label .. EndDrawing");
         Console.WriteLine("  sprites = the bare loop's sprites alone (no particles, no text)");
         Console.WriteLine("  no numbers = the game's frame with the damage numbers on screen hidden for that draw (shown again after it);");
@@ -166,7 +167,7 @@ internal static class DrawFigure
     }
 
     /// <summary>The bare loop's frame: plain Raylib calls, nothing worked out while the clock runs.</summary>
-    private static long DrawBare(Raylib_cs.Texture2D page, DrawSnapshot snapshot, ParticleSnapshot sparks, Font font, bool withTheRest)
+    private static long DrawBare(Raylib_cs.Texture2D page, in ArtSprite disc, DrawSnapshot snapshot, ParticleSnapshot sparks, Font font, bool withTheRest)
     {
         long t0 = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
@@ -180,7 +181,8 @@ internal static class DrawFigure
         if (withTheRest)
         {
             var discs = sparks.discs;
-            for (int i = 0; i < discs.Count; i++) Raylib.DrawCircleV(discs[i].centre, discs[i].radius, discs[i].color);
+            for (int i = 0; i < discs.Count; i++)
+                Raylib.DrawTexturePro(page, disc.Source, ParticleRenderer.DiscQuad(discs[i].centre, discs[i].radius), Vector2.Zero, 0f, discs[i].color);
             var texts = snapshot.texts;
             for (int i = 0; i < texts.Count; i++)
             {

@@ -61,10 +61,22 @@ internal sealed class DrawSnapshot
                 {
                     var tl = map.WorldToWindow(x + shiftX, y + th + shiftY);
                     var dest = new Rectangle(MathF.Floor(tl.X), MathF.Floor(tl.Y), MathF.Ceiling(wpx) + 1, MathF.Ceiling(hpx) + 1);
-                    draws.Add(new SpriteDraw(spr.Texture.Id, spr.Source, dest, Vector2.Zero, 0f));
+                    AddWhole(spr, dest);
                     tiles++;
                 }
         }
+    }
+
+    /// <summary>An unturned picture over <paramref name="dest"/>: one quad, or a mostly empty one's pieces as the renderer draws them.</summary>
+    private void AddWhole(in ArtSprite spr, Rectangle dest)
+    {
+        if (spr.Pieces is not { } pieces)
+        {
+            draws.Add(new SpriteDraw(spr.Texture.Id, spr.Source, dest, Vector2.Zero, 0f));
+            return;
+        }
+        for (int i = 0; i < pieces.Count; i++)
+            draws.Add(new SpriteDraw(spr.Texture.Id, pieces.Sources[i], pieces.Dest(i, spr.Source, dest), Vector2.Zero, 0f));
     }
 
     private void TakeSprites(GameRuntime rt, in ScreenMapping map)
@@ -85,7 +97,8 @@ internal sealed class DrawSnapshot
             float h = (sr.size?.Y ?? spr.HeightUnits) * MathF.Abs(s.Y) * map.pixelsPerUnit;
             if (w < 0.5f || h < 0.5f) continue;
             var c = map.WorldToWindow(p.X, p.Y);
-            draws.Add(new SpriteDraw(spr.Texture.Id, spr.Source, new Rectangle(c.X, c.Y, w, h), new Vector2(spr.Pivot.X * w, spr.Pivot.Y * h), -t.rotation));
+            if (spr.Pieces != null && t.rotation == 0f) AddWhole(spr, new Rectangle(c.X - spr.Pivot.X * w, c.Y - spr.Pivot.Y * h, w, h));
+            else draws.Add(new SpriteDraw(spr.Texture.Id, spr.Source, new Rectangle(c.X, c.Y, w, h), new Vector2(spr.Pivot.X * w, spr.Pivot.Y * h), -t.rotation));
             sprites++;
             if (sr.sortingLayer == SortingLayers.Monsters) monsters++;
             else if (sr.sortingLayer == SortingLayers.Carriers) carriers++;

@@ -7,7 +7,7 @@ namespace Vigatron.Desktop.Art;
 /// The particles' one picture: a solid white disc, tinted and faded per spark by the renderer. Drawn as an atlas
 /// quad it batches with the sprites around it, where a circle of triangles per spark would not.
 /// </summary>
-internal static class ParticleArt
+public static class ParticleArt
 {
     public const string Disc = "fx/particle_disc";
 
@@ -20,7 +20,7 @@ internal static class ParticleArt
     /// <summary>Half the sprite's side over the disc's radius: how much larger than the disc its quad is drawn.</summary>
     public const float FrameOverRadius = (Radius + Room) / Radius;
 
-    public static void Register(List<SpriteRecipe> recipes)
+    internal static void Register(List<SpriteRecipe> recipes)
     {
         recipes.Add(new SpriteRecipe(Disc, p => p.Circle(Vector2.Zero, Radius, Color.White))
         {

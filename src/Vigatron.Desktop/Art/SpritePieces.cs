@@ -41,6 +41,16 @@ public sealed class SpritePieces
 
     public int Count => Sources.Length;
 
+    /// <summary>
+    /// Where piece <paramref name="i"/> goes when the whole picture (<paramref name="source"/> in the atlas) would
+    /// be drawn unturned over <paramref name="dest"/>: the same map from atlas pixels to window pixels.
+    /// </summary>
+    public Rectangle Dest(int i, Rectangle source, Rectangle dest)
+    {
+        float sx = dest.Width / source.Width, sy = dest.Height / source.Height;
+        return new Rectangle(dest.X + OffsetX[i] * sx, dest.Y + OffsetY[i] * sy, Sources[i].Width * sx, Sources[i].Height * sy);
+    }
+
     /// <summary>Covered pixels over the picture's, for the art sheet and tests.</summary>
     public float Coverage { get; private init; }
 

@@ -140,6 +140,13 @@ public sealed class ParticleRenderer
     /// <summary>Particles the last <see cref="Draw"/> drew.</summary>
     public int drawn;
 
+    /// <summary>Where the disc sprite goes for a spark of <paramref name="radius"/> pixels: its quad is a little larger than the disc.</summary>
+    public static Rectangle DiscQuad(Vector2 centre, float radius)
+    {
+        float half = radius * ParticleArt.FrameOverRadius;
+        return new Rectangle(centre.X - half, centre.Y - half, 2f * half, 2f * half);
+    }
+
     public void Draw(in ScreenMapping map)
     {
         drawn = 0;
@@ -158,8 +165,7 @@ public sealed class ParticleRenderer
                 Raylib.DrawCircleV(sp, r, c);
                 continue;
             }
-            float half = r * ParticleArt.FrameOverRadius;
-            Raylib.DrawTexturePro(_disc.Texture, _disc.Source, new Rectangle(sp.X - half, sp.Y - half, 2f * half, 2f * half), Vector2.Zero, 0f, c);
+            Raylib.DrawTexturePro(_disc.Texture, _disc.Source, DiscQuad(sp, r), Vector2.Zero, 0f, c);
         }
     }
 }

@@ -211,14 +211,8 @@ public sealed class WorldRenderer
     /// </summary>
     private static void DrawPieces(in ArtSprite spr, SpritePieces pieces, Rectangle dest, RColor tint)
     {
-        float sx = dest.Width / spr.Source.Width, sy = dest.Height / spr.Source.Height;
-        var sources = pieces.Sources;
-        for (int i = 0; i < sources.Length; i++)
-        {
-            var src = sources[i];
-            var d = new Rectangle(dest.X + pieces.OffsetX[i] * sx, dest.Y + pieces.OffsetY[i] * sy, src.Width * sx, src.Height * sy);
-            Raylib.DrawTexturePro(spr.Texture, src, d, Vector2.Zero, 0f, tint);
-        }
+        for (int i = 0; i < pieces.Count; i++)
+            Raylib.DrawTexturePro(spr.Texture, pieces.Sources[i], pieces.Dest(i, spr.Source, dest), Vector2.Zero, 0f, tint);
     }
 
     /// <summary>
