@@ -3,6 +3,7 @@ using Raylib_cs;
 using Vigatron.Desktop.Art;
 using Vigatron.Engine.Core;
 using Vigatron.Engine.Rendering;
+using Vigatron.Engine.UI;
 using RColor = Raylib_cs.Color;
 using EColor = Vigatron.Engine.Rendering.Color;
 
@@ -179,7 +180,7 @@ public sealed class WorldRenderer
                 var tl = map.WorldToWindow(x + shiftX, y + th + shiftY);
                 // One pixel of overlap hides the hairline seams that filtering leaves between tiles.
                 var dest = new Rectangle(MathF.Floor(tl.X), MathF.Floor(tl.Y), MathF.Ceiling(wpx) + 1, MathF.Ceiling(hpx) + 1);
-                if (spr.Pieces is { } pieces) DrawPieces(spr, pieces, dest, tint);
+                if (spr.Pieces is { } pieces) DrawPieces(spr, pieces, dest, tint, map);
                 else Raylib.DrawTexturePro(spr.Texture, spr.Source, dest, Vector2.Zero, 0f, tint);
             }
         }
@@ -207,12 +208,19 @@ public sealed class WorldRenderer
 
     /// <summary>
     /// A mostly empty picture drawn as its pieces, each where the whole picture drawn into <paramref name="dest"/>
-    /// would put it: the same pixels, without filling the empty ones.
+    /// would put it: the same pixels, without filling the empty ones. Pieces wholly off the canvas are left out:
+    /// the tiles round the view reach well past it.
     /// </summary>
-    private static void DrawPieces(in ArtSprite spr, SpritePieces pieces, Rectangle dest, RColor tint)
+    private static void DrawPieces(in ArtSprite spr, SpritePieces pieces, Rectangle dest, RColor tint, in ScreenMapping map)
     {
+        float minX = map.offsetX, minY = map.offsetY;
+        float maxX = minX + Canvas.ReferenceWidth * map.scale, maxY = minY + Canvas.ReferenceHeight * map.scale;
         for (int i = 0; i < pieces.Count; i++)
-            Raylib.DrawTexturePro(spr.Texture, pieces.Sources[i], pieces.Dest(i, spr.Source, dest), Vector2.Zero, 0f, tint);
+        {
+            var d = pieces.Dest(i, spr.Source, dest);
+            if (d.X >= maxX || d.Y >= maxY || d.X + d.Width <= minX || d.Y + d.Height <= minY) continue;
+            Raylib.DrawTexturePro(spr.Texture, pieces.Sources[i], d, Vector2.Zero, 0f, tint);
+        }
     }
 
     /// <summary>
@@ -260,7 +268,7 @@ public sealed class WorldRenderer
         var origin = new Vector2(px * w, py * h);
         if (spr.Pieces is { } pieces && !flipX && !flipY && t.rotation == 0f)
         {
-            DrawPieces(spr, pieces, new Rectangle(center.X - origin.X, center.Y - origin.Y, w, h), ToRaylib(sr.color));
+            DrawPieces(spr, pieces, new Rectangle(center.X - origin.X, center.Y - origin.Y, w, h), ToRaylib(sr.color), map);
             return;
         }
         // World rotation is counter-clockwise with y up; on screen (y down) that is clockwise negative.
