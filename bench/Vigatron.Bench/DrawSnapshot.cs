@@ -61,14 +61,14 @@ internal sealed class DrawSnapshot
                 {
                     var tl = map.WorldToWindow(x + shiftX, y + th + shiftY);
                     var dest = new Rectangle(MathF.Floor(tl.X), MathF.Floor(tl.Y), MathF.Ceiling(wpx) + 1, MathF.Ceiling(hpx) + 1);
-                    AddWhole(spr, dest);
+                    AddWhole(spr, dest, map);
                     tiles++;
                 }
         }
     }
 
-    /// <summary>An unturned picture over <paramref name="dest"/>: one quad, or a mostly empty one's pieces as the renderer draws them.</summary>
-    private void AddWhole(in ArtSprite spr, Rectangle dest)
+    /// <summary>An unturned picture over <paramref name="dest"/>: one quad, or a mostly empty one's pieces on the canvas, as the renderer draws them.</summary>
+    private void AddWhole(in ArtSprite spr, Rectangle dest, in ScreenMapping map)
     {
         if (spr.Pieces is not { } pieces)
         {
@@ -76,7 +76,10 @@ internal sealed class DrawSnapshot
             return;
         }
         for (int i = 0; i < pieces.Count; i++)
-            draws.Add(new SpriteDraw(spr.Texture.Id, pieces.Sources[i], pieces.Dest(i, spr.Source, dest), Vector2.Zero, 0f));
+        {
+            var d = pieces.Dest(i, spr.Source, dest);
+            if (!WorldRenderer.IsOffCanvas(d, map)) draws.Add(new SpriteDraw(spr.Texture.Id, pieces.Sources[i], d, Vector2.Zero, 0f));
+        }
     }
 
     private void TakeSprites(GameRuntime rt, in ScreenMapping map)
@@ -97,7 +100,7 @@ internal sealed class DrawSnapshot
             float h = (sr.size?.Y ?? spr.HeightUnits) * MathF.Abs(s.Y) * map.pixelsPerUnit;
             if (w < 0.5f || h < 0.5f) continue;
             var c = map.WorldToWindow(p.X, p.Y);
-            if (spr.Pieces != null && t.rotation == 0f) AddWhole(spr, new Rectangle(c.X - spr.Pivot.X * w, c.Y - spr.Pivot.Y * h, w, h));
+            if (spr.Pieces != null && t.rotation == 0f) AddWhole(spr, new Rectangle(c.X - spr.Pivot.X * w, c.Y - spr.Pivot.Y * h, w, h), map);
             else draws.Add(new SpriteDraw(spr.Texture.Id, spr.Source, new Rectangle(c.X, c.Y, w, h), new Vector2(spr.Pivot.X * w, spr.Pivot.Y * h), -t.rotation));
             sprites++;
             if (sr.sortingLayer == SortingLayers.Monsters) monsters++;

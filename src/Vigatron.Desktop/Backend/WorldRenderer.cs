@@ -213,15 +213,18 @@ public sealed class WorldRenderer
     /// </summary>
     private static void DrawPieces(in ArtSprite spr, SpritePieces pieces, Rectangle dest, RColor tint, in ScreenMapping map)
     {
-        float minX = map.offsetX, minY = map.offsetY;
-        float maxX = minX + Canvas.ReferenceWidth * map.scale, maxY = minY + Canvas.ReferenceHeight * map.scale;
         for (int i = 0; i < pieces.Count; i++)
         {
             var d = pieces.Dest(i, spr.Source, dest);
-            if (d.X >= maxX || d.Y >= maxY || d.X + d.Width <= minX || d.Y + d.Height <= minY) continue;
+            if (IsOffCanvas(d, map)) continue;
             Raylib.DrawTexturePro(spr.Texture, pieces.Sources[i], d, Vector2.Zero, 0f, tint);
         }
     }
+
+    /// <summary>True when an unturned quad lies wholly outside the canvas.</summary>
+    public static bool IsOffCanvas(Rectangle d, in ScreenMapping map) =>
+        d.X >= map.offsetX + Canvas.ReferenceWidth * map.scale || d.Y >= map.offsetY + Canvas.ReferenceHeight * map.scale
+        || d.X + d.Width <= map.offsetX || d.Y + d.Height <= map.offsetY;
 
     /// <summary>
     /// The ground's scattered features over the visible cells, each where its cell's hash puts it. A feature
