@@ -76,29 +76,30 @@ public sealed class ArtLibrary : IDisposable
     public static string CacheFolder(string dataFolder) => Path.Combine(dataFolder, AtlasCache.FolderName);
 
     /// <summary>
-    /// Gathers the recipes and rigs and reads this build's cached pages on a worker thread: neither needs a
-    /// window, so both run while the window opens, which takes about as long on a software-GL machine.
+    /// Gathers the recipes and rigs and reads this build's cached pages (and how their tiles' pixels fall) on a
+    /// worker thread: none of it needs a window, so it runs while the window opens, which takes about as long on a
+    /// software-GL machine.
     /// </summary>
-    internal static Task<(List<SpriteRecipe> Recipes, List<Rig> Rigs, PaintedAtlas? Cached)> Prepare(string? cacheFolder) =>
+    internal static Task<(List<SpriteRecipe> Recipes, List<Rig> Rigs, PaintedAtlas? Cached, TileLooks? Looks)> Prepare(string? cacheFolder) =>
         Task.Run(() =>
         {
             var (recipes, rigs) = Gather();
             PaintedAtlas? cached = cacheFolder == null ? null : AtlasCache.TryLoad(cacheFolder, AtlasCache.BuildKey, NamesOf(recipes));
-            return (recipes, rigs, cached);
+            return (recipes, rigs, cached, cached == null ? null : TileLooks.Find(recipes, cached));
         });
 
     /// <summary><see cref="Build(string?)"/> from what <see cref="Prepare"/> gathered; the wait and the upload are what the start pays for.</summary>
-    internal static ArtLibrary Build(Task<(List<SpriteRecipe> Recipes, List<Rig> Rigs, PaintedAtlas? Cached)> prepared, string? cacheFolder)
+    internal static ArtLibrary Build(Task<(List<SpriteRecipe> Recipes, List<Rig> Rigs, PaintedAtlas? Cached, TileLooks? Looks)> prepared, string? cacheFolder)
     {
         var started = DateTime.UtcNow;
         var lib = new ArtLibrary();
-        var (recipes, rigs, atlas) = prepared.GetAwaiter().GetResult();
+        var (recipes, rigs, atlas, looks) = prepared.GetAwaiter().GetResult();
         bool cached = atlas != null;
         atlas ??= AtlasBuilder.Paint(recipes);
         // The pages are not touched again once painted, so they are kept while the game goes on starting.
         if (!cached && cacheFolder != null) lib._saving = Task.Run(() => AtlasCache.Save(cacheFolder, AtlasCache.BuildKey, atlas));
         lib._pages = AtlasBuilder.Upload(atlas, lib._sprites);
-        MarkTiles(recipes, atlas, lib._sprites);
+        (looks ?? TileLooks.Find(recipes, atlas)).ApplyTo(lib._sprites);
         lib._names.AddRange(NamesOf(recipes));
         foreach (var rig in rigs)
         {
@@ -115,26 +116,6 @@ public sealed class ArtLibrary : IDisposable
         }
         Vigatron.Engine.Core.Log.Info($"art: {recipes.Count} sprites and {rigs.Count} rigs on {lib._pages.Count} page(s) in {(DateTime.UtcNow - started).TotalMilliseconds:0} ms on the main thread ({(cached ? "from the cache" : "painted")})");
         return lib;
-    }
-
-    /// <summary>
-    /// Tiles are drawn over the whole view, so how their pixels fall decides what a frame costs: an opaque one
-    /// (a floor) is drawn without blending, a mostly empty one (a parallax layer) as its pieces.
-    /// </summary>
-    private static void MarkTiles(List<SpriteRecipe> recipes, PaintedAtlas atlas, Dictionary<string, ArtSprite> sprites)
-    {
-        var tiling = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var r in recipes) if (r.Tiling) tiling.Add(r.Name);
-        var cells = atlas.Cells.Where(c => tiling.Contains(c.Name)).ToArray();
-        var found = new (bool Opaque, SpritePieces? Pieces)[cells.Length];
-        Parallel.For(0, cells.Length, i =>
-        {
-            var page = atlas.Pages[cells[i].Page];
-            bool opaque = SpritePieces.IsOpaque(page, cells[i]);
-            found[i] = (opaque, opaque ? null : SpritePieces.Find(page, cells[i]));
-        });
-        for (int i = 0; i < cells.Length; i++)
-            sprites[cells[i].Name] = sprites[cells[i].Name] with { Opaque = found[i].Opaque, Pieces = found[i].Pieces };
     }
 
     private static List<string> NamesOf(List<SpriteRecipe> recipes) => recipes.ConvertAll(r => r.Name);

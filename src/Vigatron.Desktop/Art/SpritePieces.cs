@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 
 namespace Vigatron.Desktop.Art;
@@ -55,6 +56,8 @@ public sealed class SpritePieces
     public float Coverage { get; private init; }
 
     /// <summary>True when every pixel of the cell is fully opaque: such a picture can be drawn without blending.</summary>
+    // Run once per tile at start, over every pixel: compiled optimised at once rather than first as the quick, slow tier.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static bool IsOpaque(AtlasPage page, in AtlasCell cell)
     {
         byte[] px = page.Pixels;
@@ -68,6 +71,7 @@ public sealed class SpritePieces
     }
 
     /// <summary>The pieces of the cell's picture, or null when they would cover most of it (or it shows nothing at all).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static SpritePieces? Find(AtlasPage page, in AtlasCell cell)
     {
         int gw = (cell.W + Block - 1) / Block, gh = (cell.H + Block - 1) / Block;
@@ -81,7 +85,11 @@ public sealed class SpritePieces
             {
                 if (px[row + x * 4] == 0) continue;
                 any = true;
-                // Every block within the margin of a visible pixel is needed.
+                int cx = x / Block, cy = y / Block;
+                used[cy * gw + cx] = true;
+                int lx = x - cx * Block, ly = y - cy * Block;
+                if (lx >= Margin && lx < Block - Margin && ly >= Margin && ly < Block - Margin) continue;
+                // Near its block's edge, the blocks within the margin of a visible pixel are needed too.
                 int bx0 = Math.Max(0, x - Margin) / Block, bx1 = Math.Min(cell.W - 1, x + Margin) / Block;
                 int by0 = Math.Max(0, y - Margin) / Block, by1 = Math.Min(cell.H - 1, y + Margin) / Block;
                 for (int by = by0; by <= by1; by++)
@@ -122,6 +130,7 @@ public sealed class SpritePieces
     private static int PixelHeight(in Box b, int h) => Math.Min(h, b.y1 * Block) - b.y0 * Block;
 
     /// <summary>The bounding boxes of the used blocks' groups, blocks touching at a side or a corner being one group.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static List<Box> Components(bool[] used, int gw, int gh)
     {
         var boxes = new List<Box>();
@@ -158,6 +167,7 @@ public sealed class SpritePieces
     /// Joins boxes until none overlap (an overlap would draw its pixels twice) and no two neighbours are worth
     /// drawing as one.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Settle(List<Box> boxes)
     {
         bool changed = true;
