@@ -4,7 +4,7 @@ namespace Vigatron.Desktop.Backend;
 
 /// <summary>
 /// Whether the window asks for 4x multisampling, and why. On a GPU it smooths the edges of shapes for next to
-/// nothing; on a software rasteriser (Mesa's llvmpipe, softpipe or swrast, a "Software Rasterizer" or "Renderer") it multiplies
+/// nothing; on a software rasteriser (Mesa's llvmpipe, softpipe or swrast, a "Software Rasterizer" or "Software Renderer") it multiplies
 /// every pixel the CPU fills and blends, for edges that the art's supersampled sprites have smooth already.
 /// The hint must be given before the window opens, when the GL renderer is not known yet, so "auto" goes by the
 /// renderer the previous start saw, kept in the data folder (<see cref="FileName"/>); with no record it stays off,
