@@ -215,6 +215,7 @@ public sealed class GameRuntime : IDisposable
         {
             b.order = _nextOrder++;
             _behaviours.Add(b);
+            Physics.behaviourEpoch++;
         }
         var list = ComponentsOfExactType(c.GetType());
         list.Add(c);
@@ -222,7 +223,11 @@ public sealed class GameRuntime : IDisposable
 
     internal void UnregisterComponent(Component c)
     {
-        if (c is Behaviour) _behavioursDirty = true;
+        if (c is Behaviour)
+        {
+            _behavioursDirty = true;
+            Physics.behaviourEpoch++;
+        }
         if (_componentLists.TryGetValue(c.GetType(), out var l)) ((IComponentList)l).RemoveComponent(c);
     }
 

@@ -29,6 +29,8 @@ public abstract class Collider2D : Component
     internal Rigidbody2D? rigidbody;
     internal bool dirtyQueued;
     internal int builtLayer = -1;
+    internal int layerBit = 1;      // the bit of the layer the fixtures were filtered as (0..31)
+    internal int trackedPairs;      // touching pairs of this collider the world keeps for callbacks
     internal int queryStamp;
     internal int listIndex = -1;
     private bool _builtTrigger;
@@ -39,11 +41,13 @@ public abstract class Collider2D : Component
     private AVector2 _frameOrigin;
     private float _frameRotation;
 
-    // Which contact interfaces the receiving objects implement; recomputed when their component counts change.
+    private int _callbackLayers = LayerMask.Everything;
+
+    // Which contact interfaces the receiving objects implement; recomputed when any behaviour comes or goes
+    // (the world counts those) or when the collider moves onto another body.
     private int _receivers;
-    private int _receiversSelfCount = -1;
-    private int _receiversBodyCount = -1;
-    private GameObject? _receiversBodyObject;
+    private int _receiversEpoch = -1;
+    private Rigidbody2D? _receiversBody;
 
     /// <summary>A disabled collider takes no part in contacts or queries (its touching contacts end).</summary>
     public bool enabled
@@ -68,6 +72,18 @@ public abstract class Collider2D : Component
     {
         get => _offset;
         set { if (_offset != value) { _offset = value; MarkDirty(); } }
+    }
+
+    /// <summary>
+    /// The layers whose colliders this collider's behaviours hear (enter, stay and exit, triggers and collisions
+    /// alike); every layer by default. A contact with a collider on another layer still pushes as ever, but calls
+    /// nothing here, and a pair that neither side hears costs nothing beyond Aether's own work: a crowd whose
+    /// members only care about touching the hero leaves the thousands of pairs among themselves untracked.
+    /// </summary>
+    public int callbackLayers
+    {
+        get => _callbackLayers;
+        set => _callbackLayers = value;
     }
 
     /// <summary>The body this collider moves with, or null when it stands on its own hidden static body.</summary>
@@ -291,7 +307,8 @@ public abstract class Collider2D : Component
             layer = 0;
         }
         builtLayer = gameObject.layer;
-        var category = (Category)(1 << layer);
+        layerBit = 1 << layer;
+        var category = (Category)layerBit;
         var collidesWith = world.CollidesWithFor(layer);
         for (int i = 0; i < fixtures.Count; i++)
         {
@@ -334,18 +351,19 @@ public abstract class Collider2D : Component
     {
         get
         {
-            var self = gameObject;
-            var other = rigidbody != null && rigidbody.gameObject != self ? rigidbody.gameObject : null;
-            int selfCount = self.components.Count;
-            int otherCount = other?.components.Count ?? 0;
-            if (selfCount != _receiversSelfCount || otherCount != _receiversBodyCount || other != _receiversBodyObject)
+            int epoch = world?.behaviourEpoch ?? 0;
+            if (epoch != _receiversEpoch || rigidbody != _receiversBody)
             {
-                _receiversSelfCount = selfCount;
-                _receiversBodyCount = otherCount;
-                _receiversBodyObject = other;
+                _receiversEpoch = epoch;
+                _receiversBody = rigidbody;
+                var self = gameObject;
+                var other = rigidbody != null && rigidbody.gameObject != self ? rigidbody.gameObject : null;
                 _receivers = ContactReceivers.Of(self) | (other != null ? ContactReceivers.Of(other) : 0);
             }
             return _receivers;
         }
     }
+
+    /// <summary>True when this collider's behaviours listen for one of <paramref name="kinds"/> from <paramref name="other"/>.</summary>
+    internal bool Hears(Collider2D other, int kinds) => (receivers & kinds) != 0 && (_callbackLayers & other.layerBit) != 0;
 }

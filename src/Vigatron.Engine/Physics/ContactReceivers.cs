@@ -4,7 +4,7 @@ namespace Vigatron.Engine.Physics;
 
 /// <summary>
 /// Bits naming the contact interfaces an object's behaviours implement. The world skips pairs nobody listens
-/// to, which keeps a crowd of silent bodies cheap.
+/// to (see <see cref="Collider2D.callbackLayers"/> too), which keeps a crowd of silent bodies cheap.
 /// </summary>
 internal static class ContactReceivers
 {
@@ -14,6 +14,8 @@ internal static class ContactReceivers
     public const int CollisionEnter = 8;
     public const int CollisionStay = 16;
     public const int CollisionExit = 32;
+    public const int AnyTrigger = TriggerEnter | TriggerStay | TriggerExit;
+    public const int AnyCollision = CollisionEnter | CollisionStay | CollisionExit;
 
     public static int Of(GameObject go)
     {

@@ -53,6 +53,9 @@ public sealed class PhysicsWorld : IDisposable
     private List<Collider2D>? _queryResults;
     private int _queryStamp;
 
+    /// <summary>Bumped whenever a behaviour is added or destroyed anywhere: colliders then recount their listeners.</summary>
+    internal int behaviourEpoch;
+
     private int _nextColliderId = 1;
     private int _stepIndex;
     private bool _disposed;
@@ -83,7 +86,7 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>Aether contacts alive (touching or merely overlapping in the broad phase).</summary>
     public int contactCount => aether.ContactCount;
 
-    /// <summary>Collider pairs touching now.</summary>
+    /// <summary>Collider pairs touching now that at least one side listens to (the pairs callbacks are kept for).</summary>
     public int touchingPairCount => _pairs.Count;
 
     // Collision matrix --------------------------------------------------------------------------
@@ -208,13 +211,16 @@ public sealed class PhysicsWorld : IDisposable
         var fa = contact.FixtureA;
         var fb = contact.FixtureB;
         if (fa.Tag is not Collider2D ca || fb.Tag is not Collider2D cb) return true;
+        bool trigger = ca.builtTrigger || cb.builtTrigger;
+        // A pair nobody hears is never tracked: no event, no pair, no stay walk finds it.
+        if (!Heard(ca, cb, trigger ? ContactReceivers.AnyTrigger : ContactReceivers.AnyCollision)) return true;
         bool flip = ca.id > cb.id;
         var e = new ContactEvent
         {
             a = flip ? cb : ca,
             b = flip ? ca : cb,
             begin = true,
-            trigger = ca.builtTrigger || cb.builtTrigger,
+            trigger = trigger,
         };
         if (!e.trigger)
         {
@@ -261,9 +267,18 @@ public sealed class PhysicsWorld : IDisposable
         var fa = contact.FixtureA;
         var fb = contact.FixtureB;
         if (fa.Tag is not Collider2D ca || fb.Tag is not Collider2D cb) return;
+        // Its begin was noted if the pair is tracked, or (within the same step, where nothing changes who
+        // listens) if the pair is heard now. Anything else has no pair to end.
+        if (ca.trackedPairs == 0 || cb.trackedPairs == 0)
+        {
+            bool trigger = ca.builtTrigger || cb.builtTrigger;
+            if (!Heard(ca, cb, trigger ? ContactReceivers.AnyTrigger : ContactReceivers.AnyCollision)) return;
+        }
         bool flip = ca.id > cb.id;
         _events.Add(new ContactEvent { a = flip ? cb : ca, b = flip ? ca : cb, begin = false });
     }
+
+    private static bool Heard(Collider2D x, Collider2D y, int kinds) => x.Hears(y, kinds) || y.Hears(x, kinds);
 
     private static void ReadManifold(Contact contact, bool flip, out Vector2 point, out Vector2 normal)
     {
@@ -279,11 +294,24 @@ public sealed class PhysicsWorld : IDisposable
 
     private static long Key(Collider2D a, Collider2D b) => ((long)a.id << 32) | (uint)b.id;
 
-    /// <summary>True when the two colliders touch, as last dispatched.</summary>
+    /// <summary>
+    /// True when the two colliders touch: as last dispatched for a pair that a side listens to, else as Aether saw
+    /// them in the last step (nobody is told about such a pair, so it is not tracked).
+    /// </summary>
     internal bool AreTouching(Collider2D x, Collider2D y)
     {
         if (x == y) return false;
-        return x.id < y.id ? _pairs.ContainsKey(Key(x, y)) : _pairs.ContainsKey(Key(y, x));
+        if (x.id < y.id ? _pairs.ContainsKey(Key(x, y)) : _pairs.ContainsKey(Key(y, x))) return true;
+        if (!x.isInWorld || !y.isInWorld) return false;
+        for (var edge = x.body!.ContactList; edge != null; edge = edge.Next)
+        {
+            var c = edge.Contact;
+            if (!c.IsTouching) continue;
+            var ta = c.FixtureA.Tag;
+            var tb = c.FixtureB.Tag;
+            if ((ta == x && tb == y) || (ta == y && tb == x)) return true;
+        }
+        return false;
     }
 
     /// <summary>
@@ -333,6 +361,8 @@ public sealed class PhysicsWorld : IDisposable
                     pair.a = e.a;
                     pair.b = e.b;
                     pair.stayStamp = -1;
+                    e.a.trackedPairs++;
+                    e.b.trackedPairs++;
                 }
                 if (++pair.touching != 1) continue;
                 pair.trigger = e.trigger;
@@ -357,6 +387,8 @@ public sealed class PhysicsWorld : IDisposable
                     point = pair.point, normal = pair.normal, relativeVelocityAB = pair.relativeVelocityAB,
                 };
                 _pairs.Remove(key);
+                e.a.trackedPairs--;
+                e.b.trackedPairs--;
                 SendBothSides(in exit, exit.trigger ? ContactReceivers.TriggerExit : ContactReceivers.CollisionExit);
             }
         }
@@ -366,6 +398,7 @@ public sealed class PhysicsWorld : IDisposable
     private void CollectStays()
     {
         _stays.Clear();
+        if (_pairs.Count == 0) return;
         ContactListHead head = aether.ContactList;
         for (Contact c = head.Next; c != head; c = c.Next)
         {
@@ -373,9 +406,10 @@ public sealed class PhysicsWorld : IDisposable
             var fa = c.FixtureA;
             var fb = c.FixtureB;
             if (fa.Tag is not Collider2D ca || fb.Tag is not Collider2D cb) continue;
+            // Only tracked pairs get a stay, and a collider with none tracked is in none: most of a crowd.
+            if (ca.trackedPairs == 0 || cb.trackedPairs == 0) continue;
             int wanted = ca.builtTrigger || cb.builtTrigger ? ContactReceivers.TriggerStay : ContactReceivers.CollisionStay;
-            // Most of a crowd listens to nothing: skip before any lookup.
-            if ((ca.receivers & wanted) == 0 && (cb.receivers & wanted) == 0) continue;
+            if (!Heard(ca, cb, wanted)) continue;
             bool flip = ca.id > cb.id;
             var a = flip ? cb : ca;
             var b = flip ? ca : cb;
@@ -402,7 +436,7 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>Calls <paramref name="self"/>'s live behaviours (on its object and on its body's object).</summary>
     private void Send(Collider2D self, Collider2D other, int kind, Vector2 point, Vector2 normal, Vector2 relativeVelocity)
     {
-        if ((self.receivers & kind) == 0) return;
+        if (!self.Hears(other, kind)) return;
         var go = self.gameObject;
         SendTo(go, self, other, kind, point, normal, relativeVelocity);
         var rb = self.rigidbody;
@@ -546,6 +580,7 @@ public sealed class PhysicsWorld : IDisposable
         _events.Clear();
         _stays.Clear();
         _pairs.Clear();
+        for (int i = 0; i < _colliders.Count; i++) _colliders[i].trackedPairs = 0;
         _dirty.Clear();
         _bodies.Clear();
         _colliders.Clear();

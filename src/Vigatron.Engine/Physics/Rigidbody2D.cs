@@ -12,7 +12,7 @@ namespace Vigatron.Engine.Physics;
 /// fixed rotation unless told otherwise; no sleeping, so contacts are always current. Writing the transform's
 /// position teleports the body; after each step a moving body writes its position back to the transform.
 /// Deactivating the object takes the body out of the simulation (its touching contacts end); reactivating puts
-/// it back where the transform stands.
+/// it back where the transform stands. <see cref="freezePosition"/> holds a body in place without changing its type.
 /// </summary>
 public sealed class Rigidbody2D : Component
 {
@@ -31,6 +31,13 @@ public sealed class Rigidbody2D : Component
     private bool _restoreVelocity;
     private AVector2 _velocityBeforeMove;
     private Action<Transform>? _onMoved;
+    private bool _held;
+    private AVector2 _heldAt;
+
+    // The mass Aether gives a held dynamic body: against it any game mass rounds to the same contact response as
+    // against a static body (1 + 1e-20 is 1 in single precision), and its own share of every impulse is too small
+    // to move it anywhere a game object stands. Aether takes no infinite mass through its public API.
+    private const float HeldMass = 1e20f;
 
     /// <summary>Dynamic, kinematic or static; may change at run time (touching contacts end and begin again).</summary>
     public RigidbodyType2D bodyType
@@ -42,7 +49,7 @@ public sealed class Rigidbody2D : Component
             _bodyType = value;
             if (body == null) return;
             body.BodyType = ToAether(value);
-            body.FixedRotation = _freezeRotation;
+            body.FixedRotation = _freezeRotation || _held;
             ApplyMass();
         }
     }
@@ -61,14 +68,39 @@ public sealed class Rigidbody2D : Component
         set => bodyType = value ? RigidbodyType2D.Kinematic : RigidbodyType2D.Dynamic;
     }
 
-    /// <summary>Metres per second. A static body has none and ignores writes.</summary>
+    /// <summary>Metres per second. A static or held body has none and ignores writes.</summary>
     public Vector2 velocity
     {
-        get => body == null ? Vector2.Zero : AetherMath.ToNumerics(body.LinearVelocity);
+        get => body == null || _held ? Vector2.Zero : AetherMath.ToNumerics(body.LinearVelocity);
         set
         {
-            if (body == null || _bodyType == RigidbodyType2D.Static) return;
+            if (body == null || _bodyType == RigidbodyType2D.Static || _held) return;
             body.LinearVelocity = AetherMath.ToAether(value);
+        }
+    }
+
+    /// <summary>
+    /// Holds the body where it stands while true: velocity, pushes and contacts do not move it, and the bodies that
+    /// run into it meet it as they would a static one. Its type stays as it is, so its contacts live on (nothing
+    /// touching it hears an exit and a new enter) and Aether rebuilds nothing: switching a body to static and back
+    /// destroys its contacts, and every static body touching a moving one costs Aether's continuous collision pass
+    /// arrays each step. While held, velocity reads zero and writes, <see cref="AddForce"/> and the velocity
+    /// <see cref="MovePosition"/> would set are dropped; writing the transform or <see cref="position"/> still
+    /// teleports it (and <see cref="MovePosition"/> teleports, as for a static body). Releasing it leaves it at rest.
+    /// </summary>
+    public bool freezePosition
+    {
+        get => _held;
+        set
+        {
+            if (_held == value) return;
+            _held = value;
+            if (body == null) return;
+            if (value) _heldAt = body.Position;
+            ClearPending();
+            body.LinearVelocity = AVector2.Zero;
+            body.FixedRotation = _freezeRotation || value;
+            ApplyMass();
         }
     }
 
@@ -101,7 +133,9 @@ public sealed class Rigidbody2D : Component
         set
         {
             _freezeRotation = value;
-            if (body != null) body.FixedRotation = value;
+            if (body == null) return;
+            body.FixedRotation = value || _held;
+            ApplyMass();
         }
     }
 
@@ -125,7 +159,9 @@ public sealed class Rigidbody2D : Component
         set
         {
             if (body == null) return;
-            body.SetTransform(AetherMath.ToAether(value), body.Rotation);
+            var to = AetherMath.ToAether(value);
+            body.SetTransform(to, body.Rotation);
+            _heldAt = to;
             var t = transform;
             t.SetPositionFromPhysics(new Vector3(value.X, value.Y, t.position.Z));
         }
@@ -150,7 +186,7 @@ public sealed class Rigidbody2D : Component
     public void MovePosition(Vector2 target)
     {
         if (body == null) return;
-        if (_bodyType == RigidbodyType2D.Static || !body.Enabled)
+        if (_bodyType == RigidbodyType2D.Static || _held || !body.Enabled)
         {
             position = target;
             return;
@@ -176,7 +212,8 @@ public sealed class Rigidbody2D : Component
         var p = t.position;
         body = _world.aether.CreateBody(new AVector2(p.X, p.Y), t.rotation * AetherMath.DegToRad, ToAether(_bodyType));
         body.Tag = this;
-        body.FixedRotation = _freezeRotation;
+        _heldAt = body.Position;
+        body.FixedRotation = _freezeRotation || _held;
         body.LinearDamping = _linearDamping;
         // A sleeping body stops updating its contacts, and a trigger moved onto it would never be seen.
         body.SleepingAllowed = false;
@@ -221,22 +258,25 @@ public sealed class Rigidbody2D : Component
     {
         if (body == null) return;
         var p = t.position;
-        body.SetTransform(new AVector2(p.X, p.Y), t.rotation * AetherMath.DegToRad);
+        _heldAt = new AVector2(p.X, p.Y);
+        body.SetTransform(_heldAt, t.rotation * AetherMath.DegToRad);
     }
 
     /// <summary>Aether works out mass from shape areas; we want the mass the game asked for.</summary>
     internal void ApplyMass()
     {
         if (body == null || _bodyType != RigidbodyType2D.Dynamic) return;
-        if (body.Mass != _mass) body.Mass = _mass;
+        float m = _held ? HeldMass : _mass;
+        if (body.Mass != m) body.Mass = m;
     }
 
     /// <summary>Before the Aether step: queued pushes and moves become velocity.</summary>
     internal void PrepareStep(float dt)
     {
-        if (body == null || !body.Enabled)
+        if (body == null || !body.Enabled || _held)
         {
             ClearPending();
+            if (_held && body != null && body.LinearVelocity != AVector2.Zero) body.LinearVelocity = AVector2.Zero;
             return;
         }
         if (_bodyType == RigidbodyType2D.Dynamic && (_pendingForce != Vector2.Zero || _pendingImpulse != Vector2.Zero))
@@ -263,6 +303,11 @@ public sealed class Rigidbody2D : Component
     internal void AfterStep()
     {
         if (body == null || !body.Enabled || _bodyType == RigidbodyType2D.Static) return;
+        if (_held)
+        {
+            Hold();
+            return;
+        }
         if (_restoreVelocity)
         {
             _restoreVelocity = false;
@@ -272,6 +317,18 @@ public sealed class Rigidbody2D : Component
         var p = body.Position;
         t.SetPositionFromPhysics(new Vector3(p.X, p.Y, t.position.Z));
         if (!_freezeRotation) t.SetRotationFromPhysics(body.Rotation * AetherMath.RadToDeg);
+    }
+
+    /// <summary>
+    /// After a step a held body is where it was: its share of the impulses is far below what a single-precision
+    /// position can show, but two held bodies pressed together would be pried apart by the position solver
+    /// (neither side weighs less), so that drift is put back.
+    /// </summary>
+    private void Hold()
+    {
+        var b = body!;
+        if (b.LinearVelocity != AVector2.Zero) b.LinearVelocity = AVector2.Zero;
+        if (b.Position != _heldAt) b.SetTransform(ref _heldAt, b.Rotation);
     }
 
     private static BodyType ToAether(RigidbodyType2D type) => type switch

@@ -35,7 +35,7 @@ public partial class Boss
         if (enemyAI != null) enemyAI.speed = 0f;
         if (skeleton != null) skeleton.color = BossContent.DashWindUpTint;
         Show(dashingFlash);
-        if (rb2D != null) rb2D.bodyType = RigidbodyType2D.Static;
+        if (rb2D != null) rb2D.freezePosition = true;
         Schedule(DashStep.Charge, BossContent.DashWindUpSeconds);
     }
 
@@ -44,7 +44,7 @@ public partial class Boss
     {
         SFXManager.Instance?.Dash();
         isDashWindingUp = false;
-        if (rb2D != null) rb2D.bodyType = RigidbodyType2D.Dynamic;
+        if (rb2D != null) rb2D.freezePosition = false;
         if (skeleton != null) skeleton.color = Color.white;
         SetTrails(true);
         if (enemyAI != null) enemyAI.speed = saveSpeed * BossContent.DashSpeedFactor;

@@ -185,7 +185,7 @@ public partial class Boss
         if (enemyAI != null) enemyAI.speed = 0f;
         if (skeleton != null) skeleton.color = BossContent.GenocideChargeTint;
         Show(chargingFire);
-        if (rb2D != null) rb2D.bodyType = RigidbodyType2D.Static;
+        if (rb2D != null) rb2D.freezePosition = true;
         _genocidePhase = GenocideCharging;
         _genocideNextAt = gameObject.runtime.time + BossContent.GenocideChargeSeconds;
     }
@@ -205,7 +205,7 @@ public partial class Boss
         float turn = BossContent.DrawSecondRingTurn(gameObject.runtime.Random);
         FireRing(BossContent.GenocideSecondRingCount, turn, BossContent.GenocideSecondRingSpeed);
         _genocidePhase = GenocideIdle;
-        if (rb2D != null) rb2D.bodyType = RigidbodyType2D.Dynamic;
+        if (rb2D != null) rb2D.freezePosition = false;
         Hide(chargingFire);
         if (skeleton != null) skeleton.color = Color.white;
         if (enemyAI != null) enemyAI.speed = saveSpeed;

@@ -157,7 +157,7 @@ public partial class Monster : Behaviour
     }
 
     /// <summary>
-    /// Entering play: start timers, markers hidden, body dynamic, the chase speed of the class and
+    /// Entering play: start timers, markers hidden, body dynamic and not held, the chase speed of the class and
     /// difficulty (kept as it is for rampages and rings where the class says so), and a clean tint.
     /// </summary>
     public void ActivationSetUp()
@@ -167,7 +167,11 @@ public partial class Monster : Behaviour
         slowSymbol?.SetActive(false);
         rootedSymbol?.SetActive(false);
         suddenDeadSymbol?.SetActive(false);
-        if (rb2D != null) rb2D.bodyType = RigidbodyType2D.Dynamic;
+        if (rb2D != null)
+        {
+            rb2D.bodyType = RigidbodyType2D.Dynamic;
+            rb2D.freezePosition = false;
+        }
         if (!isBoss && animator != null)
         {
             animator.enabled = true;

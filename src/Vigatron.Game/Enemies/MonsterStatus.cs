@@ -63,7 +63,7 @@ public sealed class MonsterStatus
     }
 
     /// <summary>
-    /// Roots for <paramref name="rootTime"/> seconds: no steering, static body, frozen animation. Ignored in a
+    /// Roots for <paramref name="rootTime"/> seconds: no steering, a held body, frozen animation. Ignored in a
     /// ring, while rooted already, or out of play.
     /// </summary>
     public void Root(float rootTime)
@@ -78,7 +78,7 @@ public sealed class MonsterStatus
         }
         m.rootedSymbol?.SetActive(true);
         SetAnimationSpeed(0f);
-        if (m.rb2D != null) m.rb2D.bodyType = RigidbodyType2D.Static;
+        if (m.rb2D != null) m.rb2D.freezePosition = true;
         _rootEndsAt = m.gameObject.runtime.time + rootTime;
     }
 
@@ -130,7 +130,7 @@ public sealed class MonsterStatus
     private void EndRoot()
     {
         var m = _m;
-        if (m.rb2D != null) m.rb2D.bodyType = RigidbodyType2D.Dynamic;
+        if (m.rb2D != null) m.rb2D.freezePosition = false;
         SetAnimationSpeed(1f);
         m.rootedSymbol?.SetActive(false);
         if (m.enemyAI != null)
@@ -145,6 +145,7 @@ public sealed class MonsterStatus
     public void ClearOnLeavingPlay()
     {
         isRooted = false;
+        if (_m.rb2D != null) _m.rb2D.freezePosition = false;
         if (_m.enemyAI != null) _m.enemyAI.isRootedApplied = false;
         SetAnimationSpeed(1f);
         _slowEnds.Clear();

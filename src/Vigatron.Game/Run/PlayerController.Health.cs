@@ -112,7 +112,7 @@ public sealed partial class PlayerController
         ShowDeathLook();
         bool firstFall = _health.FallForGood();
         SavePlayerLevelOnDead();
-        if (rb != null) rb.bodyType = RigidbodyType2D.Static;
+        if (rb != null) rb.freezePosition = true;
         SFXManager.Instance?.Dead();
         if (firstFall) InUIController.Instance?.Revive();
         else InUIController.Instance?.GameOver(0);
@@ -135,7 +135,7 @@ public sealed partial class PlayerController
         SwitchBodyAnimation(1);
         idle?.SetActive(true);
         die?.SetActive(false);
-        if (rb != null) rb.bodyType = RigidbodyType2D.Dynamic;
+        if (rb != null) rb.freezePosition = false;
         speed = ReviveSpeedFactor * saveSpeed;
         _health.StandUp(isWatchRewarded);
         yield return _invulnerableWait;

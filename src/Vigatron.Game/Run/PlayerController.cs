@@ -135,7 +135,7 @@ public sealed partial class PlayerController : Behaviour
             return;
         }
 
-        if (rb != null) rb.bodyType = RigidbodyType2D.Dynamic;
+        if (rb != null) rb.freezePosition = false;
         MovementAxes.Read(out h, out v);
 
         float len = MathF.Sqrt(h * h + v * v);

@@ -230,6 +230,9 @@ public static class MonsterTemplates
         col = go.AddComponent<CircleCollider2D>();
         col.radius = e.colliderRadius;
         col.offset = new Vector2(e.colliderFlipCoef, 0f);
+        // The contact attack answers the hero's body alone, so the monster hears only the hero's layer: the
+        // thousands of pairs a crowd makes among itself are never tracked.
+        col.callbackLayers = PhysicsLayers.Bit(PhysicsLayers.Player);
 
         // The shadow stays on the root so it never flips with the figure.
         var shadow = new GameObject("shadow", go.transform);
