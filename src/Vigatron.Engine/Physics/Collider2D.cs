@@ -78,7 +78,7 @@ public abstract class Collider2D : Component
     /// The layers whose colliders this collider's behaviours hear (enter, stay and exit, triggers and collisions
     /// alike); every layer by default. A contact with a collider on another layer still pushes as ever, but calls
     /// nothing here, and a pair that neither side hears costs nothing beyond Aether's own work: a crowd whose
-    /// members only care about touching the hero leaves the thousands of pairs among themselves untracked.
+    /// members only care about touching one body leaves the thousands of pairs among themselves untracked.
     /// </summary>
     public int callbackLayers
     {

@@ -195,4 +195,81 @@ public sealed class ContactCallbackTests : PhysicsScene
         Assert.Empty(deaf.events);
         Assert.Contains("TriggerEnter monster", Events(radar));
     }
+
+    [Theory]
+    [InlineData(false, "Collision")]
+    [InlineData(true, "Trigger")]
+    public void CallbackLayersChooseWhomACollidersBehavioursHear(bool targetTrigger, string kind)
+    {
+        // A member of a crowd (layer 3) that listens for layer 5 only, a neighbour of its own layer pressed
+        // against it, and a target on layer 5 touching it on the other side.
+        //
+        //     target(5)  member(3)  neighbour(3)
+        //       -0.8        0          0.8
+        var member = Disc("member", 0, 0, layer: 3);
+        member.GetComponent<Collider2D>()!.callbackLayers = 1 << 5;
+        var neighbour = Disc("neighbour", 0.8f, 0, layer: 3);
+        var target = Disc("target", -0.8f, 0, trigger: targetTrigger, layer: 5);
+        Steps(3);
+
+        Assert.Equal(new[] { $"{kind}Enter target", $"{kind}Stay target" }, Folded(member));
+        Assert.Equal(new[] { $"{kind}Enter member", $"{kind}Stay member" }, Folded(target));
+        // The neighbour listens to every layer: it hears the member, which does not hear it back.
+        Assert.Equal(new[] { "CollisionEnter member", "CollisionStay member" }, Folded(neighbour));
+        // Unheard, the pair still pushes.
+        Assert.True(neighbour.transform.position.X - member.transform.position.X > 0.9f);
+    }
+
+    [Fact]
+    public void APairNeitherSideHearsIsNotTrackedButStillTouchesAndPushes()
+    {
+        var a = Disc("a", 0, 0);
+        var b = Disc("b", 0.8f, 0);
+        var ca = a.GetComponent<Collider2D>()!;
+        var cb = b.GetComponent<Collider2D>()!;
+        ca.callbackLayers = LayerMask.Nothing;
+        cb.callbackLayers = LayerMask.Nothing;
+        Steps(3);
+
+        Assert.Empty(Events(a));
+        Assert.Empty(Events(b));
+        Assert.Equal(0, rt.Physics.touchingPairCount);
+        Assert.True(ca.IsTouching(cb) && cb.IsTouching(ca));
+        Assert.True(b.transform.position.X - a.transform.position.X > 0.9f);
+
+        // Heard again, they meet anew once they have parted.
+        ca.callbackLayers = LayerMask.Everything;
+        Teleport(b, 5, 0);
+        Steps(1);
+        Assert.False(ca.IsTouching(cb));
+        Teleport(b, 0.9f, 0);
+        Steps(1);
+        Assert.Equal(new[] { "CollisionEnter b", "CollisionStay b" }, Events(a));
+        Assert.True(ca.IsTouching(cb));
+    }
+
+    [Fact]
+    public void NarrowingCallbackLayersMidContactLeavesNoStalePair()
+    {
+        var a = Disc("a", 0, 0);
+        var b = Disc("b", 0.8f, 0);
+        Steps(2);
+        Assert.Equal(1, rt.Physics.touchingPairCount);
+
+        a.GetComponent<Collider2D>()!.callbackLayers = LayerMask.Nothing;
+        b.GetComponent<Collider2D>()!.callbackLayers = LayerMask.Nothing;
+        Events(a).Clear();
+        Teleport(b, 5, 0);
+        Steps(1);
+        Assert.Equal(0, rt.Physics.touchingPairCount);
+        Assert.Empty(Events(a));
+
+        // Nothing stale is left behind: listening again, the next meeting is a fresh enter.
+        b.GetComponent<Collider2D>()!.callbackLayers = LayerMask.Everything;
+        Events(b).Clear();
+        Teleport(b, 0.9f, 0);
+        Steps(1);
+        Assert.Equal(new[] { "CollisionEnter a", "CollisionStay a" }, Events(b));
+        Assert.Equal(1, rt.Physics.touchingPairCount);
+    }
 }

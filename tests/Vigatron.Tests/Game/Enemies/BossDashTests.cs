@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vigatron.Engine.Physics;
 using Vigatron.Engine.Rendering;
 using Vigatron.Game.Content;
 using Vigatron.Game.Enemies;
@@ -31,7 +30,7 @@ public sealed class BossDashTests : IDisposable
         stage.Frames(1);
         boss.bossSkillTime1 = boss.bossSkillTime2 = boss.bossSkillTime3 = float.NegativeInfinity;
         boss.PreDash();
-        Assert.Equal((true, RigidbodyType2D.Static, BossContent.DashWindUpTint), (boss.isDashing, boss.rb2D!.bodyType, boss.skeleton!.color));
+        Assert.Equal((true, true, BossContent.DashWindUpTint), (boss.isDashing, boss.rb2D!.freezePosition, boss.skeleton!.color));
         Assert.True(FlashShown(boss));
         Assert.False(TrailsShown(boss));
 
@@ -41,7 +40,7 @@ public sealed class BossDashTests : IDisposable
 
         float before = Vector3.Distance(boss.transform.position, stage.hero.transform.position);
         stage.Seconds(0.1f);
-        Assert.Equal(RigidbodyType2D.Dynamic, boss.rb2D.bodyType);
+        Assert.False(boss.rb2D.freezePosition, "free to move");
         Assert.Equal(Color.white, boss.skeleton.color);
         Assert.True(TrailsShown(boss));
         float after = Vector3.Distance(boss.transform.position, stage.hero.transform.position);
@@ -88,7 +87,7 @@ public sealed class BossDashTests : IDisposable
             stage.Frames(1);
             Assert.False(TrailsShown(knight), "trails of the old dash shown in the new life");
             Assert.False(knight.isDashing);
-            Assert.Equal(RigidbodyType2D.Dynamic, knight.rb2D!.bodyType);
+            Assert.False(knight.rb2D!.freezePosition, "free to move");
             Assert.True(knight.enemyAI!.speed <= knight.saveSpeed, $"chase speed {knight.enemyAI.speed} left at the charge's value");
         }
     }
@@ -110,7 +109,7 @@ public sealed class BossDashTests : IDisposable
 
         // The old charge step comes due half a second in: the new wind-up must go on standing.
         stage.Seconds(0.8f);
-        Assert.Equal(RigidbodyType2D.Static, knight.rb2D!.bodyType);
+        Assert.True(knight.rb2D!.freezePosition, "held in place");
         Assert.False(TrailsShown(knight));
         stage.Seconds(0.3f);
         Assert.True(TrailsShown(knight));

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vigatron.Engine.Physics;
 using Vigatron.Engine.Rendering;
 using Vigatron.Game.Content;
 using Vigatron.Game.Enemies;
@@ -190,7 +189,7 @@ public sealed class BossMoveTests : IDisposable
         reaper.damage = 35;
         var start = reaper.transform.position;
         reaper.TheReaper_Genocide();
-        Assert.Equal((RigidbodyType2D.Static, Color.black), (reaper.rb2D!.bodyType, reaper.skeleton!.color));
+        Assert.Equal((true, Color.black), (reaper.rb2D!.freezePosition, reaper.skeleton!.color));
         Assert.True(reaper.chargingFire!.gameObject.activeSelf && reaper.chargingFire.isPlaying);
 
         stage.Seconds(1.95f);
@@ -212,7 +211,7 @@ public sealed class BossMoveTests : IDisposable
         Assert.Equal(10, second.Count);
         Assert.All(second, s => Assert.Equal(19, s.damage));
         Assert.False(reaper.isGenociding);
-        Assert.Equal((RigidbodyType2D.Dynamic, Color.white), (reaper.rb2D.bodyType, reaper.skeleton.color));
+        Assert.Equal((false, Color.white), (reaper.rb2D.freezePosition, reaper.skeleton.color));
         Assert.False(reaper.chargingFire.gameObject.activeSelf);
         Assert.Equal(reaper.saveSpeed, reaper.enemyAI!.speed);
     }
@@ -237,7 +236,7 @@ public sealed class BossMoveTests : IDisposable
         stage.Bring(MonsterClass.FinalBoss, new Vector2(0f, 10f));
         Assert.False(reaper.isGenociding);
         Assert.False(reaper.chargingFire!.gameObject.activeSelf);
-        Assert.Equal((RigidbodyType2D.Dynamic, Color.white), (reaper.rb2D!.bodyType, reaper.skeleton!.color));
+        Assert.Equal((false, Color.white), (reaper.rb2D!.freezePosition, reaper.skeleton!.color));
     }
 
     [Theory]

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vigatron.Engine.Physics;
 using Vigatron.Engine.UI;
 using Vigatron.Game.Core;
 using Vigatron.Game.Enemies;
@@ -100,7 +99,7 @@ public sealed class MonsterHitTests : IDisposable
         m.RootedApply(1f);
         Assert.True(m.isRooted && m.enemyAI!.isRootedApplied && m.rootedSymbol!.activeSelf);
         Assert.Equal((0f, 0f), (m.enemyAI.speed, m.animator!.speed));
-        Assert.Equal(RigidbodyType2D.Static, m.rb2D!.bodyType);
+        Assert.True(m.rb2D!.freezePosition, "held in place");
 
         var at = m.transform.position;
         m.RootedApply(5f);   // already rooted: ignored, the first root still ends on time
@@ -111,7 +110,7 @@ public sealed class MonsterHitTests : IDisposable
         stage.Seconds(0.15f);
         Assert.False(m.isRooted || m.enemyAI.isRootedApplied || m.rootedSymbol.activeSelf);
         Assert.Equal((1.3f, 1f), (m.enemyAI.speed, m.animator.speed));
-        Assert.Equal(RigidbodyType2D.Dynamic, m.rb2D.bodyType);
+        Assert.False(m.rb2D.freezePosition, "free to move");
         stage.Seconds(0.5f);
         Assert.True(m.transform.position.X < at.X - 0.4f, "the monster chases again");
     }
@@ -141,7 +140,7 @@ public sealed class MonsterHitTests : IDisposable
         Assert.False(m.isRooted || m.enemyAI!.isRootedApplied);
         Assert.Equal(1f, m.animator!.speed);
         m.gameObject.SetActive(true);
-        Assert.Equal(RigidbodyType2D.Dynamic, m.rb2D!.bodyType);
+        Assert.False(m.rb2D!.freezePosition, "free to move");
         Assert.False(m.rootedSymbol!.activeSelf);
     }
 

@@ -1,4 +1,3 @@
-using Vigatron.Engine.Physics;
 using Vigatron.Engine.Storage;
 using Vigatron.Game.App;
 using Vigatron.Game.Run;
@@ -52,7 +51,7 @@ public sealed class HeroDeathAndReviveTests : IDisposable
         Assert.Equal(1, stage.Played(stage.sfx.revive));
         Assert.Equal(0, stage.Played(stage.sfx.dead));
         Assert.False(hero.isWatchVideoReviveAvailable);
-        Assert.Equal(RigidbodyType2D.Dynamic, hero.rb!.bodyType);
+        Assert.False(hero.rb!.freezePosition, "free to move");
 
         stage.host.Step(BeforeRevive);
         Assert.Equal(-10, hero.currentHP);
@@ -138,7 +137,7 @@ public sealed class HeroDeathAndReviveTests : IDisposable
 
         Assert.True(hero.isDead);
         Assert.Equal(0f, hero.speed);
-        Assert.Equal(RigidbodyType2D.Static, hero.rb!.bodyType);
+        Assert.True(hero.rb!.freezePosition, "held in place");
         Assert.True(hero.die!.activeSelf);
         Assert.False(hero.idle!.activeSelf);
         Assert.Equal(1, stage.Played(stage.sfx.dead));
@@ -161,7 +160,7 @@ public sealed class HeroDeathAndReviveTests : IDisposable
         Assert.False(hero.isDead);
         Assert.Equal(120, hero.currentHP);
         Assert.True(hero.isInvulnerable);
-        Assert.Equal(RigidbodyType2D.Dynamic, hero.rb.bodyType);
+        Assert.False(hero.rb.freezePosition, "free to move");
         stage.host.Step(AfterInvulnerabilityEnds - AfterRevive);
         Assert.False(hero.isInvulnerable);
 
