@@ -22,8 +22,19 @@ public sealed class GameObject
     public string name;
     public string tag = "Untagged";
 
-    /// <summary>Physics layer index, 0..31, used by layer masks.</summary>
-    public int layer;
+    private int _layer;
+
+    /// <summary>Physics layer index, 0..31, used by layer masks. Colliders on the object take a new layer before the next physics step.</summary>
+    public int layer
+    {
+        get => _layer;
+        set
+        {
+            if (_layer == value) return;
+            _layer = value;
+            runtime.Physics.NoteLayerChanged(this);
+        }
+    }
 
     public Transform transform { get; }
     public GameRuntime runtime { get; }

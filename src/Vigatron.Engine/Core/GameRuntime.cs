@@ -216,6 +216,7 @@ public sealed class GameRuntime : IDisposable
             b.order = _nextOrder++;
             _behaviours.Add(b);
             Physics.behaviourEpoch++;
+            if (b is ITriggerEnter2D or ITriggerStay2D or ITriggerExit2D) Physics.NoteTriggerListener(b.gameObject);
         }
         var list = ComponentsOfExactType(c.GetType());
         list.Add(c);

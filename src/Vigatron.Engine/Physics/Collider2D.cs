@@ -24,6 +24,9 @@ public abstract class Collider2D : Component
     internal int id;
     internal PhysicsWorld? world;
     internal readonly List<Fixture> fixtures = new(1);
+    // Fixtures taken off a parent's body while this object was out of play, kept to be put back as they are.
+    private readonly List<Fixture> _parked = new(1);
+    private Body? _parkedFrom;
     internal Body? body;            // the body the fixtures sit on
     internal Body? ownBody;         // the hidden static body, when no Rigidbody2D carries this collider
     internal Rigidbody2D? rigidbody;
@@ -83,7 +86,14 @@ public abstract class Collider2D : Component
     public int callbackLayers
     {
         get => _callbackLayers;
-        set => _callbackLayers = value;
+        set
+        {
+            if (_callbackLayers == value) return;
+            // Hearing more may bring in trigger pairs that were passed over as unheard.
+            bool wider = (value & ~_callbackLayers) != 0;
+            _callbackLayers = value;
+            if (wider) TouchProxies();
+        }
     }
 
     /// <summary>The body this collider moves with, or null when it stands on its own hidden static body.</summary>
@@ -92,7 +102,10 @@ public abstract class Collider2D : Component
     /// <summary>Rebuilds the shape from the current properties and the transform's lossy scale (before the next step).</summary>
     public void Refresh() => MarkDirty();
 
-    /// <summary>True when this collider and <paramref name="other"/> touch, as the last contact callbacks reported.</summary>
+    /// <summary>
+    /// True when this collider and <paramref name="other"/> touch, as the last contact callbacks reported: a pair that
+    /// neither side hears (see <see cref="callbackLayers"/>) is not followed and reads false.
+    /// </summary>
     public bool IsTouching(Collider2D other) => world != null && world.AreTouching(this, other);
 
     /// <summary>Adds this collider's Aether fixtures to the body being built, in collider space.</summary>
@@ -141,7 +154,7 @@ public abstract class Collider2D : Component
         {
             if (ownBody != null) ownBody.Enabled = false;
             // A collider on a parent's body must leave that body; one on its own object's body goes with it.
-            else if (fixtures.Count > 0 && rigidbody != null && rigidbody.gameObject != gameObject) DestroyFixtures();
+            else if (fixtures.Count > 0 && rigidbody != null && rigidbody.gameObject != gameObject) ParkFixtures();
             return;
         }
         if (ownBody != null && fixtures.Count > 0)
@@ -155,6 +168,7 @@ public abstract class Collider2D : Component
     internal override void OnDestroyed()
     {
         DestroyFixtures();
+        DropParked();
         DropOwnBody();
         world?.UnregisterCollider(this);
         world = null;
@@ -188,9 +202,12 @@ public abstract class Collider2D : Component
         DestroyFixtures();
         if (!wanted)
         {
+            DropParked();
             DropOwnBody();
             return;
         }
+        if (rb != null && Unpark(rb, scale)) return;
+        DropParked();
 
         if (rb != null)
         {
@@ -316,6 +333,68 @@ public abstract class Collider2D : Component
             if (f.CollisionCategories != category) f.CollisionCategories = category;
             if (f.CollidesWith != collidesWith) f.CollidesWith = collidesWith;
         }
+    }
+
+    /// <summary>Makes Aether look for this collider's pairs again in the coming step.</summary>
+    internal void TouchProxies()
+    {
+        if (fixtures.Count == 0 || world == null) return;
+        var broadPhase = world.aether.ContactManager.BroadPhase;
+        for (int i = 0; i < fixtures.Count; i++)
+        {
+            var f = fixtures[i];
+            for (int p = 0; p < f.ProxyCount; p++) broadPhase.TouchProxy(f.Proxies[p].ProxyId);
+        }
+    }
+
+    /// <summary>
+    /// Takes the fixtures off the parent's body (their touching contacts end, as on removal) but keeps them, so a
+    /// pooled object with a collider on a child comes back into play without building its shapes again.
+    /// </summary>
+    private void ParkFixtures()
+    {
+        var from = body;
+        for (int i = 0; i < fixtures.Count; i++)
+        {
+            var f = fixtures[i];
+            if (f.Body != null && f.Body.World != null) f.Body.Remove(f);
+            _parked.Add(f);
+        }
+        fixtures.Clear();
+        _parkedFrom = from;
+        body = null;
+    }
+
+    /// <summary>Puts parked fixtures back on <paramref name="rb"/>'s body, resized and placed as now; false when they cannot be.</summary>
+    private bool Unpark(Rigidbody2D rb, Vector2 scale)
+    {
+        if (_parked.Count == 0 || rb.body != _parkedFrom || _builtTrigger != _isTrigger) return false;
+        var b = rb.body!;
+        fixtures.AddRange(_parked);
+        ComputeFrame(rb);
+        _target = b;
+        bool placed = ReshapeInPlace(scale);
+        _target = null;
+        if (!placed)
+        {
+            fixtures.Clear();
+            return false;
+        }
+        _parked.Clear();
+        _parkedFrom = null;
+        DropOwnBody();
+        body = b;
+        rigidbody = rb;
+        for (int i = 0; i < fixtures.Count; i++) b.Add(fixtures[i]);
+        ApplyFilter();
+        rb.ApplyMass();
+        return true;
+    }
+
+    private void DropParked()
+    {
+        _parked.Clear();
+        _parkedFrom = null;
     }
 
     internal void DestroyFixtures()

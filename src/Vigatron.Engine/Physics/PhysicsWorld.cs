@@ -33,6 +33,7 @@ public sealed class PhysicsWorld : IDisposable
     private readonly List<Rigidbody2D> _bodies = new(256);
     private readonly List<Collider2D> _colliders = new(256);
     private readonly List<Collider2D> _dirty = new(64);
+    private readonly List<Collider2D> _relayered = new(16);
     private readonly List<Collider2D> _scratch = new(16);
     private readonly uint[] _matrix = new uint[32];
 
@@ -179,6 +180,27 @@ public sealed class PhysicsWorld : IDisposable
 
     internal void QueueRebuild(Collider2D c) => _dirty.Add(c);
 
+    /// <summary>The object's layer changed: its colliders refilter their fixtures before the next step.</summary>
+    internal void NoteLayerChanged(GameObject go)
+    {
+        var components = go.components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Collider2D c && c.fixtures.Count > 0) _relayered.Add(c);
+    }
+
+    /// <summary>
+    /// A behaviour that hears triggers joined <paramref name="go"/>: the trigger pairs of the colliders it hears
+    /// through (on the object and below) may have been passed over as unheard, so they are paired again.
+    /// </summary>
+    internal void NoteTriggerListener(GameObject go)
+    {
+        if (_colliders.Count == 0) return;
+        _scratch.Clear();
+        go.GetComponentsInChildren(_scratch, includeInactive: true);
+        for (int i = 0; i < _scratch.Count; i++) _scratch[i].TouchProxies();
+        _scratch.Clear();
+    }
+
     /// <summary>Builds every collider whose shape or state changed since the last flush.</summary>
     private void FlushDirty()
     {
@@ -192,12 +214,13 @@ public sealed class PhysicsWorld : IDisposable
     {
         if (_disposed) return;
         FlushDirty();
-        // Layers are plain fields on objects; pick up any that changed since the fixtures were filtered.
-        for (int i = 0; i < _colliders.Count; i++)
+        // Objects whose layer changed since the fixtures were filtered.
+        for (int i = 0; i < _relayered.Count; i++)
         {
-            var c = _colliders[i];
+            var c = _relayered[i];
             if (c.fixtures.Count > 0 && c.builtLayer != c.gameObject.layer) c.ApplyFilter();
         }
+        _relayered.Clear();
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].PrepareStep(dt);
         var origin = AVector2.Zero;
         _pairingPump.SetTransform(ref origin, 0f);
@@ -251,6 +274,12 @@ public sealed class PhysicsWorld : IDisposable
     private void OnBroadphasePair(int proxyA, int proxyB)
     {
         var manager = aether.ContactManager;
+        // A trigger pair that neither side hears would do nothing at all, yet Aether would test its overlap every
+        // step: it is never made. Should someone start listening, their proxies are touched and paired anew.
+        var fa = manager.BroadPhase.GetProxy(proxyA).Fixture;
+        var fb = manager.BroadPhase.GetProxy(proxyB).Fixture;
+        if (fa.Tag is Collider2D ca && fb.Tag is Collider2D cb && (ca.builtTrigger || cb.builtTrigger)
+            && !Heard(ca, cb, ContactReceivers.AnyTrigger)) return;
         int before = manager.ContactCount;
         _addPair(proxyA, proxyB);
         if (manager.ContactCount == before) return;
@@ -294,24 +323,11 @@ public sealed class PhysicsWorld : IDisposable
 
     private static long Key(Collider2D a, Collider2D b) => ((long)a.id << 32) | (uint)b.id;
 
-    /// <summary>
-    /// True when the two colliders touch: as last dispatched for a pair that a side listens to, else as Aether saw
-    /// them in the last step (nobody is told about such a pair, so it is not tracked).
-    /// </summary>
+    /// <summary>True when the two colliders touch, as last dispatched (so only pairs that a side listens to).</summary>
     internal bool AreTouching(Collider2D x, Collider2D y)
     {
         if (x == y) return false;
-        if (x.id < y.id ? _pairs.ContainsKey(Key(x, y)) : _pairs.ContainsKey(Key(y, x))) return true;
-        if (!x.isInWorld || !y.isInWorld) return false;
-        for (var edge = x.body!.ContactList; edge != null; edge = edge.Next)
-        {
-            var c = edge.Contact;
-            if (!c.IsTouching) continue;
-            var ta = c.FixtureA.Tag;
-            var tb = c.FixtureB.Tag;
-            if ((ta == x && tb == y) || (ta == y && tb == x)) return true;
-        }
-        return false;
+        return x.id < y.id ? _pairs.ContainsKey(Key(x, y)) : _pairs.ContainsKey(Key(y, x));
     }
 
     /// <summary>
@@ -582,6 +598,7 @@ public sealed class PhysicsWorld : IDisposable
         _pairs.Clear();
         for (int i = 0; i < _colliders.Count; i++) _colliders[i].trackedPairs = 0;
         _dirty.Clear();
+        _relayered.Clear();
         _bodies.Clear();
         _colliders.Clear();
     }

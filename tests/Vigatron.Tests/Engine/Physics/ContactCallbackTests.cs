@@ -167,6 +167,56 @@ public sealed class ContactCallbackTests : PhysicsScene
         Assert.Contains("TriggerExit post", Events(ship));
     }
 
+    public static TheoryData<string> WhoLeavesPlay => new() { "the child", "the parent" };
+
+    [Theory]
+    [MemberData(nameof(WhoLeavesPlay))]
+    public void AChildColliderOutOfPlayLeavesTheParentBodyAndComesBackWhereItNowStands(string who)
+    {
+        // A still parent body with a child disc over a trigger post at (0, 2); the post listens.
+        var ship = At("ship", 0, 0);
+        ship.AddComponent<Rigidbody2D>();
+        var wing = new GameObject("wing", ship.transform);
+        wing.transform.localPosition = new Vector3(0, 2, 0);
+        var disc = wing.AddComponent<CircleCollider2D>();
+        disc.radius = 0.3f;
+        var post = Wall("post", 0, 2, 0.2f, 0.2f, trigger: true);
+        var away = Wall("away", 3, 0, 0.2f, 0.2f, trigger: true);
+        Steps(2);
+        Assert.Equal(new[] { "TriggerEnter wing", "TriggerStay wing" }, Folded(post));
+
+        var leaving = who == "the child" ? wing : ship;
+        for (int round = 0; round < 3; round++)
+        {
+            leaving.SetActive(false);
+            Steps(1);
+            Assert.Equal("TriggerExit wing", Events(post)[^1]);
+            Assert.Equal(new[] { "post" }, Around(0, 2, 0.1f));
+            leaving.SetActive(true);
+            Steps(1);
+            Assert.Equal("TriggerStay wing", Events(post)[^1]);
+        }
+
+        // Moved while out of play, it comes back on the parent where the child now stands, at its new size.
+        wing.SetActive(false);
+        wing.transform.localPosition = new Vector3(3, 0, 0);
+        wing.SetActive(true);
+        disc.radius = 0.4f;
+        Steps(1);
+        Assert.Equal("TriggerExit wing", Events(post)[^1]);
+        Assert.Contains("TriggerEnter wing", Events(away));
+        Assert.Equal(new[] { "wing" }, Around(3.38f, 0, 0.01f));
+        Assert.Equal(new[] { "post" }, Around(0, 2, 0.1f));
+        Assert.Same(ship.GetComponent<Rigidbody2D>(), disc.attachedRigidbody);
+    }
+
+    private string[] Around(float x, float y, float r)
+    {
+        var hits = new List<Collider2D>();
+        rt.Physics.OverlapCircle(new Vector2(x, y), r, LayerMask.Everything, hits);
+        return hits.Select(h => h.gameObject.name).ToArray();
+    }
+
     private sealed class Faulty : Behaviour, ITriggerEnter2D
     {
         public void OnTriggerEnter2D(Collider2D other) => throw new InvalidOperationException("boom");
@@ -221,7 +271,7 @@ public sealed class ContactCallbackTests : PhysicsScene
     }
 
     [Fact]
-    public void APairNeitherSideHearsIsNotTrackedButStillTouchesAndPushes()
+    public void APairNeitherSideHearsIsNotFollowedButStillPushes()
     {
         var a = Disc("a", 0, 0);
         var b = Disc("b", 0.8f, 0);
@@ -234,7 +284,7 @@ public sealed class ContactCallbackTests : PhysicsScene
         Assert.Empty(Events(a));
         Assert.Empty(Events(b));
         Assert.Equal(0, rt.Physics.touchingPairCount);
-        Assert.True(ca.IsTouching(cb) && cb.IsTouching(ca));
+        Assert.False(ca.IsTouching(cb) || cb.IsTouching(ca));
         Assert.True(b.transform.position.X - a.transform.position.X > 0.9f);
 
         // Heard again, they meet anew once they have parted.
@@ -271,5 +321,31 @@ public sealed class ContactCallbackTests : PhysicsScene
         Steps(1);
         Assert.Equal(new[] { "CollisionEnter a", "CollisionStay a" }, Events(b));
         Assert.Equal(1, rt.Physics.touchingPairCount);
+    }
+
+    public static TheoryData<string> WaysToStartListening => new() { "widen the layers", "add a listener" };
+
+    [Theory]
+    [MemberData(nameof(WaysToStartListening))]
+    public void ATriggerOverlapNobodyHeardIsHeardOnceSomeoneListens(string how)
+    {
+        // A still zone over a still body, neither listening: Aether is not even asked to test the pair.
+        var zone = At("zone", 0, 0);
+        var zoneCollider = zone.AddComponent<CircleCollider2D>();
+        zoneCollider.radius = 2f;
+        zoneCollider.isTrigger = true;
+        if (how == "widen the layers") zone.AddComponent<ContactRecorder>();
+        zoneCollider.callbackLayers = how == "widen the layers" ? LayerMask.Nothing : LayerMask.Everything;
+        var body = At("body", 0.5f, 0);
+        body.AddComponent<Rigidbody2D>();
+        body.AddComponent<CircleCollider2D>().radius = 0.5f;
+        Steps(3);
+        Assert.Equal(0, rt.Physics.contactCount);
+
+        if (how == "widen the layers") zoneCollider.callbackLayers = LayerMask.Everything;
+        else zone.AddComponent<ContactRecorder>();
+        Steps(2);
+        Assert.Equal(new[] { "TriggerEnter body", "TriggerStay body" }, Folded(zone));
+        Assert.True(zoneCollider.IsTouching(body.GetComponent<Collider2D>()!));
     }
 }
