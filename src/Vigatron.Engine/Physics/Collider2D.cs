@@ -444,5 +444,5 @@ public abstract class Collider2D : Component
     }
 
     /// <summary>True when this collider's behaviours listen for one of <paramref name="kinds"/> from <paramref name="other"/>.</summary>
-    internal bool Hears(Collider2D other, int kinds) => (receivers & kinds) != 0 && (_callbackLayers & other.layerBit) != 0;
+    internal bool Hears(Collider2D other, int kinds) => (_callbackLayers & other.layerBit) != 0 && (receivers & kinds) != 0;
 }
