@@ -46,12 +46,13 @@ internal static class PhysicsFigure
             Console.WriteLine(
                 $"  {n,4} | {Spread.OfTicks(ticks[0]),19} | {Spread.OfTicks(ticks[1]),19} | {Spread.OfRatios(ticks[1], ticks[0]).Format(2),17} | " +
                 $"{Spread.OfTicks(ticks[2]),19} | {Spread.OfRatios(ticks[2], ticks[0]).Format(2),17} | {rawBytes,10:F1} | " +
-                $"{runtimeBytes,14:F1} | {listenBytes,14:F1} | {raw.Touching(),6} / {runtime.Touching()}");
+                $"{runtimeBytes,14:F1} | {listenBytes,14:F1} | {raw.Touching(),6} / {listen.Touching()}");
             runtime.WarnIfNotOneStepPerFrame();
             listen.WarnIfNotOneStepPerFrame();
         }
         Console.WriteLine();
-        Console.WriteLine("  touching pairs: touching Aether contacts at the end (raw) / collider pairs the runtime tracks");
+        Console.WriteLine("  touching pairs: touching Aether contacts at the end (raw) / collider pairs +listen tracks (the silent runtime");
+        Console.WriteLine("  tracks none: a pair that no side listens to is not followed)");
         return 0;
     }
 
