@@ -15,7 +15,9 @@ namespace Vigatron.Engine.Physics;
 /// The runtime's 2D physics world over Aether: zero gravity, metres, stepped by the runtime at the fixed step
 /// after FixedUpdate. Contact changes seen while Aether steps are only noted; <see cref="DispatchContacts"/> then
 /// calls the behaviours of both objects (enter and exit in the order they happened, then stay for every pair
-/// still touching), so game code never runs while the world is locked. Layers 0..31 map to Aether categories
+/// still touching), so game code never runs while the world is locked. Only pairs that a side hears (a listening
+/// behaviour, the other's layer in its collider's callbackLayers) are noted and followed at all; a trigger pair
+/// that nobody hears is not even made. Layers 0..31 map to Aether categories
 /// through a collision matrix where every layer meets every layer until told otherwise.
 /// Triggers are ordinary fixtures whose contacts are switched off before every solve, never Aether sensors:
 /// a sensor contact tests its overlap through two freshly allocated distance proxies every step, and a radar
