@@ -321,8 +321,8 @@ public sealed class Rigidbody2D : Component
 
     /// <summary>
     /// After a step a held body is where it was: its share of the impulses is far below what a single-precision
-    /// position can show, but two held bodies pressed together would be pried apart by the position solver
-    /// (neither side weighs less), so that drift is put back.
+    /// position away from the origin can show, but near the origin it shows, and two held bodies pressed together
+    /// would be pried apart by the position solver (neither side weighs less), so any drift is put back.
     /// </summary>
     private void Hold()
     {
