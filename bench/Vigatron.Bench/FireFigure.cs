@@ -93,6 +93,7 @@ internal static class FireFigure
                               $"damage by source over the run: {s.damageBySource}");
         Console.WriteLine(" new objects: objects made over the 600 steady frames (a pool that grew); fired/step: bench carriers put back");
         Console.WriteLine(" per step (the feeder tops up to 300 before every step); left at frame end: carriers still flying after the frame");
+        Console.WriteLine(" touching pairs: collider pairs the runtime follows at the end (those a side listens to)");
         Console.WriteLine();
         Console.WriteLine(" raw     | kills after | B/step (s) | B/step (t) | shots put back/step (s / t) | kills/s (s / t) | touching contacts (s / t)");
         Console.WriteLine(" --------+-------------+------------+------------+-----------------------------+-----------------+--------------------------");

@@ -37,6 +37,7 @@ internal static class MonstersFigure
         Console.WriteLine("  raw      = Aether alone, the same bodies (radius, mass, speed) chasing the hero in a plain loop: the crowd as it stands");
         Console.WriteLine("             after the game's warm-up (the hero's fire thins it), warmed up as long");
         Console.WriteLine("  in play  = monsters in the game as the timed rounds start (raw's count) / after the bytes' frames");
+        Console.WriteLine("  touching pairs = collider pairs the runtime follows at the end: those a side listens to");
         Console.WriteLine();
         Console.WriteLine("      N | raw ms              | game ms             | ratio             | game B/frame | in play     | touching pairs");
         Console.WriteLine("  ------+---------------------+---------------------+-------------------+--------------+-------------+---------------");
