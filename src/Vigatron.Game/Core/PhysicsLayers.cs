@@ -27,7 +27,7 @@ public static class PhysicsLayers
     /// <summary>The arena walls and the screen-edge strips.</summary>
     public const int Border = 14;
 
-    /// <summary>Sensor areas that look for monsters (the hero's radar): they meet monsters and bosses only.</summary>
+    /// <summary>Sensor areas that keep the monsters inside them (the electric core's ring): they meet monsters and bosses only.</summary>
     public const int Radar = 15;
 
     /// <summary>The hero's reach for pickups: a wider ring than its body that meets pickups only.</summary>

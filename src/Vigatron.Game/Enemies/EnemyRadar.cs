@@ -6,78 +6,114 @@ using Vigatron.Game.Core;
 namespace Vigatron.Game.Enemies;
 
 /// <summary>
-/// A sensor area that keeps the monsters inside it and the nearest of them. The hero carries one as wide as
-/// the screen, so its automatic fire aims at the closest monster the player can see; the electric core carries
-/// another and hurts everything in its list. Only monsters' solid bodies count: their own sensors and anything
-/// that is not a monster or a boss are ignored.
+/// The hero's radar: the monster nearest to the hero among those whose solid body reaches into a disc of
+/// <see cref="radius"/> around it. The hero's disc is as wide as the screen, so its automatic fire aims at the
+/// closest monster the player can see. It walks the spawner's monsters in play itself rather than carrying a
+/// sensor: a sensor that wide pairs with every monster in view, and the physics would update hundreds of contacts
+/// every step for an answer read about once a second. Only monsters' and bosses' solid bodies count: a monster
+/// whose body is a sensor or switched off is not seen.
 /// </summary>
-public sealed class EnemyRadar : Behaviour, ITriggerEnter2D, ITriggerStay2D, ITriggerExit2D
+/// <remarks>
+/// The answer keeps to the physics step's clock, as the shots' own hits do: who is in reach is judged where the
+/// monsters stand as the step begins (after every FixedUpdate), the nearest of them where they stand once the
+/// step is done, and <see cref="closestEnemy"/> then holds until the next step, even if its monster leaves play
+/// between steps.
+/// </remarks>
+public sealed class EnemyRadar : Behaviour
 {
-    /// <summary>Monsters whose bodies entered and have not left; one entry per shape that entered.</summary>
-    public List<Transform> triggeredMonsters = new(64);
+    /// <summary>How far the radar reaches, in metres at the owner's scale of 1.</summary>
+    public float radius;
 
-    /// <summary>The nearest member of <see cref="triggeredMonsters"/>, as last worked out; null for none.</summary>
+    /// <summary>Where the monsters in play come from; null asks the run's spawner.</summary>
+    public List<Monster>? monsters;
+
+    /// <summary>The nearest monster in reach as the last physics step left it; null for none.</summary>
     public Transform? closestEnemy;
 
-    // The list does not change while the stays of one step are reported: one search per step gives the same answer.
-    private int _searchedOnStep = -1;
+    /// <summary>Room for this many monsters in reach before the list has to grow: more than the busiest chapter puts in view.</summary>
+    public const int ReachCapacity = 1024;
 
-    public Transform? ClosestEnemy { get => closestEnemy; set => closestEnemy = value; }
-    public List<Transform> TriggeredMonsters { get => triggeredMonsters; set => triggeredMonsters = value; }
+    // Who was in reach as the coming (or last) step began, in the spawner's order.
+    private readonly List<Monster> _inReach = new(ReachCapacity);
+    private Action? _afterStep;
 
-    protected override void Start()
+    public Transform? ClosestEnemy => closestEnemy;
+
+    /// <summary>The monsters that were in reach as the last physics step began.</summary>
+    public IReadOnlyList<Monster> inReach => _inReach;
+
+    protected override void OnEnable()
     {
+        _afterStep ??= AfterStep;
+        gameObject.runtime.AfterFixedStep += _afterStep;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_afterStep != null) gameObject.runtime.AfterFixedStep -= _afterStep;
+        _inReach.Clear();
         closestEnemy = null;
     }
 
-    public void OnTriggerEnter2D(Collider2D other)
+    protected override void FixedUpdate()
     {
-        if (!Qualifies(other)) return;
-        triggeredMonsters.Add(other.transform);
-    }
-
-    public void OnTriggerStay2D(Collider2D other)
-    {
-        if (!Qualifies(other)) return;
-        int step = gameObject.runtime.fixedStepCount;
-        if (step == _searchedOnStep) return;
-        _searchedOnStep = step;
-        closestEnemy = GetTheClosestEnemy(triggeredMonsters);
-    }
-
-    public void OnTriggerExit2D(Collider2D other)
-    {
-        if (!Qualifies(other)) return;
-        triggeredMonsters.Remove(other.transform);
-        closestEnemy = GetTheClosestEnemy(triggeredMonsters);
-        // A search later in this step must see the list as it is now.
-        _searchedOnStep = -1;
-    }
-
-    /// <summary>The element nearest to the radar (in all three coordinates); the earlier one on a tie; null for an empty list.</summary>
-    public Transform? GetTheClosestEnemy(List<Transform> monsters)
-    {
+        _inReach.Clear();
+        var candidates = monsters ?? MonsterSpawner.Instance?.activeMonsters;
+        if (candidates == null) return;
         Vector3 at = transform.position;
+        float reach = ScaledRadius();
+        for (int i = 0; i < candidates.Count; i++)
+        {
+            var m = candidates[i];
+            if (m != null && Reaches(m, at, reach)) _inReach.Add(m);
+        }
+    }
+
+    private void AfterStep()
+    {
+        // A monster that left play in the step (or just before it) is no longer a target.
         Transform? best = null;
         float bestDistance = float.PositiveInfinity;
-        for (int i = 0; i < monsters.Count; i++)
+        Vector3 at = transform.position;
+        for (int i = 0; i < _inReach.Count; i++)
         {
-            var m = monsters[i];
-            if (m == null) continue;
-            float d = Vector3.DistanceSquared(m.position, at);
+            var go = _inReach[i].gameObject;
+            if (go.isDestroyed || !go.activeInHierarchy) continue;
+            var t = _inReach[i].transform;
+            float d = Vector3.DistanceSquared(t.position, at);
             if (d < bestDistance)
             {
                 bestDistance = d;
-                best = m;
+                best = t;
             }
         }
-        return best;
+        closestEnemy = best;
     }
 
-    private static bool Qualifies(Collider2D other)
+    /// <summary>True when the radar sees <paramref name="monster"/> where it stands now: a monster's or boss's solid body overlapping its disc.</summary>
+    public bool Reaches(Monster monster) => Reaches(monster, transform.position, ScaledRadius());
+
+    private float ScaledRadius()
     {
-        if (other.isTrigger) return false;
-        string tag = other.gameObject.tag;
-        return tag == Tags.Enemy || tag == Tags.Boss;
+        var s = transform.lossyScale;
+        return radius * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y));
+    }
+
+    // Overlap as the physics judges two discs: centre distance at most the sum of the radii, the body's centre
+    // being its collider's offset from where the monster stands, both at the monster's scale.
+    private static bool Reaches(Monster m, Vector3 at, float reach)
+    {
+        var go = m.gameObject;
+        if (go.isDestroyed || !go.activeInHierarchy) return false;
+        string tag = go.tag;
+        if (tag != Tags.Enemy && tag != Tags.Boss) return false;
+        if (m.col2D is not CircleCollider2D body || !body.enabled || body.isTrigger) return false;
+        var t = m.transform;
+        var p = t.position;
+        var s = t.lossyScale;
+        var o = body.offset;
+        float dx = p.X + o.X * s.X - at.X, dy = p.Y + o.Y * s.Y - at.Y;
+        float r = reach + body.radius * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y));
+        return dx * dx + dy * dy <= r * r;
     }
 }

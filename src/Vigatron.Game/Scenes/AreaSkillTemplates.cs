@@ -149,7 +149,7 @@ public static class AreaSkillTemplates
         var area = go.AddComponent<CircleCollider2D>();
         area.radius = ElectricRingRadius;
         area.isTrigger = true;
-        var radar = go.AddComponent<EnemyRadar>();
+        var inside = go.AddComponent<MonsterSensor>();
 
         var ring = Sprite(go, ArtNames.ElectricRingFrame(1), ElectricRingRadius * 2f, GroundLayer, RingOrder);
         var charge = go.AddComponent<Animator>();
@@ -166,7 +166,7 @@ public static class AreaSkillTemplates
         vfx.sortingLayer = SortingLayers.Carriers;
 
         var core = go.AddComponent<ElectricCore>();
-        core.electricCoreCast = radar;
+        core.electricCoreCast = inside;
         core.electricCoreVFX = vfx;
         core.darkElectricRingVFX = dark;
         core.ring = ring;

@@ -47,19 +47,18 @@ public static class HeroAttackBuilder
         }
     }
 
-    /// <summary>A radar of <paramref name="radius"/> metres on a child of <paramref name="owner"/>, riding on the owner's body.</summary>
+    /// <summary>A radar of <paramref name="radius"/> metres on a child of <paramref name="owner"/>, moving with the owner.</summary>
     public static EnemyRadar Radar(Transform owner, float radius)
     {
-        // Not tagged as the hero: monsters that touch the radar must not think they touch the hero.
-        var go = new GameObject(RadarName, owner) { layer = PhysicsLayers.Radar };
+        // No body of its own: it walks the monsters in play itself.
+        var go = new GameObject(RadarName, owner);
         go.transform.localPosition = Vector3.Zero;
-        var area = go.AddComponent<CircleCollider2D>();
-        area.radius = radius;
-        area.isTrigger = true;
-        return go.AddComponent<EnemyRadar>();
+        var radar = go.AddComponent<EnemyRadar>();
+        radar.radius = radius;
+        return radar;
     }
 
-    /// <summary>A radar meets monsters and bosses and nothing else, which keeps its contacts to the ones it wants.</summary>
+    /// <summary>A sensor on the radar layer meets monsters and bosses and nothing else, which keeps its contacts to the ones it wants.</summary>
     public static void ConfigureRadarLayers()
     {
         for (int layer = 0; layer < 32; layer++)

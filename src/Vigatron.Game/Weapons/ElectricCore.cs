@@ -12,7 +12,7 @@ namespace Vigatron.Game.Weapons;
 /// <see cref="period"/> s, shocking everything inside it at once and then every
 /// <see cref="AreaSkillContent.ElectricCoreShockSpacing"/> s of on time, then resting
 /// <see cref="AreaSkillContent.ElectricCoreRestSeconds"/> − <see cref="cooldownTimeBonus"/> s. Who is inside is
-/// kept by its radar (<see cref="electricCoreCast"/>).
+/// kept by its sensor (<see cref="electricCoreCast"/>).
 /// </summary>
 public class ElectricCore : Burst
 {
@@ -21,7 +21,7 @@ public class ElectricCore : Burst
 
     public float period;
     public float cooldownTimeBonus;
-    public EnemyRadar? electricCoreCast;
+    public MonsterSensor? electricCoreCast;
     public ParticleEffect? electricCoreVFX;
     public bool isElecOn, isShockable;
     public float cooldownTime, triggerTime;
@@ -40,11 +40,11 @@ public class ElectricCore : Burst
     public float CooldownTimeBonus { get => cooldownTimeBonus; set => cooldownTimeBonus = value; }
     public bool IsUltimate { get => isUltimate; set => isUltimate = value; }
 
-    // The shock walks a copy: a monster it kills leaves the radar's list in the middle of the walk.
+    // The shock walks a copy: a monster it kills leaves the sensor's list in the middle of the walk.
     private readonly List<Transform> _inside = new(64);
     private readonly List<Monster> _shocked = new(64);
 
-    // The radar learns who is inside from the physics step's contacts: a ring switched on between two steps
+    // The sensor learns who is inside from the physics step's contacts: a ring switched on between two steps
     // holds its first shock until a step has shown it who stands in it.
     private int _switchedOnAtStep;
 

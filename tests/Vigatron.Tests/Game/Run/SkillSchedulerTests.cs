@@ -30,12 +30,7 @@ public sealed class SkillSchedulerTests : IDisposable
     private static GameController Run => GameController.Instance!;
 
     /// <summary>A monster far enough out that the Pistol's missiles fly a while, in the spawner's list the volley ranks.</summary>
-    private static ProbeMonster InPlay(AttackStage s, Vector2 offset)
-    {
-        var m = s.Monster(s.stage.heroAt + offset);
-        MonsterSpawner.Instance!.activeMonsters.Add(m);
-        return m;
-    }
+    private static ProbeMonster InPlay(AttackStage s, Vector2 offset) => s.Monster(s.stage.heroAt + offset);
 
     private int GunShots => _stage!.stage.Played(_stage.stage.sfx.gunShot);
 

@@ -37,12 +37,7 @@ internal sealed class AreaStage : IDisposable
     public ProbeMonster Monster(Vector2 at) => stage.Monster(at);
 
     /// <summary>A probe monster the spawner counts as in play, so the closest-monster search finds it.</summary>
-    public ProbeMonster InPlay(Vector2 at)
-    {
-        var m = stage.Monster(at);
-        MonsterSpawner.Instance!.activeMonsters.Add(m);
-        return m;
-    }
+    public ProbeMonster InPlay(Vector2 at) => stage.InPlay(at);
 
     public void Seconds(float s) => stage.Seconds(s);
 

@@ -46,7 +46,8 @@ internal sealed class AttackStage : IDisposable
         hero.time = 0;
     }
 
-    public ProbeMonster Monster(Vector2 at, bool boss = false) => stage.Monster(at, boss);
+    /// <summary>A probe monster in play, where the hero's radar and the closest-monster searches look.</summary>
+    public ProbeMonster Monster(Vector2 at, bool boss = false) => stage.InPlay(at, boss);
 
     /// <summary>Two physics steps: the radar has seen what was placed.</summary>
     public void Sight() => host.Step(3);

@@ -56,8 +56,19 @@ internal sealed class CarrierStage : IDisposable
             layer = boss ? PhysicsLayers.Boss : PhysicsLayers.Enemy,
         };
         go.transform.position = new Vector3(at.X, at.Y, Depth);
-        go.AddComponent<CircleCollider2D>().radius = 0.5f;
-        return go.AddComponent<ProbeMonster>();
+        var body = go.AddComponent<CircleCollider2D>();
+        body.radius = 0.5f;
+        var m = go.AddComponent<ProbeMonster>();
+        m.col2D = body;
+        return m;
+    }
+
+    /// <summary>A probe monster the spawner counts as in play, as it counts those it places: the hero's radar and the closest-monster searches see it.</summary>
+    public ProbeMonster InPlay(Vector2 at, bool boss = false)
+    {
+        var m = Monster(at, boss);
+        Vigatron.Game.Enemies.MonsterSpawner.Instance!.activeMonsters.Add(m);
+        return m;
     }
 
     public void ForgetSounds() => sfx.SFX.recentOneShots.Clear();

@@ -29,9 +29,7 @@ public sealed class PistolVolleyTests : IDisposable
         var list = new List<ProbeMonster>();
         for (int i = 0; i + 1 < xy.Length; i += 2)
         {
-            var m = s.Monster(s.stage.heroAt + new Vector2(xy[i], xy[i + 1]));
-            MonsterSpawner.Instance!.activeMonsters.Add(m);
-            list.Add(m);
+            list.Add(s.Monster(s.stage.heroAt + new Vector2(xy[i], xy[i + 1])));
         }
         return list;
     }
