@@ -57,10 +57,10 @@ internal static class FireFigure
         Console.WriteLine($"  carriers: hero shots from the bullet pool, every {CarrierFeeder.PistolEvery}th a Pistol missile; placed within " +
                           $"{CarrierFeeder.PlaceRadius} m of the hero, aimed at a monster in play, put back as they hit or fall");
         Console.WriteLine("  game      = one GameRuntime frame of exactly one 0.02 s fixed step in the Gameplay scene");
-        Console.WriteLine("  raw s     = Aether alone: the same monster discs chasing the origin, the hero's disc and radar, 300 shot discs");
+        Console.WriteLine("  raw s     = Aether alone: the same monster discs chasing the origin, the hero's disc, 300 shot discs");
         Console.WriteLine("              as sensors flying at the shots' speed, put back on their first monster contact or after 1.5 s;");
         Console.WriteLine("              for kills, a monster that took as many shots as one dies of in the game is put back on the ring");
-        Console.WriteLine("  raw t     = the same, the shots and radar as plain fixtures whose contacts are switched off before each solve");
+        Console.WriteLine("  raw t     = the same, the shots as plain fixtures whose contacts are switched off before each solve");
         Console.WriteLine("              (how the runtime builds triggers)");
         Console.WriteLine("  hits      = monsters topped up to full HP every step: every carrier hits, nothing dies");
         Console.WriteLine("  kills     = hits kill (numbers, drops, EXP, level-ups); the crowd is refilled from the monster pool as the");

@@ -14,8 +14,8 @@ namespace Vigatron.Game.Enemies;
 /// </summary>
 public sealed class MonsterPooling : Behaviour
 {
-    /// <summary>Death effects made up front.</summary>
-    public const int BiteTheDustCount = 15;
+    /// <summary>Death effects made up front: 155 showed at once when a crowd of 1000 is cut down, 16 in a chapter's busiest minute.</summary>
+    public const int BiteTheDustCount = 160;
 
     /// <summary>Name of the death effects' container.</summary>
     public const string BiteTheDustParentName = "Bite The Dust Parent";

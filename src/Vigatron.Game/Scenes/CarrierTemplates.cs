@@ -16,12 +16,30 @@ namespace Vigatron.Game.Scenes;
 /// </summary>
 public static class CarrierTemplates
 {
-    // Pool sizes. Shots live at most a second and a half, so a handful covers the fastest hero with follow-ups;
-    // monster skills cover a crowd of red-hoods and skeletons at the peak of a chapter. Pools grow when short.
-    public const int BulletPoolSize = 20;
-    public const int SkillPoolSize = 8;
-    public const int BossSkillPoolSize = 24;
-    public const int MonstersSkillPoolSize = 30;
+    // Pool sizes, made when the run starts so the heaviest fight never has to grow them (a copy made mid-fight
+    // costs a whole object graph): each covers the most seen out at once under 300 shots kept in flight into a
+    // crowd of 1000 with all ten skills at their ultimates, and the busiest minute of every chapter with the hero
+    // kept up, with a little to spare. A pool that is still short grows by one.
+    public const int BulletPoolSize = 256;              // 246 out at once under heavy fire
+    public const int SkillPoolSize = 8;                 // the skills with no size of their own below
+    public const int BossSkillPoolSize = 32;            // 30 in chapter 3's and 5's boss fights
+    public const int MonstersSkillPoolSize = 72;        // 65 bolts into a crowd of 1000
+
+    /// <summary>Made up front per skill kind (<see cref="BulletPooling"/>'s kinds); a kind not named here gets <see cref="SkillPoolSize"/>.</summary>
+    public static readonly int[] SkillPoolSizes = SizesByKind(
+        (BulletPooling.SkillPistol, 96),        // 90 missiles in flight
+        (BulletPooling.SkillKnife, 16),         // 12
+        (BulletPooling.SkillAxe, 16),           // 12
+        (BulletPooling.SkillBoomerang, 12),     // 9
+        (BulletPooling.SkillShotBlast, 480));   // 456: every hit of a grade-5 shot blasts, and a blast lasts
+
+    private static int[] SizesByKind(params (int kind, int size)[] named)
+    {
+        var sizes = new int[BulletPooling.SkillKindCount];
+        Array.Fill(sizes, SkillPoolSize);
+        foreach (var (kind, size) in named) sizes[kind] = size;
+        return sizes;
+    }
 
     /// <summary>Base speed of the hero missiles; they fly at 12.5 times it, so about 19 m in their 1.5 s.</summary>
     public const float HeroShotSpeed = 1f;
@@ -118,6 +136,7 @@ public static class CarrierTemplates
     {
         pool.bulletPoolSize = BulletPoolSize;
         pool.skillPoolSize = SkillPoolSize;
+        pool.skillPoolSizes = SkillPoolSizes;
         pool.bossSkillPoolSize = BossSkillPoolSize;
         pool.monstersSkillPoolSize = MonstersSkillPoolSize;
 

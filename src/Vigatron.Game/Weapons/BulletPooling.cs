@@ -47,6 +47,8 @@ public sealed class BulletPooling : Behaviour
 
     public List<SkillsList> skills = new();
     public int skillPoolSize;
+    /// <summary>Made up front per skill kind; a kind past its end, or every kind when null, gets <see cref="skillPoolSize"/>.</summary>
+    public int[]? skillPoolSizes;
     public Func<GameObject>?[] skillToPool = new Func<GameObject>?[SkillKindCount];
 
     /// <summary>Which map's templates the boss and monster pools use.</summary>
@@ -149,7 +151,7 @@ public sealed class BulletPooling : Behaviour
 
         skills.Clear();
         for (int kind = 0; kind < skillToPool.Length; kind++)
-            skills.Add(Fill(skillToPool[kind], skillPoolSize, "skill", kind));
+            skills.Add(Fill(skillToPool[kind], SkillPoolSizeOf(kind), "skill", kind));
 
         mapType = MapTypeFor(PlayerData.EventsMapID, PlayerData.Map);
 
@@ -166,6 +168,9 @@ public sealed class BulletPooling : Behaviour
         for (int kind = 0; kind < MonsterSkillKind.Count; kind++)
             monstersSkills.Add(Fill(thisMap?.monstersSkillThisMap[kind], monstersSkillPoolSize, "monster skill", kind));
     }
+
+    private int SkillPoolSizeOf(int kind) =>
+        skillPoolSizes != null && kind < skillPoolSizes.Length ? skillPoolSizes[kind] : skillPoolSize;
 
     private SkillsList Fill(Func<GameObject>? template, int size, string what, int kind)
     {
