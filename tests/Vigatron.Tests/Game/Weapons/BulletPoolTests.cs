@@ -131,7 +131,7 @@ public sealed class BulletPoolTests : IDisposable
         Assert.Equal(expected.Length, pool.skills.Count);
         for (int kind = 0; kind < expected.Length; kind++)
         {
-            Assert.Equal(CarrierTemplates.SkillPoolSize, pool.skills[kind].skillsEachType.Count);
+            Assert.Equal(CarrierTemplates.SkillPoolSizes[kind], pool.skills[kind].skillsEachType.Count);
             var go = pool.GetPooledSkill(kind)!;
             Assert.NotNull(go.GetComponent<Bullet>());
             Assert.IsType(expected[kind], go.GetComponent<Bullet>());
