@@ -28,6 +28,9 @@ internal sealed class HeavyFireScene : IDisposable
     /// <summary>What a monster looks like to raw Aether: where it starts, its disc, its mass and its chase speed.</summary>
     public readonly record struct BodySpec(Vector2 position, float radius, float mass, float speed);
 
+    /// <summary>Monsters made per class beyond an even share of the crowd.</summary>
+    public const int CrowdPoolHeadroom = 64;
+
     public readonly GameHost host;
     public readonly MonsterSpawner spawner;
     public readonly PlayerController hero;
@@ -64,6 +67,12 @@ internal sealed class HeavyFireScene : IDisposable
         host.runtime.timeScale = 1;
         // Kills feed levels; the bench measures the fight, so no card selection stops its clock.
         foreach (var hook in host.runtime.ComponentsOf<Vigatron.Game.RunUI.LevelUpCardHook>()) hook.Unhook();
+
+        // The crowd is far past a chapter's, so its pools are sized for it up front, as a chapter's are for its own:
+        // the refill takes the classes in turn while some die faster than others, so a class's share drifts above
+        // an even split.
+        var pools = MonsterPooling.Instance!;
+        for (int c = 0; c < CarrierFeeder.RegularClasses; c++) pools.Reserve(c, monsters / CarrierFeeder.RegularClasses + CrowdPoolHeadroom);
 
         hero = GameController.Instance!.currentPlayerController!;
         feeder.hero = hero;

@@ -81,16 +81,7 @@ public sealed class MonsterPooling : Behaviour
             var template = TemplateOf(k);
             if (template == null && count > 0)
                 Log.Warn($"Map type {mapType} has no template for monster class {(MonsterClass)k}; that class cannot spawn.");
-            for (int i = 0; template != null && i < count; i++)
-            {
-                var m = Create(template, k);
-                if (m == null) break;
-                m.player = player;
-                m.SetUpAI();
-                // Going inactive runs the stat reset, so every pooled monster holds its class stats.
-                m.gameObject.SetActive(false);
-                list.monstersEachClass.Add(m);
-            }
+            if (template != null) AddPooled(list.monstersEachClass, template, k, count);
             monsters.Add(list);
         }
 
@@ -155,6 +146,34 @@ public sealed class MonsterPooling : Behaviour
         if (biteTheDustParent != null && !biteTheDustParent.isDestroyed) fx.transform.SetParent(biteTheDustParent.transform);
         biteTheDustList.Add(fx);
         return fx;
+    }
+
+    /// <summary>
+    /// Makes monsters of class <paramref name="type"/> until its pool holds <paramref name="count"/>, each waiting
+    /// inactive like those made when the pool starts: a crowd known to be larger than the pool's size is paid for
+    /// up front instead of one monster at a time in the middle of the fight.
+    /// </summary>
+    public void Reserve(int type, int count)
+    {
+        if ((uint)type >= (uint)monsters.Count) return;
+        var template = TemplateOf(type);
+        if (template == null) return;
+        var list = monsters[type].monstersEachClass;
+        AddPooled(list, template, type, count - list.Count);
+    }
+
+    private void AddPooled(List<Monster> list, Func<GameObject> template, int type, int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            var m = Create(template, type);
+            if (m == null) break;
+            m.player = player;
+            m.SetUpAI();
+            // Going inactive runs the stat reset, so every pooled monster holds its class stats.
+            m.gameObject.SetActive(false);
+            list.Add(m);
+        }
     }
 
     private Func<GameObject>? TemplateOf(int type)
