@@ -10,7 +10,7 @@ namespace Vigatron.Game.Enemies;
 
 // What a monster does while in play: the spawner's per-frame pass, the contact attack, the two ranged
 // moves and the facing of its visual.
-public partial class Monster : ICollisionEnter2D, ICollisionStay2D, ITriggerEnter2D, ITriggerStay2D
+public partial class Monster
 {
     /// <summary>Seconds between two slashes of a skeleton warrior or two blasts of a red-hood zombie.</summary>
     public const float SpecialMoveSeconds = 8f;
@@ -183,11 +183,6 @@ public partial class Monster : ICollisionEnter2D, ICollisionStay2D, ITriggerEnte
 
     /// <summary>Makes the contact attack ready again.</summary>
     public void DelayAttack() => isAttackAvailable = true;
-
-    public void OnCollisionEnter2D(Collision2D collision) => Attack(collision.collider);
-    public void OnCollisionStay2D(Collision2D collision) => Attack(collision.collider);
-    public void OnTriggerEnter2D(Collider2D other) => Attack(other);
-    public void OnTriggerStay2D(Collider2D other) => Attack(other);
 
     protected override void LateUpdate()
     {

@@ -90,6 +90,8 @@ public static class GameplaySceneBuilder
         rb.bodyType = RigidbodyType2D.Dynamic;
         var col = go.AddComponent<CircleCollider2D>();
         col.radius = entry.colliderRadius;
+        // Monsters that touch the hero's body strike through the hero's contacts, not their own.
+        go.AddComponent<HeroContactRelay>();
 
         var reach = new GameObject("Pickup Reach", go.transform) { layer = PhysicsLayers.PickupReach };
         var reachCol = reach.AddComponent<CircleCollider2D>();

@@ -38,6 +38,26 @@ public sealed class MonsterBehaviourTests : IDisposable
         Assert.True(pushedAway >= 12, $"pushed back on {pushedAway} steps only");
     }
 
+    [Theory]
+    [InlineData(MonsterClass.N1)]
+    [InlineData(MonsterClass.GiantBoss1)]
+    public void MonstersPressedTogetherStrikeOnlyTheOneThatTouchesTheHero(MonsterClass cls)
+    {
+        var stage = Stage();
+        var hero = stage.hero;
+        hero.maxHP = hero.currentHP = 10000;
+        hero.regenTime = 0;
+        // A pair pressed into each other far from the hero, and one of the class against the hero's body.
+        var a = stage.Spawn(MonsterClass.N1, at: new Vector2(8f, 8f));
+        var b = stage.Spawn(MonsterClass.N1, at: new Vector2(8.3f, 8f));
+        var touching = stage.Spawn(cls, at: new Vector2(0.8f, 0f));
+        foreach (var m in new[] { a, b }) m.enemyAI!.player = m == a ? b.transform : a.transform;
+        stage.Seconds(0.5f);
+        Assert.True(a.isAttackAvailable && b.isAttackAvailable);
+        Assert.False(touching.isAttackAvailable);
+        Assert.Equal(touching.damage, 10000 - hero.currentHP);
+    }
+
     [Fact]
     public void TheAttackStaysSpentAcrossAReturnToThePool()
     {
