@@ -12,6 +12,18 @@ public sealed class HudAndCardPanelsTests : IDisposable
     private const float UntilReelsStop = 2f;
 
     [Fact]
+    public void ARunWaitingBehindItsTutorialAllocatesNothingAFrame()
+    {
+        // The HUD reads the panel keys every frame the tutorial is up, the clock stopped behind it.
+        Assert.True(_s.hud.isTutorialOn);
+        _s.host.Step(30);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _s.host.Step(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(_s.hud.isTutorialOn);
+    }
+
+    [Fact]
     public void ACardPressedInASelectionIsCountedAndTheSummarySaysSo()
     {
         _s.CloseTutorial();
