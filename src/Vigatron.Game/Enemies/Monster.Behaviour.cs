@@ -103,6 +103,8 @@ public partial class Monster
     /// <summary>Growth over time, up to <see cref="MonsterStats.GrowthCeiling"/>: a monster left alive long enough stops there.</summary>
     private void Grow()
     {
+        // The saved map is a store read: a crowd asks only once a monster is old enough for either period.
+        if (boostedTime < MathF.Min(LateGrowthSeconds, EarlyGrowthSeconds)) return;
         bool late = PlayedMap.Of(Save.PlayerData.Map) > 1;
         if (boostedTime < (late ? LateGrowthSeconds : EarlyGrowthSeconds)) return;
         int percent = late ? LateGrowthPercent : EarlyGrowthPercent;
