@@ -1,3 +1,4 @@
+using Vigatron.Engine.Core;
 using Vigatron.Engine.Physics;
 
 namespace Vigatron.Game.Enemies;
@@ -9,7 +10,7 @@ namespace Vigatron.Game.Enemies;
 /// find the other is not the hero. A touching pair is reported on both sides in one go, so the attack lands at
 /// the same moment in the step whichever side hears it.
 /// </summary>
-public sealed class HeroContactRelay : Engine.Core.Behaviour, ICollisionEnter2D, ICollisionStay2D
+public sealed class HeroContactRelay : Behaviour, ICollisionEnter2D, ICollisionStay2D
 {
     public void OnCollisionEnter2D(Collision2D collision) => Relay(collision);
 

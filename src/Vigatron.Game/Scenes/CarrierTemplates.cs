@@ -22,7 +22,7 @@ public static class CarrierTemplates
     // kept up, with a little to spare. A pool that is still short grows by one.
     public const int BulletPoolSize = 256;              // 246 out at once under heavy fire
     public const int SkillPoolSize = 8;                 // the skills with no size of their own below
-    public const int BossSkillPoolSize = 32;            // 30 in chapter 3's and 5's boss fights
+    public const int BossSkillPoolSize = 32;            // 30 in a chapter's boss fights with the hero kept up
     public const int MonstersSkillPoolSize = 72;        // 65 bolts into a crowd of 1000
 
     /// <summary>Made up front per skill kind (<see cref="BulletPooling"/>'s kinds); a kind not named here gets <see cref="SkillPoolSize"/>.</summary>
