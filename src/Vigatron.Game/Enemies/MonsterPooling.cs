@@ -100,8 +100,9 @@ public sealed class MonsterPooling : Behaviour
 
     /// <summary>
     /// An inactive monster of class <paramref name="type"/>. When every one is in play a new one is made at
-    /// (50, 50, 50) and handed out as made, still active. The caller activates the monster before it asks
-    /// again, or it gets the same one back.
+    /// (50, 50, 50) and handed out inactive like the rest, holding its class stats for the chapter and
+    /// difficulty, so it enters play through the same activation as a pooled one. The caller activates the
+    /// monster before it asks again, or it gets the same one back.
     /// </summary>
     public Monster? GetPooledMonster(int type)
     {
@@ -130,6 +131,10 @@ public sealed class MonsterPooling : Behaviour
         m.transform.rotation = 0f;
         m.player = player;
         m.SetUpAI();
+        // A template is built with the class table's base stats; going inactive scales them to the chapter and
+        // difficulty, as for every monster made when the pool starts. Handed out active, a grown monster kept
+        // chapter 1's stats on every chapter and skipped the start-of-play set-up at its placement.
+        m.gameObject.SetActive(false);
         list.Add(m);
         return m;
     }

@@ -93,17 +93,19 @@ public sealed class FrameLogTests
         string path = Path.Combine(dir.Path, "logs", "frames.csv"); // a folder that is not there yet
         var log = FrameLog.Open(path, out string error);
         Assert.True(log != null, error);
-        log!.Write(Sample(0)); // the first write warms the formatting paths up
+        // The warm-up goes past the file buffer once, so the formatting paths and the file's first write-out
+        // (which makes its own lazy state) are behind us before the count starts.
+        for (int i = 0; i < 20_000; i++) log!.Write(Sample(i));
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 1; i <= 20_000; i++) log.Write(Sample(i)); // past the file buffer: it is written out on the way
+        for (int i = 20_000; i < 40_000; i++) log!.Write(Sample(i)); // past the file buffer again: written out on the way
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        log.Dispose();
+        log!.Dispose();
 
         Assert.Equal(0, allocated);
         string[] lines = File.ReadAllLines(path);
         Assert.Equal(FrameLog.Header, lines[0]);
-        Assert.Equal(20_002, lines.Length);
-        Assert.StartsWith("20000,", lines[^1]);
+        Assert.Equal(40_001, lines.Length);
+        Assert.StartsWith("39999,", lines[^1]);
     }
 
     [Fact]

@@ -60,7 +60,7 @@ public sealed class MonsterPoolTests : IDisposable
     }
 
     [Fact]
-    public void AnExhaustedClassGrowsByOneActiveMonsterThatStaysForReuse()
+    public void AnExhaustedClassGrowsByOneInactiveMonsterThatStaysForReuse()
     {
         var stage = Stage();
         var pool = stage.pool;
@@ -71,15 +71,36 @@ public sealed class MonsterPoolTests : IDisposable
         var grown = pool.GetPooledMonster((int)MonsterClass.Mid1)!;
         Assert.Equal(size + 1, list.Count);
         Assert.Same(grown, list[^1]);
-        Assert.True(grown.gameObject.activeSelf);            // handed out as made
+        Assert.False(grown.gameObject.activeSelf);           // enters play through its activation, like the rest
         Assert.Equal(MonsterPooling.GrowthPosition, grown.transform.position);
         Assert.Equal(MonsterClass.Mid1, grown.monsterClass);
         Assert.Same(stage.hero.transform, grown.enemyAI!.player);
         Assert.Equal(MonsterStats.BaseHP[(int)MonsterClass.Mid1], grown.currentHP);
 
+        Assert.Same(grown, pool.GetPooledMonster((int)MonsterClass.Mid1));
+        grown.gameObject.SetActive(true);
         grown.gameObject.SetActive(false);
         Assert.Same(grown, pool.GetPooledMonster((int)MonsterClass.Mid1));
         Assert.Equal(size + 1, list.Count);
+    }
+
+    [Theory]
+    [InlineData(3, false)]
+    [InlineData(0, true)]
+    [InlineData(4, true)]
+    public void AGrownMonsterHoldsTheSameChapterAndDifficultyStatsAsItsPooledSiblings(int map, bool hard)
+    {
+        _stage = new MonsterStage(map, hard: hard);
+        var pool = _stage.pool;
+        var list = pool.monsters[(int)MonsterClass.N1].monstersEachClass;
+        var sibling = list[0];
+        Assert.NotEqual(MonsterStats.BaseHP[(int)MonsterClass.N1], sibling.maxHP); // the fixture scales stats at all
+        foreach (var m in list) m.gameObject.SetActive(true);
+
+        var grown = pool.GetPooledMonster((int)MonsterClass.N1)!;
+        Assert.Equal(sibling.maxHP, grown.maxHP);
+        Assert.Equal(sibling.currentHP, grown.currentHP);
+        Assert.Equal(sibling.damage, grown.damage);
     }
 
     [Theory]
