@@ -183,7 +183,7 @@ public static class DesktopApp
         s.particles = drawer.particles.drawn;
         s.labels = drawer.ui.labels;
         s.glyphs = drawer.ui.glyphs;
-        s.monsters = run.sawSpawner ? run.active : -1;
+        s.monsters = run.monstersInPlay;
     }
 
     /// <summary>How long the player waited for a picture, from the process's start: start-up's one figure.</summary>

@@ -38,8 +38,11 @@ public sealed class RunSummary
     /// <summary>The most monsters in play at once.</summary>
     public int peakActive { get; private set; }
 
-    /// <summary>Monsters in play on the last frame.</summary>
+    /// <summary>Monsters in play on the last frame a spawner was seen (the summary's figure, kept after the run is left).</summary>
     public int active { get; private set; }
+
+    /// <summary>Monsters in play on the last frame; -1 when that frame's scene has no spawner (the menu, a run left).</summary>
+    public int monstersInPlay { get; private set; } = -1;
     public double gameSeconds => _rt.time - _gameTimeAtStart;
 
     private void OnFrameEnded()
@@ -52,7 +55,9 @@ public sealed class RunSummary
             spawned = spawner.spawned;
             peakActive = Math.Max(peakActive, spawner.peakActive);
             active = spawner.activeMonsters.Count;
+            monstersInPlay = active;
         }
+        else monstersInPlay = -1;
         var hero = GameController.Instance?.currentPlayerController;
         if (hero == null || hero.gameObject.isDestroyed) { _lastHero = null; return; }
         var pos = hero.transform.position;

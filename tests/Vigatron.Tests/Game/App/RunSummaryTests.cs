@@ -51,6 +51,22 @@ public sealed class RunSummaryTests : IDisposable
     }
 
     [Fact]
+    public void MonstersInPlayFollowTheSceneWhileTheSummarysActiveKeepsTheRunsLastCount()
+    {
+        var stage = _stage = new MonsterStage();
+        stage.host.Step(1);
+        var summary = stage.host.session.summary;
+        int inRun = summary.monstersInPlay;
+        Assert.Equal(MonsterSpawner.Instance!.activeMonsters.Count, inRun);
+        Assert.Equal(inRun, summary.active);
+
+        stage.host.LoadScene("Main Menu");
+        stage.host.Step(2);
+        Assert.Equal(-1, summary.monstersInPlay);   // nothing is in play in the menu
+        Assert.Equal(inRun, summary.active);        // the summary still reports the run it saw
+    }
+
+    [Fact]
     public void ARunWithNoHitsAndNoCardsPrintsEmptyObjects()
     {
         var stage = _stage = new MonsterStage();
