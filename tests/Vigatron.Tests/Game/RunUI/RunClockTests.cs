@@ -141,4 +141,21 @@ public sealed class RunClockTests : IDisposable
         Assert.False(s.hud.isBulletUpgradeOfferOn);
         Assert.False(s.hud.bulletUpgradeWarningUI!.visible);
     }
+
+    [Theory]
+    [InlineData(0, 0, "00:00")]
+    [InlineData(7, 5, "07:05")]
+    [InlineData(59, 59, "59:59")]
+    [InlineData(60, 0, "60:00")]     // past the made faces: written as it comes
+    [InlineData(123, 7, "123:07")]
+    public void TheClockFaceReadsMinutesAndSecondsAcrossTheMadeHour(int minutes, int seconds, string shown) =>
+        Assert.Equal(shown, Vigatron.Game.RunUI.InUIController.ClockText(minutes, seconds));
+
+    [Theory]
+    [InlineData(0, "0")]
+    [InlineData(16_383, "16383")]
+    [InlineData(16_384, "16384")]   // past the made counts: written as it comes
+    [InlineData(-3, "-3")]
+    public void ACountReadsTheSameWhetherMadeAheadOrNot(int n, string shown) =>
+        Assert.Equal(shown, Vigatron.Game.RunUI.InUIController.CountText(n));
 }
