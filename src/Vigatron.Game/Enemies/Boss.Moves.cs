@@ -74,8 +74,6 @@ public partial class Boss
         if (pool == null || spawner == null) return null;
         var m = pool.GetPooledMonster((int)cls);
         if (m == null || m.gameObject.isDestroyed) return null;
-        // A monster the pool just grew comes out active; it enters play through its activation like every other.
-        if (m.gameObject.activeSelf) m.gameObject.SetActive(false);
         m.player = player;
         m.SetUpAI();
         spawner.ActiveSummoneds.Add(m);

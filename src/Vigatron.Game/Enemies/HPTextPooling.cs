@@ -2,6 +2,7 @@ using System.Numerics;
 using Vigatron.Engine.Core;
 using Vigatron.Engine.Rendering;
 using Vigatron.Engine.UI;
+using Vigatron.Game.Core;
 
 namespace Vigatron.Game.Enemies;
 
@@ -107,15 +108,15 @@ public sealed class HPTextPooling : Behaviour
             switch (inOrOut)
             {
                 case 1:
-                    label.text = DamageNumberText.Minus(vl);
+                    label.text = NumberText.Minus(vl);
                     label.color = DamageColor;
                     break;
                 case 2:
-                    label.text = DamageNumberText.Minus(vl);
+                    label.text = NumberText.Minus(vl);
                     label.color = BossHealColor;
                     break;
                 default:
-                    label.text = DamageNumberText.Plus(vl);
+                    label.text = NumberText.Plus(vl);
                     label.color = OtherColor;
                     break;
             }

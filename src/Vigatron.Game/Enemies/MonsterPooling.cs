@@ -125,17 +125,15 @@ public sealed class MonsterPooling : Behaviour
             Log.WarnOnce("MonsterPooling.template." + type, $"No template for monster class {(MonsterClass)type}; nothing to spawn.");
             return null;
         }
-        var m = Create(template, type);
-        if (m == null) return null;
+        // Made as the pool makes its first ones (going inactive scales the template's base stats to the chapter
+        // and difficulty); handed out active, a grown monster kept chapter 1's stats on every chapter and skipped
+        // the start-of-play set-up at its placement.
+        int before = list.Count;
+        AddPooled(list, template, type, 1);
+        if (list.Count == before) return null;
+        var m = list[^1];
         m.transform.position = GrowthPosition;
         m.transform.rotation = 0f;
-        m.player = player;
-        m.SetUpAI();
-        // A template is built with the class table's base stats; going inactive scales them to the chapter and
-        // difficulty, as for every monster made when the pool starts. Handed out active, a grown monster kept
-        // chapter 1's stats on every chapter and skipped the start-of-play set-up at its placement.
-        m.gameObject.SetActive(false);
-        list.Add(m);
         return m;
     }
 

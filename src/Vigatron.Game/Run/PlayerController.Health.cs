@@ -3,6 +3,7 @@ using Vigatron.Engine.Core;
 using Vigatron.Engine.Physics;
 using Vigatron.Engine.Rendering;
 using Vigatron.Game.Arena;
+using Vigatron.Game.Core;
 using Vigatron.Game.Enemies;
 using Vigatron.Game.RunUI;
 using Vigatron.Game.Services;
@@ -195,12 +196,12 @@ public sealed partial class PlayerController
         }
         else if (inOrOut == PopupDamage)
         {
-            label.text = DamageNumberText.Minus(vl);
+            label.text = NumberText.Minus(vl);
             label.color = DamageTakenColor;
         }
         else
         {
-            label.text = DamageNumberText.Plus(vl);
+            label.text = NumberText.Plus(vl);
             label.color = HealColor;
         }
         label.bold = true;

@@ -175,12 +175,12 @@ public sealed partial class InUIController : Behaviour, IKillListener
         if (gold != null && goldAmount != _goldShown)
         {
             _goldShown = goldAmount;
-            gold.text = CountText(goldAmount);
+            gold.text = NumberText.Count(goldAmount);
         }
         if (kills != null && monsterKills != _killsShown)
         {
             _killsShown = monsterKills;
-            kills.text = CountText(monsterKills);
+            kills.text = NumberText.Count(monsterKills);
         }
         PanelKeys();
         FocusFirstStoppedCard();
@@ -214,8 +214,8 @@ public sealed partial class InUIController : Behaviour, IKillListener
         int whole = isEventsRun ? (int)MathF.Ceiling(t) : (int)t;
         minutes = whole / 60 % 60;
         seconds = whole % 60;
-        minutesText = TwoDigits(minutes);
-        secondsText = TwoDigits(seconds);
+        minutesText = NumberText.TwoDigits(minutes);
+        secondsText = NumberText.TwoDigits(seconds);
         int shown = minutes * 60 + seconds;
         if (clock != null && shown != _clockShown)
         {
@@ -225,43 +225,7 @@ public sealed partial class InUIController : Behaviour, IKillListener
     }
 
     /// <summary>The clock as the HUD writes it: 07:05, 12:40.</summary>
-    public static string ClockText(int minutes, int seconds) =>
-        (uint)minutes < 60u && (uint)seconds < 60u ? ClockTexts[minutes * 60 + seconds] : TwoDigits(minutes) + ":" + TwoDigits(seconds);
-
-    /// <summary>A count as the HUD writes it (gold, kills): made once for the counts a run reaches, so a kill makes no string.</summary>
-    public static string CountText(int n) =>
-        (uint)n < (uint)CountTexts.Length ? CountTexts[n] : n.ToString(CultureInfo.InvariantCulture);
-
-    // Every clock face of an hour, and every count up to 16,383 (a whole chapter's gold and kills stay below it):
-    // about 0.6 MB made once, so the HUD's figures change under heavy fire without a string a frame.
-    // Digits first: the clock faces are made from them, and statics start in the order they are written.
-    private static readonly string[] Digits = BuildDigits();
-    private static readonly string[] ClockTexts = BuildClockTexts();
-    private static readonly string[] CountTexts = BuildCountTexts(16_384);
-
-    private static string[] BuildClockTexts()
-    {
-        var t = new string[3600];
-        for (int i = 0; i < t.Length; i++) t[i] = TwoDigits(i / 60) + ":" + TwoDigits(i % 60);
-        return t;
-    }
-
-    private static string[] BuildCountTexts(int count)
-    {
-        var t = new string[count];
-        for (int i = 0; i < t.Length; i++) t[i] = i.ToString(CultureInfo.InvariantCulture);
-        return t;
-    }
-
-    private static string[] BuildDigits()
-    {
-        var d = new string[60];
-        for (int i = 0; i < d.Length; i++) d[i] = i.ToString("00", CultureInfo.InvariantCulture);
-        return d;
-    }
-
-    // Cached 00..59, the clock faces' parts.
-    private static string TwoDigits(int n) => (uint)n < (uint)Digits.Length ? Digits[n] : n.ToString(CultureInfo.InvariantCulture);
+    public static string ClockText(int minutes, int seconds) => NumberText.Clock(minutes, seconds);
 
     // ---- tutorial ----------------------------------------------------------------------------------
 

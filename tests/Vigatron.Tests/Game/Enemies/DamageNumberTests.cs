@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vigatron.Engine.Rendering;
 using Vigatron.Engine.UI;
+using Vigatron.Game.Core;
 using Vigatron.Game.Enemies;
 using Vigatron.Game.Run;
 
@@ -146,8 +147,8 @@ public sealed class DamageNumberTests : IDisposable
     [Fact]
     public void TheSameValueReusesTheSameString()
     {
-        Assert.Same(DamageNumberText.Minus(42), DamageNumberText.Minus(42));
-        Assert.Same(DamageNumberText.Plus(42), DamageNumberText.Plus(42));
-        Assert.Same(DamageNumberText.Minus(54321), DamageNumberText.Minus(54321));
+        Assert.Same(NumberText.Minus(42), NumberText.Minus(42));
+        Assert.Same(NumberText.Plus(42), NumberText.Plus(42));
+        Assert.Same(NumberText.Minus(54321), NumberText.Minus(54321));
     }
 }

@@ -157,5 +157,5 @@ public sealed class RunClockTests : IDisposable
     [InlineData(16_384, "16384")]   // past the made counts: written as it comes
     [InlineData(-3, "-3")]
     public void ACountReadsTheSameWhetherMadeAheadOrNot(int n, string shown) =>
-        Assert.Equal(shown, Vigatron.Game.RunUI.InUIController.CountText(n));
+        Assert.Equal(shown, NumberText.Count(n));
 }
