@@ -44,7 +44,7 @@ internal static class DrawFigure
         scene.SweepPickups();
         var rt = scene.runtime;
 
-        var frame = new GameFrame(art, window.font);
+        var frame = new FrameDrawer(art, window.font);
         var snapshot = new DrawSnapshot(art);
         var sparks = new ParticleSnapshot();
 
@@ -69,7 +69,7 @@ internal static class DrawFigure
             scene.StepFrame();
             long simBytes1 = GC.GetAllocatedBytesForCurrentThread();
             frame.UpdateParticles(rt, GameHostFrame);
-            var map = GameFrame.Mapping();
+            var map = FrameDrawer.Mapping();
             snapshot.Take(rt, map);
             sparks.Take(frame.particles, map);
             if (f == 0)
@@ -171,7 +171,7 @@ internal static class DrawFigure
     {
         long t0 = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(GameFrame.Backdrop);
+        Raylib.ClearBackground(FrameDrawer.Backdrop);
         var list = snapshot.draws;
         for (int i = 0; i < list.Count; i++)
         {

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Vigatron.Desktop.Backend;
 using Vigatron.Game.App;
 
 namespace Vigatron.Bench;
@@ -32,7 +33,7 @@ internal static class PlayFigure
 
         using var window = BenchWindow.Open("Play", "Vigatron bench: play", args);
         if (window == null) return 0;
-        var frame = new GameFrame(window.art, window.font);
+        var frame = new FrameDrawer(window.art, window.font);
         using var session = run.Open();
         for (int f = 0; f < start; f++) run.Step(session);
         int inPlayAtStart = ChapterRun.InPlayNow();

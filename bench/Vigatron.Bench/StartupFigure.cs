@@ -167,7 +167,7 @@ internal static class StartupFigure
         var session = GameSession.Create(options, out error, audio: audio, folderLock: folderLock) ?? throw new InvalidOperationException(error);
         if (!session.Start(out error)) throw new InvalidOperationException(error);
         Mark();
-        var frame = new GameFrame(art, font);
+        var frame = new FrameDrawer(art, font);
         session.Step(HeadlessRunner.FrameSeconds);
         frame.Draw(session.runtime, HeadlessRunner.FrameSeconds);
         Mark();

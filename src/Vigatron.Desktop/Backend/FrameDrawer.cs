@@ -26,6 +26,9 @@ public sealed class FrameDrawer
     /// <summary>The last frame's phases in stopwatch ticks: particle update, world renderer, UI (with the ad strips), end of drawing and swap.</summary>
     public long particleTicks, worldTicks, uiTicks, swapTicks;
 
+    /// <summary>The bytes the same phases allocated on this thread in the last frame (a steady frame's are all 0).</summary>
+    public long particleBytes, worldBytes, uiBytes, swapBytes;
+
     public FrameDrawer(ArtLibrary art, Font font)
     {
         particles = new ParticleRenderer(art);
@@ -46,9 +49,10 @@ public sealed class FrameDrawer
     /// <summary>Moves the particles on by a frame of real time, scaled as the game's clock is.</summary>
     public void UpdateParticles(GameRuntime rt, float dt)
     {
-        long t0 = Stopwatch.GetTimestamp();
+        long b0 = GC.GetAllocatedBytesForCurrentThread(), t0 = Stopwatch.GetTimestamp();
         particles.Update(rt, dt * rt.timeScale);
         particleTicks = Stopwatch.GetTimestamp() - t0;
+        particleBytes = GC.GetAllocatedBytesForCurrentThread() - b0;
     }
 
     /// <summary>Everything of the frame up to the end of drawing: after this the frame can still be read back (a screenshot).</summary>
@@ -56,7 +60,7 @@ public sealed class FrameDrawer
     {
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         var map = Mapping();
-        long t1 = Stopwatch.GetTimestamp();
+        long t1 = Stopwatch.GetTimestamp(), b1 = GC.GetAllocatedBytesForCurrentThread();
         Raylib.BeginDrawing();
         int cx = (int)map.offsetX, cy = (int)map.offsetY;
         int cw = (int)MathF.Ceiling(Canvas.ReferenceWidth * map.scale), ch = (int)MathF.Ceiling(Canvas.ReferenceHeight * map.scale);
@@ -65,13 +69,15 @@ public sealed class FrameDrawer
         // A floor drawn over the whole view hides the backdrop; clearing under it would fill the canvas twice.
         if (!_world.CoversView(rt)) Raylib.ClearBackground(Backdrop);
         _world.Draw(rt, map);
-        long t2 = Stopwatch.GetTimestamp();
+        long t2 = Stopwatch.GetTimestamp(), b2 = GC.GetAllocatedBytesForCurrentThread();
         _ui.Draw(rt, map);
         Raylib.EndScissorMode();
         _adStrips.Draw(Advertisements.Instance, w, h);
-        long t3 = Stopwatch.GetTimestamp();
+        long t3 = Stopwatch.GetTimestamp(), b3 = GC.GetAllocatedBytesForCurrentThread();
         worldTicks = t2 - t1;
         uiTicks = t3 - t2;
+        worldBytes = b2 - b1;
+        uiBytes = b3 - b2;
     }
 
     /// <summary>
@@ -96,16 +102,23 @@ public sealed class FrameDrawer
     /// <summary>The end of drawing: the rasteriser's flush and the buffer swap.</summary>
     public void Present()
     {
-        long t3 = Stopwatch.GetTimestamp();
+        long t3 = Stopwatch.GetTimestamp(), b3 = GC.GetAllocatedBytesForCurrentThread();
         Raylib.EndDrawing();
         swapTicks = Stopwatch.GetTimestamp() - t3;
+        swapBytes = GC.GetAllocatedBytesForCurrentThread() - b3;
+    }
+
+    /// <summary>The frame's drawing, from the clears to the swap, with the particles as they were last moved.</summary>
+    public void DrawOnly(GameRuntime rt)
+    {
+        Compose(rt);
+        Present();
     }
 
     /// <summary>A whole frame: particles, composing and presenting.</summary>
     public void Draw(GameRuntime rt, float dt)
     {
         UpdateParticles(rt, dt);
-        Compose(rt);
-        Present();
+        DrawOnly(rt);
     }
 }
