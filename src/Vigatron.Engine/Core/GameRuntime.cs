@@ -24,6 +24,11 @@ public sealed class GameRuntime : IDisposable
 
     private readonly List<GameObject> _objects = new(1024);
     private readonly List<Behaviour> _behaviours = new(1024);
+    // The behaviours whose type has a body for that pass, in creation order: a pass walks only those, not
+    // the thousands of pooled effects, carriers and monsters' parts that would only run an empty method.
+    private readonly List<Behaviour> _fixedUpdaters = new(1024);
+    private readonly List<Behaviour> _updaters = new(1024);
+    private readonly List<Behaviour> _lateUpdaters = new(1024);
     private readonly List<Behaviour> _pendingStart = new(256);
     private readonly List<Behaviour> _deferredActivations = new(256);
     private readonly List<GameObject> _destroyQueue = new(64);
@@ -111,28 +116,18 @@ public sealed class GameRuntime : IDisposable
         time += scaled;
 
         RunStarts();
-        int n = _behaviours.Count;
-        for (int i = 0; i < n; i++)
-        {
-            var b = _behaviours[i];
-            if (b.isLive && b.started) Call(b, CallKind.Update);
-        }
+        RunPass(_updaters, CallKind.Update);
 
         Coroutines.Tick(Coroutine.WaitKind.NextFrame);
 
-        n = _behaviours.Count;
-        for (int i = 0; i < n; i++)
-        {
-            var b = _behaviours[i];
-            if (b.isLive && b.started) Call(b, CallKind.LateUpdate);
-        }
+        RunPass(_lateUpdaters, CallKind.LateUpdate);
 
         Coroutines.Tick(Coroutine.WaitKind.EndOfFrame);
         Input.EndFrame();
 
         FlushDestroyQueue();
         Scenes.ApplyPending();
-        if (_behavioursDirty) { _behavioursDirty = false; _behaviours.RemoveAll(static b => b.gameObject.isDestroyed); }
+        if (_behavioursDirty) { _behavioursDirty = false; DropDestroyedBehaviours(); }
         if (_objectsDirty) { _objectsDirty = false; _objects.RemoveAll(static o => o.isDestroyed); }
         FrameEnded?.Invoke();
     }
@@ -141,18 +136,35 @@ public sealed class GameRuntime : IDisposable
     {
         inFixedStep = true;
         deltaTime = FixedStep;
-        int n = _behaviours.Count;
-        for (int i = 0; i < n; i++)
-        {
-            var b = _behaviours[i];
-            if (b.isLive && b.started) Call(b, CallKind.FixedUpdate);
-        }
+        RunPass(_fixedUpdaters, CallKind.FixedUpdate);
         Physics.Step(FixedStep);
         Physics.DispatchContacts();
         inFixedStep = false;
         fixedStepCount++;
         Coroutines.Tick(Coroutine.WaitKind.FixedStep);
         AfterFixedStep?.Invoke();
+    }
+
+    /// <summary>
+    /// Calls one per-frame method on every live, started behaviour of <paramref name="list"/>, in creation order.
+    /// Behaviours made during the pass wait for the next one.
+    /// </summary>
+    private static void RunPass(List<Behaviour> list, CallKind kind)
+    {
+        int n = list.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var b = list[i];
+            if (b.isLive && b.started) Call(b, kind);
+        }
+    }
+
+    private void DropDestroyedBehaviours()
+    {
+        _behaviours.RemoveAll(static b => b.gameObject.isDestroyed);
+        _fixedUpdaters.RemoveAll(static b => b.gameObject.isDestroyed);
+        _updaters.RemoveAll(static b => b.gameObject.isDestroyed);
+        _lateUpdaters.RemoveAll(static b => b.gameObject.isDestroyed);
     }
 
     private void RunStarts()
@@ -215,6 +227,10 @@ public sealed class GameRuntime : IDisposable
         {
             b.order = _nextOrder++;
             _behaviours.Add(b);
+            var passes = BehaviourPasses.Of(b.GetType());
+            if ((passes & BehaviourPasses.FixedUpdate) != 0) _fixedUpdaters.Add(b);
+            if ((passes & BehaviourPasses.Update) != 0) _updaters.Add(b);
+            if ((passes & BehaviourPasses.LateUpdate) != 0) _lateUpdaters.Add(b);
             Physics.behaviourEpoch++;
             if (b is ITriggerEnter2D or ITriggerStay2D or ITriggerExit2D) Physics.NoteTriggerListener(b.gameObject);
         }
@@ -381,7 +397,7 @@ public sealed class GameRuntime : IDisposable
             o.DestroyNow();
         }
         _objects.RemoveAll(static o => o.isDestroyed);
-        _behaviours.RemoveAll(static b => b.gameObject.isDestroyed);
+        DropDestroyedBehaviours();
         _pendingStart.RemoveAll(static b => b.gameObject.isDestroyed);
     }
 
@@ -391,6 +407,9 @@ public sealed class GameRuntime : IDisposable
             if (!_objects[i].isDestroyed && _objects[i].transform.parent == null) _objects[i].DestroyNow();
         _objects.Clear();
         _behaviours.Clear();
+        _fixedUpdaters.Clear();
+        _updaters.Clear();
+        _lateUpdaters.Clear();
         Coroutines.StopAll();
         Physics.Dispose();
         if (Current == this) Current = null;

@@ -26,6 +26,43 @@ public sealed class LifecycleTests : IDisposable
         protected internal override void OnDestroy() => Calls.Add(id + ".OnDestroy");
     }
 
+    private class Walker : Behaviour
+    {
+        public string id = "";
+        protected internal override void Update() => Calls.Add(id + ".Update");
+        protected internal override void LateUpdate() => Calls.Add(id + ".LateUpdate");
+    }
+
+    // Gets its passes from the class it derives from.
+    private sealed class InheritedWalker : Walker { }
+
+    private sealed class Stepper : Behaviour
+    {
+        public string id = "";
+        protected internal override void FixedUpdate() => Calls.Add(id + ".FixedUpdate");
+    }
+
+    [Fact]
+    public void EachPassCallsTheBehavioursWithABodyForItInCreationOrder()
+    {
+        var a = new GameObject("a").AddComponent<Walker>();
+        a.id = "a";
+        var s = new GameObject("s").AddComponent<Stepper>();
+        s.id = "s";
+        var b = new GameObject("b").AddComponent<InheritedWalker>();
+        b.id = "b";
+        _rt.Step(GameRuntime.FixedStep);
+        Assert.Equal(new[] { "s.FixedUpdate", "a.Update", "b.Update", "a.LateUpdate", "b.LateUpdate" }, Calls);
+
+        Calls.Clear();
+        a.enabled = false;
+        GameObject.Destroy(s.gameObject);
+        _rt.Step(GameRuntime.FixedStep);
+        _rt.Step(GameRuntime.FixedStep);
+        // The destroyed one goes at the end of the frame; the disabled one sits out at once.
+        Assert.Equal(new[] { "s.FixedUpdate", "b.Update", "b.LateUpdate", "b.Update", "b.LateUpdate" }, Calls);
+    }
+
     [Fact]
     public void SceneLoadRunsEveryAwakeBeforeAnyStartAndBuildersConfigureFirst()
     {
