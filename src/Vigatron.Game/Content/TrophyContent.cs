@@ -17,11 +17,12 @@ public static class TrophyContent
     //  experience of gems and kills +1 % of a gain   +25 %
 
     /// <summary>
-    /// The trophy level a saved value counts as. The game only ever raises it, but a damaged or hand-edited save
-    /// can hold a negative one, which would make small gems worth nothing and skills recharge slower than
-    /// their time: it counts as no trophy.
+    /// The trophy level a saved value counts as. The game only ever raises it, up to the top, but a damaged or
+    /// hand-edited save can hold a negative one, which would make small gems worth nothing and skills recharge
+    /// slower than their time (it counts as no trophy), or one past the top, whose cooldown share would reach
+    /// a whole and let every skill fire without pause (it counts as the top).
     /// </summary>
-    public static int LevelOf(int saved) => Math.Max(0, saved);
+    public static int LevelOf(int saved) => Math.Clamp(saved, 0, Save.PlayerData.MaxTrophyLevel);
 
     public static int DamageBonus(int t) => t;
 

@@ -1,3 +1,4 @@
+using Vigatron.Engine.Storage;
 using Vigatron.Game.Run;
 using Vigatron.Game.RunUI;
 using Vigatron.Game.Save;
@@ -29,6 +30,25 @@ public sealed class DamagedSaveTests : IDisposable
         Assert.Equal(1, hero.currentEXP);
         hero.EarnPlayerEXP(2);
         Assert.Equal(2, InUIController.Instance!.earnedEXP);
+    }
+
+    [Theory]
+    [InlineData(SHero.RC, "RaccoonTrophy")]
+    [InlineData(SHero.Steel, "SteelCaptainTrophy")]
+    public void ATrophyLevelAboveTheTopCountsAsTheTop(SHero which, string key)
+    {
+        // A cooldown share of a whole would make every skill fire without pause.
+        (int, float, float, int, int) Figures(int saved)
+        {
+            var store = new MemoryKeyValueStore();
+            store.SetInt(key, saved); // as a damaged file holds it: the game's own setter would cap it
+            using var run = new HeroRun(which, store);
+            var h = run.hero;
+            return (h.upgradeTrophyLvl, h.cooldownPct, h.skillSizePct, h.maxHP, h.damage);
+        }
+        var top = Figures(PlayerData.MaxTrophyLevel);
+        Assert.Equal(PlayerData.MaxTrophyLevel, top.Item1);
+        Assert.Equal(top, Figures(40));
     }
 
     [Theory]

@@ -14,13 +14,16 @@ public sealed class HeroRun : IDisposable
 {
     public const string NothingWorn = "0-0-0-0-0";
 
-    public HeroRun(SHero hero, params (string key, string value)[] saved)
+    public HeroRun(SHero hero, params (string key, string value)[] saved) : this(hero, new MemoryKeyValueStore(), saved) { }
+
+    /// <param name="store">The save as it lies on disk before the run: values written straight into it skip the checks a setter makes.</param>
+    public HeroRun(SHero hero, IKeyValueStore store, params (string key, string value)[] saved)
     {
         var options = new GameOptions();
         options.sets.Add(new("CharacterHero", ((int)hero + 1).ToString()));
         options.sets.Add(new("Weapon", NothingWorn));
         foreach (var (k, v) in saved) options.sets.Add(new(k, v));
-        host = new GameHost(seed: 11, store: new MemoryKeyValueStore(), options: options);
+        host = new GameHost(seed: 11, store: store, options: options);
         host.LoadScene("Gameplay");
         host.Step(2);
     }
