@@ -280,6 +280,11 @@ public sealed class PhysicsWorld : IDisposable
         // step: it is never made. Should someone start listening, their proxies are touched and paired anew.
         var fa = manager.BroadPhase.GetProxy(proxyA).Fixture;
         var fb = manager.BroadPhase.GetProxy(proxyB).Fixture;
+        // Layers that pass through each other never make a contact, but Aether tests that only after walking a
+        // body's contacts for an existing one; a gem or a blast crossing a crowd meets thousands of such pairs
+        // a step, so they are turned away first. (A shared collision group would decide otherwise: left to Aether.)
+        if ((fa.CollisionGroup == 0 || fa.CollisionGroup != fb.CollisionGroup)
+            && ((fa.CollidesWith & fb.CollisionCategories) == 0 || (fa.CollisionCategories & fb.CollidesWith) == 0)) return;
         if (fa.Tag is Collider2D ca && fb.Tag is Collider2D cb && (ca.builtTrigger || cb.builtTrigger)
             && !Heard(ca, cb, ContactReceivers.AnyTrigger)) return;
         int before = manager.ContactCount;
