@@ -16,6 +16,7 @@ public abstract class Behaviour : Component
     internal bool isLive;      // awake, enabled and active in hierarchy: receives updates
     internal bool startQueued;
     internal int order;        // creation order, the order of every per-frame pass
+    internal int passes;       // the per-frame passes its type has a body for (BehaviourPasses)
 
     public bool enabled
     {

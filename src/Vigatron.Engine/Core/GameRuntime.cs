@@ -24,11 +24,11 @@ public sealed class GameRuntime : IDisposable
 
     private readonly List<GameObject> _objects = new(1024);
     private readonly List<Behaviour> _behaviours = new(1024);
-    // The behaviours whose type has a body for that pass, in creation order: a pass walks only those, not
-    // the thousands of pooled effects, carriers and monsters' parts that would only run an empty method.
-    private readonly List<Behaviour> _fixedUpdaters = new(1024);
-    private readonly List<Behaviour> _updaters = new(1024);
-    private readonly List<Behaviour> _lateUpdaters = new(1024);
+    // The live behaviours whose type has a body for that pass: a pass walks only those, not the thousands of
+    // pooled effects, carriers and monsters that are switched off or would only run an empty method.
+    private readonly LivePass _fixedUpdaters = new();
+    private readonly LivePass _updaters = new();
+    private readonly LivePass _lateUpdaters = new();
     private readonly List<Behaviour> _pendingStart = new(256);
     private readonly List<Behaviour> _deferredActivations = new(256);
     private readonly List<GameObject> _destroyQueue = new(64);
@@ -116,18 +116,18 @@ public sealed class GameRuntime : IDisposable
         time += scaled;
 
         RunStarts();
-        RunPass(_updaters, CallKind.Update);
+        _updaters.Run(_nextOrder, CallKind.Update);
 
         Coroutines.Tick(Coroutine.WaitKind.NextFrame);
 
-        RunPass(_lateUpdaters, CallKind.LateUpdate);
+        _lateUpdaters.Run(_nextOrder, CallKind.LateUpdate);
 
         Coroutines.Tick(Coroutine.WaitKind.EndOfFrame);
         Input.EndFrame();
 
         FlushDestroyQueue();
         Scenes.ApplyPending();
-        if (_behavioursDirty) { _behavioursDirty = false; DropDestroyedBehaviours(); }
+        if (_behavioursDirty) { _behavioursDirty = false; _behaviours.RemoveAll(static b => b.gameObject.isDestroyed); }
         if (_objectsDirty) { _objectsDirty = false; _objects.RemoveAll(static o => o.isDestroyed); }
         FrameEnded?.Invoke();
     }
@@ -136,35 +136,13 @@ public sealed class GameRuntime : IDisposable
     {
         inFixedStep = true;
         deltaTime = FixedStep;
-        RunPass(_fixedUpdaters, CallKind.FixedUpdate);
+        _fixedUpdaters.Run(_nextOrder, CallKind.FixedUpdate);
         Physics.Step(FixedStep);
         Physics.DispatchContacts();
         inFixedStep = false;
         fixedStepCount++;
         Coroutines.Tick(Coroutine.WaitKind.FixedStep);
         AfterFixedStep?.Invoke();
-    }
-
-    /// <summary>
-    /// Calls one per-frame method on every live, started behaviour of <paramref name="list"/>, in creation order.
-    /// Behaviours made during the pass wait for the next one.
-    /// </summary>
-    private static void RunPass(List<Behaviour> list, CallKind kind)
-    {
-        int n = list.Count;
-        for (int i = 0; i < n; i++)
-        {
-            var b = list[i];
-            if (b.isLive && b.started) Call(b, kind);
-        }
-    }
-
-    private void DropDestroyedBehaviours()
-    {
-        _behaviours.RemoveAll(static b => b.gameObject.isDestroyed);
-        _fixedUpdaters.RemoveAll(static b => b.gameObject.isDestroyed);
-        _updaters.RemoveAll(static b => b.gameObject.isDestroyed);
-        _lateUpdaters.RemoveAll(static b => b.gameObject.isDestroyed);
     }
 
     private void RunStarts()
@@ -181,13 +159,13 @@ public sealed class GameRuntime : IDisposable
         _pendingStart.Clear();
     }
 
-    private enum CallKind { Awake, OnEnable, Start, Update, FixedUpdate, LateUpdate, OnDisable, OnDestroy }
+    internal enum CallKind { Awake, OnEnable, Start, Update, FixedUpdate, LateUpdate, OnDisable, OnDestroy }
 
     /// <summary>
     /// Calls a lifecycle method. A fault in one behaviour is logged once per kind and does not stop the
     /// frame: the game keeps running instead of crashing.
     /// </summary>
-    private static void Call(Behaviour b, CallKind kind)
+    internal static void Call(Behaviour b, CallKind kind)
     {
         try
         {
@@ -227,10 +205,7 @@ public sealed class GameRuntime : IDisposable
         {
             b.order = _nextOrder++;
             _behaviours.Add(b);
-            var passes = BehaviourPasses.Of(b.GetType());
-            if ((passes & BehaviourPasses.FixedUpdate) != 0) _fixedUpdaters.Add(b);
-            if ((passes & BehaviourPasses.Update) != 0) _updaters.Add(b);
-            if ((passes & BehaviourPasses.LateUpdate) != 0) _lateUpdaters.Add(b);
+            b.passes = BehaviourPasses.Of(b.GetType());
             Physics.behaviourEpoch++;
             if (b is ITriggerEnter2D or ITriggerStay2D or ITriggerExit2D) Physics.NoteTriggerListener(b.gameObject);
         }
@@ -353,6 +328,9 @@ public sealed class GameRuntime : IDisposable
     private void Enable(Behaviour b)
     {
         b.isLive = true;
+        if ((b.passes & BehaviourPasses.FixedUpdate) != 0) _fixedUpdaters.Add(b);
+        if ((b.passes & BehaviourPasses.Update) != 0) _updaters.Add(b);
+        if ((b.passes & BehaviourPasses.LateUpdate) != 0) _lateUpdaters.Add(b);
         Call(b, CallKind.OnEnable);
         if (!b.started && !b.startQueued && b.isLive)
         {
@@ -365,6 +343,9 @@ public sealed class GameRuntime : IDisposable
     {
         if (!b.isLive) return;
         b.isLive = false;
+        if ((b.passes & BehaviourPasses.FixedUpdate) != 0) _fixedUpdaters.Remove(b);
+        if ((b.passes & BehaviourPasses.Update) != 0) _updaters.Remove(b);
+        if ((b.passes & BehaviourPasses.LateUpdate) != 0) _lateUpdaters.Remove(b);
         Coroutines.StopAllOf(b);
         Call(b, CallKind.OnDisable);
     }
@@ -397,7 +378,7 @@ public sealed class GameRuntime : IDisposable
             o.DestroyNow();
         }
         _objects.RemoveAll(static o => o.isDestroyed);
-        DropDestroyedBehaviours();
+        _behaviours.RemoveAll(static b => b.gameObject.isDestroyed);
         _pendingStart.RemoveAll(static b => b.gameObject.isDestroyed);
     }
 

@@ -63,6 +63,50 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal(new[] { "s.FixedUpdate", "b.Update", "b.LateUpdate", "b.Update", "b.LateUpdate" }, Calls);
     }
 
+    // On its first Update it switches others on and off and makes a new one, all in the middle of the pass.
+    private sealed class Switcher : Behaviour
+    {
+        public Behaviour? behind, ahead, aheadAgain;
+        public bool armed;
+        protected internal override void Update()
+        {
+            Calls.Add("switcher.Update");
+            if (!armed) return;
+            armed = false;
+            behind!.enabled = true;      // already passed: waits for the next frame
+            ahead!.enabled = false;      // not reached yet: sits this pass out
+            aheadAgain!.enabled = true;  // switched back on before the pass reaches it: runs
+            var made = new GameObject("made").AddComponent<Walker>();
+            made.id = "made";            // made during the pass: starts, and walks from the next frame
+        }
+    }
+
+    [Fact]
+    public void APassFollowsWhatItsBehavioursSwitchOnAndOffAsItGoes()
+    {
+        var behind = new GameObject("behind").AddComponent<Walker>();
+        behind.id = "behind";
+        var switcher = new GameObject("switcher").AddComponent<Switcher>();
+        var ahead = new GameObject("ahead").AddComponent<Walker>();
+        ahead.id = "ahead";
+        var again = new GameObject("again").AddComponent<Walker>();
+        again.id = "again";
+        (switcher.behind, switcher.ahead, switcher.aheadAgain) = (behind, ahead, again);
+        _rt.Step(1 / 60f);
+        behind.enabled = false;
+        again.enabled = false;
+        switcher.armed = true;
+        Calls.Clear();
+
+        _rt.Step(1 / 60f);
+        Assert.Equal(new[] { "switcher.Update", "again.Update", "behind.LateUpdate", "again.LateUpdate" }, Calls);
+        Assert.False(ahead.enabled);
+        Calls.Clear();
+        _rt.Step(1 / 60f);
+        Assert.Equal(new[] { "behind.Update", "switcher.Update", "again.Update", "made.Update",
+            "behind.LateUpdate", "again.LateUpdate", "made.LateUpdate" }, Calls);
+    }
+
     [Fact]
     public void SceneLoadRunsEveryAwakeBeforeAnyStartAndBuildersConfigureFirst()
     {
