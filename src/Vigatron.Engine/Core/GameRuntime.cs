@@ -25,7 +25,7 @@ public sealed class GameRuntime : IDisposable
     private readonly List<GameObject> _objects = new(1024);
     private readonly List<Behaviour> _behaviours = new(1024);
     // The live behaviours whose type has a body for that pass: a pass walks only those, not the thousands of
-    // pooled effects, carriers and monsters that are switched off or would only run an empty method.
+    // pooled objects that are switched off or would only run an empty method.
     private readonly LivePass _fixedUpdaters = new();
     private readonly LivePass _updaters = new();
     private readonly LivePass _lateUpdaters = new();

@@ -3,7 +3,7 @@ namespace Vigatron.Engine.Core;
 /// <summary>
 /// The live behaviours of one per-frame pass (FixedUpdate, Update or LateUpdate), kept in creation order as
 /// they are enabled and disabled, so a pass visits only those that run: a scene's pools hold thousands of
-/// switched-off carriers, effects and monsters that would each cost a look every pass.
+/// switched-off objects that would each cost a look every pass.
 /// </summary>
 /// <remarks>
 /// A pass walks in creation order and tolerates the list changing under it: what is enabled ahead of the walk
