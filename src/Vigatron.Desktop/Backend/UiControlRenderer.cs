@@ -172,8 +172,8 @@ public sealed class UiControlRenderer
         if (size < 2f) return;
         // Measured as the label lays its text out: each glyph's advance and the gap after it.
         string text = field.text;
-        float whole = _measurer.Measure(text, 0, text.Length, size);
-        float before = _measurer.Measure(text, 0, field.caretIndex, size);
+        float whole = _measurer.Measure(text, size);
+        float before = _measurer.Measure(text.AsSpan(0, field.caretIndex), size);
         var rect = item.rect;
         var tl = map.CanvasToWindow(rect.min);
         float rw = rect.width * map.scale, rh = rect.height * map.scale;

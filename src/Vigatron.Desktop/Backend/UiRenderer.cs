@@ -126,7 +126,7 @@ public sealed class UiRenderer
         }
     }
 
-    private void DrawLabel(Label lbl, in UIDrawItem item, in ScreenMapping map)
+    private unsafe void DrawLabel(Label lbl, in UIDrawItem item, in ScreenMapping map)
     {
         var rect = item.rect;
         float scaleY = MathF.Abs(item.scale.Y), scaleX = MathF.Abs(item.scale.X);
@@ -160,20 +160,24 @@ public sealed class UiRenderer
                 case TextAlignment.UpperRight: case TextAlignment.MiddleRight: case TextAlignment.LowerRight: x += rw - lineWidth; break;
             }
             var pos = new Vector2(x + piece.x * px, top + layout.LineTop(piece.line) * px);
-            string text = _measurer.Text(piece.source, piece.start, piece.length);
             var c = piece.color * itemTint;
-            if (lbl.outline)
+            // The piece's characters as Raylib's bytes, written once for the outline's copies and the text.
+            fixed (byte* bytes = _measurer.Utf8(piece.text))
             {
-                float o = MathF.Max(1f, lbl.outlineWidth * map.scale);
-                var oc = lbl.outlineColor;
-                oc.a *= c.a;
-                var ocr = WorldRenderer.ToRaylib(oc);
-                // Four diagonal copies: together they ring every stroke on all sides, at half the glyph quads
-                // of a full circle of eight, which matters when a crowd shows its damage numbers.
-                for (int k = 0; k < OutlineOffsets.Length; k++)
-                    Raylib.DrawTextEx(_font, text, pos + OutlineOffsets[k] * o, size, spacing, ocr);
+                var text = (sbyte*)bytes;
+                if (lbl.outline)
+                {
+                    float o = MathF.Max(1f, lbl.outlineWidth * map.scale);
+                    var oc = lbl.outlineColor;
+                    oc.a *= c.a;
+                    var ocr = WorldRenderer.ToRaylib(oc);
+                    // Four diagonal copies: together they ring every stroke on all sides, at half the glyph quads
+                    // of a full circle of eight, which matters when a crowd shows its damage numbers.
+                    for (int k = 0; k < OutlineOffsets.Length; k++)
+                        Raylib.DrawTextEx(_font, text, pos + OutlineOffsets[k] * o, size, spacing, ocr);
+                }
+                Raylib.DrawTextEx(_font, text, pos, size, spacing, WorldRenderer.ToRaylib(c));
             }
-            Raylib.DrawTextEx(_font, text, pos, size, spacing, WorldRenderer.ToRaylib(c));
             glyphs += lbl.outline ? piece.length * (OutlineOffsets.Length + 1) : piece.length;
         }
     }

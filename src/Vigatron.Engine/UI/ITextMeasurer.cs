@@ -7,6 +7,6 @@ namespace Vigatron.Engine.UI;
 /// </summary>
 public interface ITextMeasurer
 {
-    /// <summary>Width of <paramref name="length"/> characters of <paramref name="source"/> from <paramref name="start"/> at <paramref name="fontSize"/>.</summary>
-    float Measure(string source, int start, int length, float fontSize);
+    /// <summary>Width of <paramref name="text"/> at <paramref name="fontSize"/>.</summary>
+    float Measure(ReadOnlySpan<char> text, float fontSize);
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Vigatron.Engine.Rendering;
 
 namespace Vigatron.Engine.UI;
@@ -9,14 +10,63 @@ namespace Vigatron.Engine.UI;
 /// </summary>
 public sealed class Label : UIElement
 {
+    /// <summary>Room for a sign and any long: "+" and "-9223372036854775808".</summary>
+    private const int NumberCapacity = 21;
+
     private readonly List<TextRun> _runs = new(4);
-    private string? _parsedText;
     private Color _parsedColor;
     private bool _parsedRich;
-    private bool _parsed;
+    private int _parsedVersion = -1;
     private int _parseCount;
 
-    public string text = "";
+    // What the label says: a string, or a number written into a buffer of the label's own (see SetNumber). While it
+    // shows a number, _text is that number's string once something has read it, null until then.
+    private string? _text = "";
+    private bool _showsNumber;
+    private char[]? _digits;
+    private int _digitCount;
+    private long _number;
+    private char _sign;
+
+    // One more on every change of what the label says, so the runs and the layout know to look again.
+    private int _textVersion;
+
+    /// <summary>
+    /// What the label says, markup and all. After <see cref="SetNumber"/> it reads as the number's characters, the
+    /// string made when first read (menus and tests read labels back; the run's own hot paths only write them).
+    /// </summary>
+    public string text
+    {
+        get => _showsNumber ? _text ??= new string(_digits!, 0, _digitCount) : _text!;
+        set
+        {
+            if (!_showsNumber && ReferenceEquals(_text, value)) return;
+            _text = value;
+            _showsNumber = false;
+            _textVersion++;
+        }
+    }
+
+    /// <summary>
+    /// Shows <paramref name="value"/> in decimal with <paramref name="sign"/> before it unless that is '\0' ("-12",
+    /// "+10", "16384"), written into a buffer the label keeps: a figure that changes every frame makes no string,
+    /// whatever its size. It reads back through <see cref="text"/>, and is laid out and drawn exactly as those
+    /// characters set as a string would be.
+    /// </summary>
+    public void SetNumber(long value, char sign = '\0')
+    {
+        if (_showsNumber && _number == value && _sign == sign) return;
+        var digits = _digits ??= new char[NumberCapacity];
+        int at = 0;
+        if (sign != '\0') digits[at++] = sign;
+        value.TryFormat(digits.AsSpan(at), out int written, default, CultureInfo.InvariantCulture);
+        _digitCount = at + written;
+        _number = value;
+        _sign = sign;
+        _showsNumber = true;
+        _text = null;
+        _textVersion++;
+    }
 
     /// <summary>Height of a line in canvas units.</summary>
     public float fontSize = 32f;
@@ -41,18 +91,23 @@ public sealed class Label : UIElement
     /// </summary>
     public IReadOnlyList<TextRun> GetRuns()
     {
-        if (!_parsed || !ReferenceEquals(_parsedText, text) || _parsedColor != color || _parsedRich != richText)
+        if (_parsedVersion != _textVersion || _parsedColor != color || _parsedRich != richText)
         {
-            _parsed = true;
+            _parsedVersion = _textVersion;
             _parseCount++;
-            _parsedText = text;
             _parsedColor = color;
             _parsedRich = richText;
-            if (richText) ColorMarkup.Parse(text, _runs, color);
+            if (_showsNumber)
+            {
+                // A sign and digits hold no markup, so the number is one run whether markup is read or not.
+                _runs.Clear();
+                _runs.Add(new TextRun(_digits.AsMemory(0, _digitCount), 0, _digitCount, color));
+            }
+            else if (richText) ColorMarkup.Parse(_text, _runs, color);
             else
             {
                 _runs.Clear();
-                if (!string.IsNullOrEmpty(text)) _runs.Add(new TextRun(text, 0, text.Length, color));
+                if (!string.IsNullOrEmpty(_text)) _runs.Add(new TextRun(_text, 0, _text.Length, color));
             }
         }
         return _runs;
@@ -60,7 +115,6 @@ public sealed class Label : UIElement
 
     private readonly TextLayout _layout = new();
     private ITextMeasurer? _laidMeasurer;
-    private string? _laidText;
     private float _laidWidth = float.NaN, _laidSize;
     private bool _laidWrap;
     private int _laidRuns = -1;
@@ -73,10 +127,9 @@ public sealed class Label : UIElement
     public TextLayout GetLayout(float maxWidth, ITextMeasurer measurer)
     {
         var runs = GetRuns();
-        if (!ReferenceEquals(_laidText, text) || _laidRuns != _parseCount || _laidWidth != maxWidth || _laidSize != fontSize
+        if (_laidRuns != _parseCount || _laidWidth != maxWidth || _laidSize != fontSize
             || _laidWrap != wrap || !ReferenceEquals(_laidMeasurer, measurer))
         {
-            _laidText = text;
             _laidRuns = _parseCount;
             _laidWidth = maxWidth;
             _laidSize = fontSize;

@@ -71,7 +71,7 @@ public sealed class TextLayout
         for (int r = 0; r < runs.Count; r++)
         {
             var run = runs[r];
-            string s = run.source;
+            var s = run.source.Span;
             int end = run.start + run.length;
             int i = run.start;
             while (i < end)
@@ -89,12 +89,12 @@ public sealed class TextLayout
                 {
                     while (j < end && s[j] == ' ') j++;
                     PlaceWord();
-                    _pendingSpace += measurer.Measure(s, i, j - i, fontSize);
+                    _pendingSpace += measurer.Measure(s.Slice(i, j - i), fontSize);
                 }
                 else
                 {
                     while (j < end && s[j] != ' ' && s[j] != '\n') j++;
-                    _word.Add(new TextPiece(s, i, j - i, run.color, 0, 0, measurer.Measure(s, i, j - i, fontSize)));
+                    _word.Add(new TextPiece(run.source, i, j - i, run.color, 0, 0, measurer.Measure(s.Slice(i, j - i), fontSize)));
                 }
                 i = j;
             }
@@ -108,8 +108,9 @@ public sealed class TextLayout
     {
         int from = a.start + a.length;
         if (b.start < from) return false;
+        var s = a.source.Span;
         for (int i = from; i < b.start; i++)
-            if (a.source[i] != ' ') return false;
+            if (s[i] != ' ') return false;
         return true;
     }
 
@@ -137,8 +138,9 @@ public sealed class TextLayout
             int last = _pieces.Count - 1;
             var prev = last >= 0 ? _pieces[last] : default;
             // Words of one colour that follow each other in the text join into one piece (spaces and all), so
-            // a plain line is drawn in one go.
-            if (last >= 0 && prev.line == line && prev.color == w.color && ReferenceEquals(prev.source, w.source) && Contiguous(prev, w))
+            // a plain line is drawn in one go. Memory's Equals compares where the characters live (the same
+            // string or buffer, the same stretch of it), not what they say.
+            if (last >= 0 && prev.line == line && prev.color == w.color && prev.source.Equals(w.source) && Contiguous(prev, w))
                 _pieces[last] = new TextPiece(prev.source, prev.start, w.start + w.length - prev.start, prev.color, line, prev.x, _x + w.width - prev.x);
             else
                 _pieces.Add(new TextPiece(w.source, w.start, w.length, w.color, line, _x, w.width));

@@ -5,7 +5,7 @@ namespace Vigatron.Engine.UI;
 /// <summary>A stretch of one colour placed on one line of a laid-out label: where it starts and how wide it is.</summary>
 public readonly struct TextPiece
 {
-    public TextPiece(string source, int start, int length, Color color, int line, float x, float width)
+    public TextPiece(ReadOnlyMemory<char> source, int start, int length, Color color, int line, float x, float width)
     {
         this.source = source;
         this.start = start;
@@ -16,7 +16,8 @@ public readonly struct TextPiece
         this.width = width;
     }
 
-    public readonly string source;
+    /// <summary>All of the text of the run it was cut from; <see cref="start"/> and <see cref="length"/> count in it.</summary>
+    public readonly ReadOnlyMemory<char> source;
     public readonly int start;
     public readonly int length;
     public readonly Color color;
@@ -29,5 +30,8 @@ public readonly struct TextPiece
 
     public readonly float width;
 
-    public override string ToString() => source.Substring(start, length);
+    /// <summary>Its characters, for the back end to measure and draw without a string.</summary>
+    public ReadOnlySpan<char> text => source.Span.Slice(start, length);
+
+    public override string ToString() => new(text);
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Vigatron.Engine.Core;
 using Vigatron.Engine.Rendering;
 using Vigatron.Engine.UI;
-using Vigatron.Game.Core;
 
 namespace Vigatron.Game.Enemies;
 
@@ -108,15 +107,15 @@ public sealed class HPTextPooling : Behaviour
             switch (inOrOut)
             {
                 case 1:
-                    label.text = NumberText.Minus(vl);
+                    label.SetNumber(vl, '-');
                     label.color = DamageColor;
                     break;
                 case 2:
-                    label.text = NumberText.Minus(vl);
+                    label.SetNumber(vl, '-');
                     label.color = BossHealColor;
                     break;
                 default:
-                    label.text = NumberText.Plus(vl);
+                    label.SetNumber(vl, '+');
                     label.color = OtherColor;
                     break;
             }

@@ -3,7 +3,6 @@ using Vigatron.Engine.Core;
 using Vigatron.Engine.Physics;
 using Vigatron.Engine.Rendering;
 using Vigatron.Game.Arena;
-using Vigatron.Game.Core;
 using Vigatron.Game.Enemies;
 using Vigatron.Game.RunUI;
 using Vigatron.Game.Services;
@@ -196,12 +195,12 @@ public sealed partial class PlayerController
         }
         else if (inOrOut == PopupDamage)
         {
-            label.text = NumberText.Minus(vl);
+            label.SetNumber(vl, '-');
             label.color = DamageTakenColor;
         }
         else
         {
-            label.text = NumberText.Plus(vl);
+            label.SetNumber(vl, '+');
             label.color = HealColor;
         }
         label.bold = true;

@@ -97,7 +97,7 @@ public sealed partial class InUIController : Behaviour, IKillListener
 
     private bool _eventsRunEnded;
     private int _startFrame = -1;
-    private int _goldShown = -1, _killsShown = -1, _clockShown = -1;
+    private int _clockShown = -1;
 
     /// <summary>An events-map run: the clock counts down and running out is a victory.</summary>
     public bool isEventsRun => mode != 0;
@@ -171,17 +171,10 @@ public sealed partial class InUIController : Behaviour, IKillListener
         // The frame the run is set up on is not played: the clock starts behind the tutorial.
         if (_startFrame != Time.frameCount) TickClock(Time.deltaTime);
         ShowClock();
-        // The texts change only when their figures do, so a steady frame makes no strings.
-        if (gold != null && goldAmount != _goldShown)
-        {
-            _goldShown = goldAmount;
-            gold.text = NumberText.Count(goldAmount);
-        }
-        if (kills != null && monsterKills != _killsShown)
-        {
-            _killsShown = monsterKills;
-            kills.text = NumberText.Count(monsterKills);
-        }
+        // The counters' labels write their digits into buffers of their own, so a kill makes no string however
+        // high the counts run, and a frame where they stand still changes nothing.
+        gold?.SetNumber(goldAmount);
+        kills?.SetNumber(monsterKills);
         PanelKeys();
         FocusFirstStoppedCard();
     }
@@ -214,8 +207,8 @@ public sealed partial class InUIController : Behaviour, IKillListener
         int whole = isEventsRun ? (int)MathF.Ceiling(t) : (int)t;
         minutes = whole / 60 % 60;
         seconds = whole % 60;
-        minutesText = NumberText.TwoDigits(minutes);
-        secondsText = NumberText.TwoDigits(seconds);
+        minutesText = ClockFaces.TwoDigits(minutes);
+        secondsText = ClockFaces.TwoDigits(seconds);
         int shown = minutes * 60 + seconds;
         if (clock != null && shown != _clockShown)
         {
@@ -225,7 +218,7 @@ public sealed partial class InUIController : Behaviour, IKillListener
     }
 
     /// <summary>The clock as the HUD writes it: 07:05, 12:40.</summary>
-    public static string ClockText(int minutes, int seconds) => NumberText.Clock(minutes, seconds);
+    public static string ClockText(int minutes, int seconds) => ClockFaces.Face(minutes, seconds);
 
     // ---- tutorial ----------------------------------------------------------------------------------
 

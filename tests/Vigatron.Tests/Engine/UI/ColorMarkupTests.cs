@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Vigatron.Engine.Rendering;
 using Vigatron.Engine.UI;
 
@@ -68,7 +69,7 @@ public sealed class ColorMarkupTests
         const string text = "Lv [FBC710]3[-] <color=#5BFE76>READY</color>";
         var runs = new List<TextRun>();
         ColorMarkup.Parse(text, runs);
-        Assert.All(runs, r => Assert.Same(text, r.source));
+        Assert.All(runs, r => Assert.True(MemoryMarshal.TryGetString(r.source, out var source, out _, out _) && ReferenceEquals(text, source)));
         Assert.Equal("Lv 3 READY", ColorMarkup.Strip(text));
     }
 

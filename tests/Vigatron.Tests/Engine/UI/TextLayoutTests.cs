@@ -11,10 +11,10 @@ public sealed class TextLayoutTests
     {
         public int calls;
 
-        public float Measure(string source, int start, int length, float fontSize)
+        public float Measure(ReadOnlySpan<char> text, float fontSize)
         {
             calls++;
-            return length * 10f;
+            return text.Length * 10f;
         }
     }
 

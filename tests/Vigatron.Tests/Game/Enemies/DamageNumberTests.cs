@@ -145,10 +145,14 @@ public sealed class DamageNumberTests : IDisposable
     }
 
     [Fact]
-    public void TheSameValueReusesTheSameString()
+    public void NumbersOfAnySizeShowWithoutAllocating()
     {
-        Assert.Same(NumberText.Minus(42), NumberText.Minus(42));
-        Assert.Same(NumberText.Plus(42), NumberText.Plus(42));
-        Assert.Same(NumberText.Minus(54321), NumberText.Minus(54321));
+        var m = _stage.Spawn(MonsterClass.N1);
+        for (int k = 0; k < Numbers.HPTexts.Count; k++) m.HPTextPopup(k + 1, 1 + k % 3); // every label has shown a number once
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        // Late-chapter crits: a new large value every time, far past any table of made strings.
+        for (int k = 0; k < 5_000; k++) m.HPTextPopup(20_000 + k * 7_919, 1 + k % 3);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Contains(Showing(), l => l.text == "+" + (20_000 + 4_997 * 7_919)); // the last heal (kind 3)
     }
 }

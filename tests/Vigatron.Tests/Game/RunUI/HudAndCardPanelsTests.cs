@@ -24,6 +24,25 @@ public sealed class HudAndCardPanelsTests : IDisposable
     }
 
     [Fact]
+    public void TheGoldAndKillCountersReadRightFarPastAChaptersCountsAndChangeWithoutAllocating()
+    {
+        _s.host.Step(30);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 120; i++)
+        {
+            _s.hud.goldAmount = 16_380 + i * 1_001;
+            _s.hud.monsterKills = 999_990 + i;
+            _s.host.Step(1);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(("135499", "1000109"), (_s.hud.gold!.text, _s.hud.kills!.text));
+        // A count that falls (a new run's zero) shows its shorter figure whole.
+        _s.hud.goldAmount = 7;
+        _s.host.Step(1);
+        Assert.Equal("7", _s.hud.gold.text);
+    }
+
+    [Fact]
     public void ACardPressedInASelectionIsCountedAndTheSummarySaysSo()
     {
         _s.CloseTutorial();

@@ -150,12 +150,4 @@ public sealed class RunClockTests : IDisposable
     [InlineData(123, 7, "123:07")]
     public void TheClockFaceReadsMinutesAndSecondsAcrossTheMadeHour(int minutes, int seconds, string shown) =>
         Assert.Equal(shown, Vigatron.Game.RunUI.InUIController.ClockText(minutes, seconds));
-
-    [Theory]
-    [InlineData(0, "0")]
-    [InlineData(16_383, "16383")]
-    [InlineData(16_384, "16384")]   // past the made counts: written as it comes
-    [InlineData(-3, "-3")]
-    public void ACountReadsTheSameWhetherMadeAheadOrNot(int n, string shown) =>
-        Assert.Equal(shown, NumberText.Count(n));
 }
