@@ -105,8 +105,8 @@ public sealed partial class PlayerController
     /// <summary>Writes the account's experience back to the save when the hero falls for good.</summary>
     public void SavePlayerLevelOnDead() => _experience.SaveAccount();
 
-    /// <summary>The level as the HUD writes it.</summary>
-    public static string LevelCaption(int lvl) => "Lv. " + lvl.ToString(CultureInfo.InvariantCulture);
+    /// <summary>The level as the HUD writes it: one string a level-up, with no string of its digits on the way.</summary>
+    public static string LevelCaption(int lvl) => string.Create(CultureInfo.InvariantCulture, stackalloc char[16], $"Lv. {lvl}");
 
     private void ShowLevel()
     {
