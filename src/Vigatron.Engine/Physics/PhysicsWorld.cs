@@ -41,15 +41,6 @@ public sealed class PhysicsWorld : IDisposable
 
     private readonly List<ContactEvent> _events = new(256);
     private readonly List<ContactEvent> _stays = new(256);
-
-    // When each Aether contact was made (Aether pools its contacts, so a reused one is stamped anew). Aether
-    // links a new contact in at the head of its list, so the list runs newest first: sorting by this stamp puts
-    // any handful of contacts in the list's order without walking it.
-    private readonly Dictionary<Contact, long> _births = new(1024, ReferenceEqualityComparer.Instance);
-    private long _birthCount;
-    private readonly HashSet<Body> _stayBodies = new(64, ReferenceEqualityComparer.Instance);
-    private readonly List<(long birth, Contact contact)> _stayContacts = new(256);
-    private static readonly Comparison<(long birth, Contact contact)> NewestFirst = static (x, y) => y.birth.CompareTo(x.birth);
     private readonly Dictionary<long, ContactPair> _pairs = new(256);
     private readonly Collision2D _collision = new();
     private ExceptionDispatchInfo? _fault;
@@ -302,24 +293,10 @@ public sealed class PhysicsWorld : IDisposable
         // Aether links a new contact in at the head of its list. Should that ever change, this at worst switches
         // off some other trigger contact, which is off in every solve anyway.
         var c = manager.ContactList.Next;
-        if (_births.Count > 4 * manager.ContactCount + 4096) RestampBirths();
-        _births[c] = ++_birthCount;
         if (IsTrigger(c.FixtureA) || IsTrigger(c.FixtureB)) c.Enabled = false;
     }
 
     private static bool IsTrigger(Fixture f) => f.Tag is Collider2D c && c.builtTrigger;
-
-    /// <summary>
-    /// Forgets the stamps of contacts that are gone (Aether pools its contacts, so this only runs should it ever
-    /// stop doing so) and stamps the live ones again, oldest first, in the order their list holds them.
-    /// </summary>
-    internal void RestampBirths()
-    {
-        _births.Clear();
-        _birthCount = 0;
-        var head = aether.ContactList;
-        for (var c = head.Prev; c != head; c = c.Prev) _births[c] = ++_birthCount;
-    }
 
     private void OnEndContact(Contact contact)
     {
@@ -441,37 +418,18 @@ public sealed class PhysicsWorld : IDisposable
         _events.Clear();
     }
 
-    /// <summary>
-    /// The stays of this step: one per tracked pair still touching, in the order of Aether's contact list, the
-    /// manifold from the pair's first touching contact in it. Only the bodies of tracked pairs are walked, not the
-    /// whole list: in a crowd nearly every contact is between bodies that nobody hears.
-    /// </summary>
     private void CollectStays()
     {
         _stays.Clear();
         if (_pairs.Count == 0) return;
-        _stayBodies.Clear();
-        _stayContacts.Clear();
-        foreach (var pair in _pairs.Values)
+        ContactListHead head = aether.ContactList;
+        for (Contact c = head.Next; c != head; c = c.Next)
         {
-            // One side's body holds every contact of the pair.
-            var body = pair.a.body;
-            if (body == null || !_stayBodies.Add(body)) continue;
-            for (var edge = body.ContactList; edge != null; edge = edge.Next)
-            {
-                var c = edge.Contact;
-                if (c.IsTouching && _births.TryGetValue(c, out long birth)) _stayContacts.Add((birth, c));
-            }
-        }
-        _stayContacts.Sort(NewestFirst);
-        for (int i = 0; i < _stayContacts.Count; i++)
-        {
-            var c = _stayContacts[i].contact;
-            // A contact between two walked bodies was taken from both: once is enough.
-            if (i > 0 && ReferenceEquals(_stayContacts[i - 1].contact, c)) continue;
+            if (!c.IsTouching) continue;
             var fa = c.FixtureA;
             var fb = c.FixtureB;
             if (fa.Tag is not Collider2D ca || fb.Tag is not Collider2D cb) continue;
+            // Only tracked pairs get a stay, and a collider with none tracked is in none: most of a crowd.
             if (ca.trackedPairs == 0 || cb.trackedPairs == 0) continue;
             int wanted = ca.builtTrigger || cb.builtTrigger ? ContactReceivers.TriggerStay : ContactReceivers.CollisionStay;
             if (!Heard(ca, cb, wanted)) continue;
@@ -490,7 +448,6 @@ public sealed class PhysicsWorld : IDisposable
             }
             _stays.Add(s);
         }
-        _stayContacts.Clear();
     }
 
     private void SendBothSides(in ContactEvent e, int kind)

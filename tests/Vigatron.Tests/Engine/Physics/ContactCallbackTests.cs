@@ -32,47 +32,6 @@ public sealed class ContactCallbackTests : PhysicsScene
     }
 
     [Fact]
-    public void StaysFollowTheWorldsContactOrderAlsoAfterTheContactsAreStampedAgain()
-    {
-        var radar = Wall("radar", 0, 0, 6, 6, trigger: true);
-        var discs = new[] { Disc("a", 9, 0), Disc("b", 0, 9), Disc("c", -9, 0), Disc("d", 0, -9) };
-        // In one by one, each a step after the other, then the first out and back: its contact is made anew.
-        foreach (var d in discs) { Teleport(d, d.transform.position.X / 9, d.transform.position.Y / 9); Steps(1); }
-        Teleport(discs[0], 9, 0);
-        Steps(1);
-        Teleport(discs[0], 1, 0);
-        Steps(1);
-
-        // What a walk of the whole contact list, newest first, would give.
-        List<string> ListOrder()
-        {
-            var names = new List<string>();
-            var head = rt.Physics.aether.ContactList;
-            for (var c = head.Next; c != head; c = c.Next)
-            {
-                if (!c.IsTouching) continue;
-                var x = (Collider2D)c.FixtureA.Tag;
-                var y = (Collider2D)c.FixtureB.Tag;
-                if (x.gameObject == radar) names.Add(y.gameObject.name);
-                else if (y.gameObject == radar) names.Add(x.gameObject.name);
-            }
-            return names;
-        }
-        List<string> StaysOfOneStep()
-        {
-            int from = Events(radar).Count;
-            Steps(1);
-            return Events(radar).Skip(from).Where(e => e.StartsWith("TriggerStay")).Select(e => e["TriggerStay ".Length..]).ToList();
-        }
-
-        var expected = ListOrder();
-        Assert.Equal(4, expected.Count);
-        Assert.Equal(expected, StaysOfOneStep());
-        rt.Physics.RestampBirths();
-        Assert.Equal(expected, StaysOfOneStep());
-    }
-
-    [Fact]
     public void SolidContactNormalPushesEachSideAwayFromTheOther()
     {
         var mover = Disc("mover", 0.8f, 0);
