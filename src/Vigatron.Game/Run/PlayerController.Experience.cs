@@ -105,8 +105,17 @@ public sealed partial class PlayerController
     /// <summary>Writes the account's experience back to the save when the hero falls for good.</summary>
     public void SavePlayerLevelOnDead() => _experience.SaveAccount();
 
-    /// <summary>The level as the HUD writes it: one string a level-up, with no string of its digits on the way.</summary>
-    public static string LevelCaption(int lvl) => string.Create(CultureInfo.InvariantCulture, stackalloc char[16], $"Lv. {lvl}");
+    /// <summary>The level as the HUD writes it: "Lv. 12".</summary>
+    public static string LevelCaption(int lvl)
+    {
+        // Written on the stack and made into one string: a level-up allocates the caption and nothing else (a
+        // concatenation makes the digits' string too, and the interpolated form a little more on a run's first levels).
+        const string prefix = "Lv. ";
+        Span<char> s = stackalloc char[16];
+        prefix.CopyTo(s);
+        lvl.TryFormat(s[prefix.Length..], out int n, default, CultureInfo.InvariantCulture);
+        return new string(s[..(prefix.Length + n)]);
+    }
 
     private void ShowLevel()
     {
