@@ -23,7 +23,8 @@ public sealed class Label : UIElement
     // shows a number, _text is that number's string once something has read it, null until then.
     private string? _text = "";
     private bool _showsNumber;
-    private char[]? _digits;
+    // Made with the label, so the first number a pooled label shows in a fight allocates nothing either.
+    private readonly char[] _digits = new char[NumberCapacity];
     private int _digitCount;
     private long _number;
     private char _sign;
@@ -37,7 +38,7 @@ public sealed class Label : UIElement
     /// </summary>
     public string text
     {
-        get => _showsNumber ? _text ??= new string(_digits!, 0, _digitCount) : _text!;
+        get => _showsNumber ? _text ??= new string(_digits, 0, _digitCount) : _text!;
         set
         {
             if (!_showsNumber && ReferenceEquals(_text, value)) return;
@@ -56,7 +57,7 @@ public sealed class Label : UIElement
     public void SetNumber(long value, char sign = '\0')
     {
         if (_showsNumber && _number == value && _sign == sign) return;
-        var digits = _digits ??= new char[NumberCapacity];
+        var digits = _digits;
         int at = 0;
         if (sign != '\0') digits[at++] = sign;
         value.TryFormat(digits.AsSpan(at), out int written, default, CultureInfo.InvariantCulture);

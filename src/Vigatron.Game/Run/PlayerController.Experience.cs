@@ -105,16 +105,18 @@ public sealed partial class PlayerController
     /// <summary>Writes the account's experience back to the save when the hero falls for good.</summary>
     public void SavePlayerLevelOnDead() => _experience.SaveAccount();
 
+    // Every in-run level's caption, made once: a level-up in a heavy fight then writes the HUD without a string.
+    private static readonly string[] LevelCaptions = MakeLevelCaptions(ExperienceContent.MaxLevel);
+
     /// <summary>The level as the HUD writes it: "Lv. 12".</summary>
-    public static string LevelCaption(int lvl)
+    public static string LevelCaption(int lvl) =>
+        (uint)lvl < (uint)LevelCaptions.Length ? LevelCaptions[lvl] : "Lv. " + lvl.ToString(CultureInfo.InvariantCulture);
+
+    private static string[] MakeLevelCaptions(int top)
     {
-        // Written on the stack and made into one string: a level-up allocates the caption and nothing else (a
-        // concatenation makes the digits' string too, and the interpolated form a little more on a run's first levels).
-        const string prefix = "Lv. ";
-        Span<char> s = stackalloc char[16];
-        prefix.CopyTo(s);
-        lvl.TryFormat(s[prefix.Length..], out int n, default, CultureInfo.InvariantCulture);
-        return new string(s[..(prefix.Length + n)]);
+        var captions = new string[top + 1];
+        for (int i = 0; i <= top; i++) captions[i] = "Lv. " + i.ToString(CultureInfo.InvariantCulture);
+        return captions;
     }
 
     private void ShowLevel()
