@@ -10,6 +10,7 @@ namespace Vigatron.Engine.Core;
 /// </summary>
 internal static class BehaviourPasses
 {
+    // One bit per pass, in the order the runtime keeps its passes.
     public const int FixedUpdate = 1, Update = 2, LateUpdate = 4;
 
     private static readonly ConcurrentDictionary<Type, int> Known = new();

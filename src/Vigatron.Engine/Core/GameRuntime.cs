@@ -29,6 +29,7 @@ public sealed class GameRuntime : IDisposable
     private readonly LivePass _fixedUpdaters = new();
     private readonly LivePass _updaters = new();
     private readonly LivePass _lateUpdaters = new();
+    private readonly LivePass[] _passes;
     private readonly List<Behaviour> _pendingStart = new(256);
     private readonly List<Behaviour> _deferredActivations = new(256);
     private readonly List<GameObject> _destroyQueue = new(64);
@@ -50,6 +51,8 @@ public sealed class GameRuntime : IDisposable
         Input = new InputState();
         Physics = new PhysicsWorld(this);
         Audio = new AudioSystem();
+        // Index k is the pass of bit 1 << k of BehaviourPasses.
+        _passes = new[] { _fixedUpdaters, _updaters, _lateUpdaters };
     }
 
     public GameRandom Random { get; }
@@ -328,9 +331,8 @@ public sealed class GameRuntime : IDisposable
     private void Enable(Behaviour b)
     {
         b.isLive = true;
-        if ((b.passes & BehaviourPasses.FixedUpdate) != 0) _fixedUpdaters.Add(b);
-        if ((b.passes & BehaviourPasses.Update) != 0) _updaters.Add(b);
-        if ((b.passes & BehaviourPasses.LateUpdate) != 0) _lateUpdaters.Add(b);
+        for (int k = 0; k < _passes.Length; k++)
+            if ((b.passes & (1 << k)) != 0) _passes[k].Add(b);
         Call(b, CallKind.OnEnable);
         if (!b.started && !b.startQueued && b.isLive)
         {
@@ -343,9 +345,8 @@ public sealed class GameRuntime : IDisposable
     {
         if (!b.isLive) return;
         b.isLive = false;
-        if ((b.passes & BehaviourPasses.FixedUpdate) != 0) _fixedUpdaters.Remove(b);
-        if ((b.passes & BehaviourPasses.Update) != 0) _updaters.Remove(b);
-        if ((b.passes & BehaviourPasses.LateUpdate) != 0) _lateUpdaters.Remove(b);
+        for (int k = 0; k < _passes.Length; k++)
+            if ((b.passes & (1 << k)) != 0) _passes[k].Remove(b);
         Coroutines.StopAllOf(b);
         Call(b, CallKind.OnDisable);
     }
@@ -388,9 +389,7 @@ public sealed class GameRuntime : IDisposable
             if (!_objects[i].isDestroyed && _objects[i].transform.parent == null) _objects[i].DestroyNow();
         _objects.Clear();
         _behaviours.Clear();
-        _fixedUpdaters.Clear();
-        _updaters.Clear();
-        _lateUpdaters.Clear();
+        foreach (var pass in _passes) pass.Clear();
         Coroutines.StopAll();
         Physics.Dispose();
         if (Current == this) Current = null;

@@ -20,7 +20,8 @@ public sealed class Label : UIElement
     private int _parseCount;
 
     // What the label says: a string, or a number written into a buffer of the label's own (see SetNumber). While it
-    // shows a number, _text is that number's string once something has read it, null until then.
+    // shows a number, _text is null, or the number's string if `text` was read since the number was set: that read
+    // makes the string, and keeping it lets the next read return the same one.
     private string? _text = "";
     private bool _showsNumber;
     // Made with the label, so the first number a pooled label shows in a fight allocates nothing either.

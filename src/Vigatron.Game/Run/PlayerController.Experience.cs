@@ -106,18 +106,12 @@ public sealed partial class PlayerController
     public void SavePlayerLevelOnDead() => _experience.SaveAccount();
 
     // Every in-run level's caption, made once: a level-up in a heavy fight then writes the HUD without a string.
-    private static readonly string[] LevelCaptions = MakeLevelCaptions(ExperienceContent.MaxLevel);
+    private static readonly string[] LevelCaptions = Enumerable.Range(0, ExperienceContent.MaxLevel + 1).Select(WriteLevelCaption).ToArray();
 
     /// <summary>The level as the HUD writes it: "Lv. 12".</summary>
-    public static string LevelCaption(int lvl) =>
-        (uint)lvl < (uint)LevelCaptions.Length ? LevelCaptions[lvl] : "Lv. " + lvl.ToString(CultureInfo.InvariantCulture);
+    public static string LevelCaption(int lvl) => (uint)lvl < (uint)LevelCaptions.Length ? LevelCaptions[lvl] : WriteLevelCaption(lvl);
 
-    private static string[] MakeLevelCaptions(int top)
-    {
-        var captions = new string[top + 1];
-        for (int i = 0; i <= top; i++) captions[i] = "Lv. " + i.ToString(CultureInfo.InvariantCulture);
-        return captions;
-    }
+    private static string WriteLevelCaption(int lvl) => "Lv. " + lvl.ToString(CultureInfo.InvariantCulture);
 
     private void ShowLevel()
     {

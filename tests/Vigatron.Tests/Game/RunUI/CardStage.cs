@@ -61,5 +61,13 @@ public sealed class CardStage : IDisposable
 
     public void Press(Key key) => host.PressKey(key);
 
+    /// <summary>Takes the cards, pauses the run and waits for the pause screen to finish opening.</summary>
+    public void PauseHolding(params int[] cards)
+    {
+        foreach (int id in cards) gc.ApplyCard(id);
+        ui.Pause();
+        host.StepSeconds(0.3f);
+    }
+
     public void Dispose() => host.Dispose();
 }

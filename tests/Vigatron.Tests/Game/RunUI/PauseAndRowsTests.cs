@@ -30,10 +30,7 @@ public sealed class PauseAndRowsTests : CardPanelTests
     [Fact]
     public void ASlotOfThePauseRowOpensItsSkillsDescriptionAndAnEmptyOneNothing()
     {
-        _s.gc.ApplyCard(SkillId.ChainLightning);
-        _s.gc.ApplyCard(SkillId.Speed);
-        _s.ui.Pause();
-        _s.host.StepSeconds(0.3f);
+        _s.PauseHolding(SkillId.ChainLightning, SkillId.Speed);
 
         Assert.True(_s.host.Click("PauseSlot2"));
         Assert.False(_s.ui.isSkillNotificationUIOn);

@@ -126,10 +126,7 @@ public sealed class RunPanelFocusTests : IDisposable
     [Fact]
     public void TabOnThePauseScreenGoesToResumeAndMenuThenOnlyTheSlotsThatHoldASkill()
     {
-        _s.gc.ApplyCard(SkillId.ChainLightning);
-        _s.gc.ApplyCard(SkillId.Speed);
-        _s.ui.Pause();
-        _s.host.StepSeconds(0.3f);
+        _s.PauseHolding(SkillId.ChainLightning, SkillId.Speed);
         var walk = new List<string>();
         for (int i = 0; i < 4; i++)
         {
