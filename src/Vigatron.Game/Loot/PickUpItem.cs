@@ -97,9 +97,19 @@ public sealed class PickUpItem : Behaviour, ITriggerEnter2D
     // Made once: the delayed vacuum of an equipment drop must not allocate a closure per boss.
     private Action? _delayVacuum;
 
+    // The item's own body and disc: it leaves the physics world while it is pulled in or flies (see LeaveWorld).
+    private Rigidbody2D? _rb;
+    private CircleCollider2D? _disc;
+
+    // The hero behind `player`, looked up once per hero rather than every frame of the pull.
+    private Transform? _heroFor;
+    private PlayerController? _hero;
+
     protected override void Awake()
     {
         _delayVacuum = DelayVacuum;
+        _rb = GetComponent<Rigidbody2D>();
+        _disc = GetComponent<CircleCollider2D>();
     }
 
     protected override void OnEnable()
@@ -113,6 +123,8 @@ public sealed class PickUpItem : Behaviour, ITriggerEnter2D
 
     protected override void OnDisable()
     {
+        // Put away, the item is back to what a fresh drop needs: a body that touches the hero.
+        if (_rb != null) _rb.simulated = true;
         isVacuumed = false;
         _hopping = false;
         _flying = false;
@@ -191,6 +203,7 @@ public sealed class PickUpItem : Behaviour, ITriggerEnter2D
     {
         if (_flying || !isActiveAndEnabled) return;
         _flying = true;
+        LeaveWorld();
         _flightHero = hero;
         _flightStep = 0;
 
@@ -331,16 +344,49 @@ public sealed class PickUpItem : Behaviour, ITriggerEnter2D
 
     // ---- vacuum and equipment ----------------------------------------------------------------------
 
-    /// <summary>One frame of the vacuum: straight towards the hero by at most <see cref="VacuumSpeed"/> × the frame's game time.</summary>
+    /// <summary>
+    /// One frame of the vacuum: straight towards the hero by at most <see cref="VacuumSpeed"/> × the frame's game
+    /// time; once the item's disc overlaps the hero's pickup reach, the flight starts as a touch would start it.
+    /// </summary>
+    /// <remarks>
+    /// A pulled-in item measures the reach itself instead of waiting for the physics world to report the touch:
+    /// the magnet pulls a screen's worth of gems at once, and each one moved by hand through a crowd made the
+    /// world re-sort its broad phase and search for new pairs every frame. Only the hero's reach starts a pulled
+    /// item's flight; a drone that crosses its path leaves it to come in.
+    /// </remarks>
     public void Vacuum()
     {
         if (player == null) return;
+        LeaveWorld();
         var p = transform.position;
         var target = player.position;
         float step = VacuumSpeed * Time.deltaTime;
         var d = target - p;
         float dist = d.Length();
-        transform.position = dist <= step || dist == 0f ? target : p + d / dist * step;
+        var now = dist <= step || dist == 0f ? target : p + d / dist * step;
+        transform.position = now;
+        if (!_flying) TouchReach();
+    }
+
+    // The pull tests the reach itself, disc against disc as the physics world would.
+    private void TouchReach()
+    {
+        if (_disc == null) return;
+        if (player != _heroFor)
+        {
+            _heroFor = player;
+            _hero = player?.gameObject.GetComponent<PlayerController>();
+        }
+        var hero = _hero;
+        var reach = hero?.pickupReach;
+        if (hero == null || reach == null || hero.isDead || !reach.enabled || !reach.gameObject.activeInHierarchy) return;
+        if (_disc.Touches(reach)) StartFlight(hero);
+    }
+
+    /// <summary>Takes the item's body out of the physics world while it is pulled in or flies; putting it away brings it back.</summary>
+    private void LeaveWorld()
+    {
+        if (_rb != null && _rb.simulated) _rb.simulated = false;
     }
 
     /// <summary>Starts vacuuming one game second from now, unless the run has gone back to the menu by then.</summary>

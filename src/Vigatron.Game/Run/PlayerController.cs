@@ -78,6 +78,9 @@ public sealed partial class PlayerController : Behaviour
 
     public Rigidbody2D? rb;
 
+    /// <summary>The trigger disc around the hero that lying pickups touch; a pulled-in pickup measures itself against it.</summary>
+    public CircleCollider2D? pickupReach;
+
     // One haste runs at a time, so one wait of each kind serves them all and no haste feeds the collector.
     private readonly WaitForSeconds _hasteWait = new(0f);
     private readonly WaitForSeconds _hasteLockoutWait = new(HasteLockoutSeconds);

@@ -143,6 +143,7 @@ public static class GameplaySceneBuilder
         pc.speed = entry.baseSpeed;
         pc.level = entry.level;
         pc.rb = rb;
+        pc.pickupReach = reachCol;
         pc.idle = idle;
         pc.idleDamaged = idleDamaged;
         pc.die = die;

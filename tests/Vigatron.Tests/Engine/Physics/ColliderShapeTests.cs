@@ -76,6 +76,39 @@ public sealed class ColliderShapeTests : PhysicsScene
         Assert.Equal(overlaps, hits.Any(c => c.gameObject.name == "shape"));
     }
 
+    public static TheoryData<float, float, float, float, bool> DiscPairs => new()
+    {
+        // disc a: radius, scale of its parent, offset x; disc b (radius 0.5) at x; they touch
+        { 0.5f, 1, 0, 0.99f, true },
+        { 0.5f, 1, 0, 1.01f, false },
+        { 0.5f, 2, 0, 1.49f, true },     // a's parent doubles it: radius 1
+        { 0.5f, 2, 0, 1.51f, false },
+        { 0.5f, 1, 1, 1.99f, true },     // a's centre sits one to the right
+        { 0.5f, 1, 1, 0.2f, true },
+        { 0.5f, 1, 1, -0.01f, false },
+        { 0.25f, 2, 0.5f, 1.99f, true }, // offset and radius both scaled: centre 1, radius 0.5
+        { 0.25f, 2, 0.5f, 2.01f, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(DiscPairs))]
+    public void TwoDiscsTouchByHandExactlyWhenTheWorldReportsIt(float ra, float parentScale, float offsetX, float bx, bool touch)
+    {
+        var parent = At("parent", 0, 0);
+        parent.transform.localScale = new Vector3(parentScale, parentScale, 1);
+        var a = new GameObject("a", parent.transform);
+        var discA = a.AddComponent<CircleCollider2D>();
+        discA.radius = ra;
+        discA.offset = new Vector2(offsetX, 0);
+        discA.isTrigger = true;
+        a.AddComponent<ContactRecorder>();
+        var b = Disc("b", bx, 0, radius: 0.5f, trigger: true);
+        Steps(1);
+
+        Assert.Equal(touch, discA.Touches(b.GetComponent<CircleCollider2D>()!));
+        Assert.Equal(touch, Events(a).Contains("TriggerEnter b"));
+    }
+
     [Fact]
     public void ScaleIsReadAgainOnRefresh()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vigatron.Engine.Core;
+using Vigatron.Engine.Physics;
 using Vigatron.Game.App;
 using Vigatron.Game.Arena;
 using Vigatron.Game.Enemies;
@@ -180,6 +181,50 @@ public sealed class PickupTests : IDisposable
 
         _stage.hud.GameOver(1);
         Assert.Contains("\"won\":true", summary.ToJson());
+    }
+
+    [Fact]
+    public void APulledItemIsTakenWhereItMeetsTheReachAndItsPooledCopyIsTouchedAgainLater()
+    {
+        var coin = _stage.Drop(RSItem.Coin, new Vector3(6f, 0f, 50f));
+        _stage.host.Step(12); // the hop is over
+        coin.isVacuumed = true;
+        int gold = _stage.hud.goldAmount;
+
+        int frames = 0;
+        while (!coin.isFlying && frames < 60) { _stage.host.Step(); frames++; }
+        Assert.True(coin.isFlying);
+        // The flight starts on the frame the coin's disc first overlaps the hero's reach, not at the hero's feet.
+        float edge = _stage.hero.pickupReach!.worldRadius + coin.GetComponent<CircleCollider2D>()!.worldRadius;
+        Assert.InRange(coin.transform.position.X, edge - PickUpItem.VacuumSpeed / 60f, edge);
+        Assert.True(_stage.StepUntilGone(coin) > 0);
+        Assert.Equal(gold + 1, _stage.hud.goldAmount);
+
+        // Put away, the same copy lies in the world again: dropped at the hero's feet, a touch takes it.
+        var again = _stage.Drop(RSItem.Coin, AtHero);
+        Assert.Same(coin, again);
+        Assert.True(_stage.StepUntilGone(again) > 0);
+        Assert.Equal(gold + 2, _stage.hud.goldAmount);
+    }
+
+    [Fact]
+    public void APulledItemWaitsOnADeadHeroAndIsTakenOnceTheHeroLivesAgain()
+    {
+        var hero = _stage.hero;
+        var coin = _stage.Drop(RSItem.Coin, new Vector3(3f, 0f, 50f));
+        _stage.host.Step(12);
+        hero.isDead = true;
+        coin.isVacuumed = true;
+        int gold = _stage.hud.goldAmount;
+
+        _stage.host.Step(60);
+        Assert.True(coin.gameObject.activeSelf);
+        Assert.False(coin.isFlying);
+        Assert.True(Vector3.Distance(hero.transform.position, coin.transform.position) < 1e-4f);
+
+        hero.isDead = false;
+        Assert.True(_stage.StepUntilGone(coin) > 0);
+        Assert.Equal(gold + 1, _stage.hud.goldAmount);
     }
 
     // ---- who may take an item ------------------------------------------------------------------------
