@@ -51,7 +51,7 @@ public static class ItemTemplates
         Physics2D.IgnoreLayerCollision(PhysicsLayers.Pickup, PhysicsLayers.EnemyShot);
     }
 
-    /// <summary>The pickup of one kind: sprite, shadow and a trigger disc on a dynamic body.</summary>
+    /// <summary>The pickup of one kind: sprite, shadow and a trigger disc on a static body.</summary>
     public static Func<GameObject> Item(RSItem kind, Func<GameObject>? bomb = null) => () =>
     {
         var go = Body("Item " + kind, kind);
@@ -115,15 +115,16 @@ public static class ItemTemplates
     // ---- parts -----------------------------------------------------------------------------------
 
     /// <summary>
-    /// The body every pickup stands on: dynamic, because a sensor on a kinematic or static body never meets
-    /// the hero's; moved only by writing its position, so it never drifts.
+    /// The body every pickup stands on: static, as a pickup never moves by physics (it hops and flies by
+    /// having its position written), so the solver and the write-back pass it by; the hero's body is dynamic,
+    /// and a static trigger still meets it.
     /// </summary>
     private static GameObject Body(string name, RSItem kind)
     {
         var go = new GameObject(name) { layer = PhysicsLayers.Pickup };
         go.transform.position = new Vector3(0, 0, WorldDepth.Arena);
         var rb = go.AddComponent<Rigidbody2D>();
-        rb.bodyType = RigidbodyType2D.Dynamic;
+        rb.bodyType = RigidbodyType2D.Static;
         rb.freezeRotation = true;
         var col = go.AddComponent<CircleCollider2D>();
         float s = ItemContent.Size[(int)kind];
