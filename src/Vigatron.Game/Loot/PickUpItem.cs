@@ -21,6 +21,12 @@ namespace Vigatron.Game.Loot;
 /// The hop and the flight are stepped from <see cref="Update"/> rather than run as timed sequences: a crowd's
 /// worth of drops every second would otherwise build a sequence object per drop. Each step waits
 /// <see cref="StepSeconds"/> of game time, so both stand still while a panel stops the clock.
+/// <para>
+/// Only an item at rest has a body in the physics world. While it hops, is pulled in or flies it is moved by
+/// hand every frame, and a body moved so through a crowd makes the world re-sort its broad phase and search for
+/// new pairs each time; a moving item instead tests the hero's reach itself, as a disc against a disc. A drone
+/// therefore takes only items at rest.
+/// </para>
 /// </remarks>
 public sealed class PickUpItem : Behaviour, ITriggerEnter2D
 {
@@ -118,13 +124,14 @@ public sealed class PickUpItem : Behaviour, ITriggerEnter2D
         _flightHero = null;
         _hopping = true;
         _hopStep = 0;
+        LeaveWorld();
         HopStep();
     }
 
     protected override void OnDisable()
     {
-        // Put away, the item is back to what a fresh drop needs: a body that touches the hero.
-        if (_rb != null) _rb.simulated = true;
+        // Put away out of the world, so the next drop's hop starts without a body to take out first.
+        LeaveWorld();
         isVacuumed = false;
         _hopping = false;
         _flying = false;
@@ -167,11 +174,17 @@ public sealed class PickUpItem : Behaviour, ITriggerEnter2D
         }
         var q = BezierCurveApplication.QuadraticBezier(start, p1, start, t);
         transform.position = new Vector3(q.X, q.Y, WorldDepth.Arena);
+        if (!_flying) TouchReach();
 
         _hopStep++;
         _hopDueAt = gameObject.runtime.time + StepSeconds;
-        // The last point is the anchor itself: the wait after it changes nothing, so the hop ends here.
-        if (_hopStep >= HopSteps) _hopping = false;
+        // The last point is the anchor itself: the wait after it changes nothing, so the hop ends here, and an
+        // item that came to rest lies in the world for whatever touches it.
+        if (_hopStep >= HopSteps)
+        {
+            _hopping = false;
+            if (!_flying && !isVacuumed) JoinWorld();
+        }
     }
 
     private bool ContentIsGem => ItemContent.IsGem(itemType);
@@ -348,12 +361,6 @@ public sealed class PickUpItem : Behaviour, ITriggerEnter2D
     /// One frame of the vacuum: straight towards the hero by at most <see cref="VacuumSpeed"/> × the frame's game
     /// time; once the item's disc overlaps the hero's pickup reach, the flight starts as a touch would start it.
     /// </summary>
-    /// <remarks>
-    /// A pulled-in item measures the reach itself instead of waiting for the physics world to report the touch:
-    /// the magnet pulls a screen's worth of gems at once, and each one moved by hand through a crowd made the
-    /// world re-sort its broad phase and search for new pairs every frame. Only the hero's reach starts a pulled
-    /// item's flight; a drone that crosses its path leaves it to come in.
-    /// </remarks>
     public void Vacuum()
     {
         if (player == null) return;
@@ -368,7 +375,7 @@ public sealed class PickUpItem : Behaviour, ITriggerEnter2D
         if (!_flying) TouchReach();
     }
 
-    // The pull tests the reach itself, disc against disc as the physics world would.
+    // A moving item tests the hero's reach itself, disc against disc as the physics world would.
     private void TouchReach()
     {
         if (_disc == null) return;
@@ -383,10 +390,16 @@ public sealed class PickUpItem : Behaviour, ITriggerEnter2D
         if (_disc.Touches(reach)) StartFlight(hero);
     }
 
-    /// <summary>Takes the item's body out of the physics world while it is pulled in or flies; putting it away brings it back.</summary>
+    /// <summary>Takes the item's body out of the physics world: it hops, is pulled in, flies or is put away.</summary>
     private void LeaveWorld()
     {
         if (_rb != null && _rb.simulated) _rb.simulated = false;
+    }
+
+    /// <summary>Puts the item's body into the physics world: it lies still where the hero or a drone may touch it.</summary>
+    private void JoinWorld()
+    {
+        if (_rb != null && !_rb.simulated) _rb.simulated = true;
     }
 
     /// <summary>Starts vacuuming one game second from now, unless the run has gone back to the menu by then.</summary>

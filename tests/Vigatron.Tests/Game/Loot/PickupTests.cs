@@ -16,7 +16,7 @@ public sealed class PickupTests : IDisposable
 {
     private readonly LootStage _stage = new();
 
-    // Just beside the hero's feet: the first physics step after the drop starts the flight.
+    // Just beside the hero's feet: the drop's first hop point already lies in the hero's reach.
     private static readonly Vector3 AtHero = new(0.1f, 0f, 50f);
 
     public void Dispose() => _stage.Dispose();
@@ -200,9 +200,12 @@ public sealed class PickupTests : IDisposable
         Assert.True(_stage.StepUntilGone(coin) > 0);
         Assert.Equal(gold + 1, _stage.hud.goldAmount);
 
-        // Put away, the same copy lies in the world again: dropped at the hero's feet, a touch takes it.
-        var again = _stage.Drop(RSItem.Coin, AtHero);
+        // Put away, the same copy lies in the world again once its hop is over: the hero walking onto it takes it.
+        var again = _stage.Drop(RSItem.Coin, new Vector3(-4f, 0f, 50f));
         Assert.Same(coin, again);
+        _stage.host.Step(12);
+        Assert.Equal(gold + 1, _stage.hud.goldAmount);
+        _stage.hero.transform.position = new Vector3(-4.5f, 0f, 50f);
         Assert.True(_stage.StepUntilGone(again) > 0);
         Assert.Equal(gold + 2, _stage.hud.goldAmount);
     }
@@ -256,8 +259,11 @@ public sealed class PickupTests : IDisposable
         var at = new Vector3(3f, 0f, 50f);
         _stage.Drone(at);
         var coin = _stage.Drop(RSItem.Coin, at);
-        _stage.host.Step(3);
+        // The drone meets the coin once it lies still, after its hop.
+        int frames = 0;
+        while (!coin.isFlying && frames < 30) { _stage.host.Step(); frames++; }
         Assert.True(coin.isFlying);
+        _stage.host.Step(2);
         int sinceTouch = 3;
 
         _stage.hero.transform.position = coin.transform.position;
