@@ -130,7 +130,7 @@ public sealed class GameRuntime : IDisposable
 
         FlushDestroyQueue();
         Scenes.ApplyPending();
-        if (_behavioursDirty) { _behavioursDirty = false; _behaviours.RemoveAll(static b => b.gameObject.isDestroyed); }
+        if (_behavioursDirty) { _behavioursDirty = false; ForgetDestroyedBehaviours(); }
         if (_objectsDirty) { _objectsDirty = false; _objects.RemoveAll(static o => o.isDestroyed); }
         FrameEnded?.Invoke();
     }
@@ -356,6 +356,12 @@ public sealed class GameRuntime : IDisposable
         if (b.awoken) Call(b, CallKind.OnDestroy);
     }
 
+    private void ForgetDestroyedBehaviours()
+    {
+        _behaviours.RemoveAll(static b => b.gameObject.isDestroyed);
+        for (int k = 0; k < _passes.Length; k++) _passes[k].Purge();
+    }
+
     internal void QueueDestroy(GameObject o)
     {
         o.destroyQueued = true;
@@ -379,7 +385,7 @@ public sealed class GameRuntime : IDisposable
             o.DestroyNow();
         }
         _objects.RemoveAll(static o => o.isDestroyed);
-        _behaviours.RemoveAll(static b => b.gameObject.isDestroyed);
+        ForgetDestroyedBehaviours();
         _pendingStart.RemoveAll(static b => b.gameObject.isDestroyed);
     }
 
