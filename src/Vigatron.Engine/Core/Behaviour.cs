@@ -58,12 +58,15 @@ public abstract class Behaviour : Component
 
     public void StopAllCoroutines() => gameObject.runtime.Coroutines.StopAllOf(this);
 
-    /// <summary>Calls <paramref name="action"/> after <paramref name="seconds"/> of game time (convenience over a coroutine).</summary>
-    public void Invoke(Action action, float seconds) => StartCoroutine(InvokeRoutine(action, seconds));
+    /// <summary>
+    /// Calls <paramref name="action"/> after <paramref name="seconds"/> of game time, as a coroutine of this
+    /// behaviour that waits once: deactivation cancels it. Pass a cached delegate and it allocates nothing.
+    /// </summary>
+    public void Invoke(Action action, float seconds) => gameObject.runtime.Coroutines.StartDelayedCall(action, seconds, realTime: false, this);
 
-    private static IEnumerator InvokeRoutine(Action action, float seconds)
-    {
-        yield return new WaitForSeconds(seconds);
-        action();
-    }
+    /// <summary>
+    /// As <see cref="Invoke"/>, after <paramref name="seconds"/> of real time: it runs on while the game clock is
+    /// stopped. Overlapping calls each fire.
+    /// </summary>
+    public void InvokeRealtime(Action action, float seconds) => gameObject.runtime.Coroutines.StartDelayedCall(action, seconds, realTime: true, this);
 }

@@ -14,6 +14,9 @@ public sealed class Coroutine
     internal Func<bool>? predicate;
     internal Coroutine? waitingFor;
 
+    // Set while the sequence runs a pooled delayed call: its handle never leaves the scheduler.
+    internal DelayedCall? call;
+
     public bool isFinished => finished;
 
     internal enum WaitKind { NextFrame, GameTime, RealTime, Until, EndOfFrame, Coroutine, FixedStep }

@@ -12,6 +12,11 @@ public sealed class CoroutineScheduler
     private readonly List<Coroutine> _running = new(256);
     private bool _anyFinished;
 
+    // Sequences of delayed calls hand out no handle, so nobody can stop, wait on or test them later: when they
+    // end, their handle and routine are armed again by the next delayed call.
+    private readonly Stack<Coroutine> _freeHandles = new(16);
+    private readonly Stack<DelayedCall> _freeCalls = new(16);
+
     internal CoroutineScheduler(GameRuntime rt) { _rt = rt; }
 
     /// <summary>Number of sequences still running (for tests and the debug overlay).</summary>
@@ -25,6 +30,24 @@ public sealed class CoroutineScheduler
         _running.Add(co);
         Advance(co);
         return co;
+    }
+
+    /// <summary>
+    /// Runs <paramref name="action"/> after <paramref name="seconds"/> of game or real time, as a sequence of
+    /// <paramref name="owner"/> that yields one wait: it resumes in the same phase and stops the same way. Unlike
+    /// <see cref="Start"/> it allocates nothing once earlier calls have ended.
+    /// </summary>
+    internal void StartDelayedCall(Action action, float seconds, bool realTime, Behaviour owner)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        var call = _freeCalls.Count > 0 ? _freeCalls.Pop() : new DelayedCall();
+        call.Arm(action, seconds, realTime);
+        var co = _freeHandles.Count > 0 ? _freeHandles.Pop() : new Coroutine();
+        co.owner = owner;
+        co.call = call;
+        co.stack.Push(call);
+        _running.Add(co);
+        Advance(co);
     }
 
     public void Stop(Coroutine co)
@@ -135,6 +158,27 @@ public sealed class CoroutineScheduler
     private void Compact()
     {
         _anyFinished = false;
-        _running.RemoveAll(static c => c.finished);
+        int write = 0;
+        for (int i = 0; i < _running.Count; i++)
+        {
+            var co = _running[i];
+            if (!co.finished) _running[write++] = co;
+            else if (co.call != null) Recycle(co);
+        }
+        _running.RemoveRange(write, _running.Count - write);
+    }
+
+    private void Recycle(Coroutine co)
+    {
+        var call = co.call!;
+        call.Clear();
+        _freeCalls.Push(call);
+        co.call = null;
+        co.stack.Clear();
+        co.owner = null;
+        co.predicate = null;
+        co.waitingFor = null;
+        co.finished = false;
+        _freeHandles.Push(co);
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using Vigatron.Engine.Core;
 using Vigatron.Engine.Rendering;
@@ -53,8 +52,8 @@ public sealed partial class PlayerController
     /// </summary>
     public event Action? LevelUpSelectionDue;
 
-    // One wait serves every level-up: its length is read when it is yielded, so overlapping delays are safe.
-    private readonly WaitForSecondsRealtime _levelUpSelectionWait = new(LevelUpSelectionDelaySeconds);
+    // Made once: a level-up in a heavy fight asks for its delay without allocating.
+    private Action? _raiseLevelUpSelectionDue;
 
     /// <summary>In-run experience from a gem or the vacuum; gains at most one level per call, keeping the excess.</summary>
     public void EarnEXP(float amt)
@@ -74,22 +73,16 @@ public sealed partial class PlayerController
         if (level == ExperienceContent.MilestoneLevel) OrvanelEventManager.PostEvent(EventID.ONINGAMELEVELREQUIRED);
         ShowLevel();
         upgradeLight?.Play();
-        if (isActiveAndEnabled) StartCoroutine(OnLevelUpDelay());
+        // Real time, as the game clock may already be stopped; until the selection exists the owed picks wait
+        // in reroll. Each level's delay runs on its own, so levels gained close together each open a selection.
+        if (isActiveAndEnabled) InvokeRealtime(_raiseLevelUpSelectionDue ??= RaiseLevelUpSelectionDue, LevelUpSelectionDelaySeconds);
         GradeRiseOnLevel(level);
     }
 
     /// <inheritdoc cref="HeroExperience.CalculateMaxEXP"/>
     public void CalculateMaxEXP(int lvl) => _experience.CalculateMaxEXP(lvl);
 
-    /// <summary>
-    /// Waits a second of real time (the game clock may already be stopped), then the level's card selection
-    /// is due. Until the selection exists the owed picks wait in <see cref="reroll"/>.
-    /// </summary>
-    public IEnumerator OnLevelUpDelay()
-    {
-        yield return _levelUpSelectionWait;
-        LevelUpSelectionDue?.Invoke();
-    }
+    private void RaiseLevelUpSelectionDue() => LevelUpSelectionDue?.Invoke();
 
     /// <summary>Account experience from a kill; at most one account level per kill. Stored at every gain.</summary>
     public void EarnPlayerEXP(int amt)

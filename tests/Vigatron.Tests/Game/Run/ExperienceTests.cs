@@ -75,6 +75,27 @@ public sealed class ExperienceTests : IDisposable
         Assert.All(opened, t => Assert.InRange(t - at, 0.99f, 1.05f));
     }
 
+    [Fact]
+    public void EachLevelOpensItsSelectionASecondAfterItselfUntilTheHeroLeavesPlay()
+    {
+        //  frames   0        30       60       90      150
+        //  levels   2        3
+        //  opens                      2       (3: the hero has left at 65)
+        var hero = Start(SHero.Wiz);
+        int opened = 0;
+        hero.LevelUpSelectionDue += () => opened++;
+        hero.EarnLevel();
+        _run!.host.Step(30);
+        hero.EarnLevel();
+        _run.host.Step(28);
+        Assert.Equal(0, opened);
+        _run.host.Step(7);
+        Assert.Equal(1, opened);
+        hero.gameObject.SetActive(false);
+        _run.host.Step(85);
+        Assert.Equal(1, opened);
+    }
+
     [Theory]
     // hero, levels gained -> Wiz's experience bonus, Raccoon's block bonus
     [InlineData(SHero.Wiz, 1, 4, 0)]
