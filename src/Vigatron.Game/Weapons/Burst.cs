@@ -30,8 +30,12 @@ public class Burst : Bullet
     public float DamageRadius { get => damageRadius; set => damageRadius = value; }
     public Vector2 DamageSize { get => damageSize; set => damageSize = value; }
 
-    private readonly List<Collider2D> _found = new(32);
-    private readonly List<Component> _struck = new(32);
+    // What a strike finds and whom it has struck. Every burst strikes with the same lists, so hundreds of pooled
+    // blasts do not each grow lists of their own to the crowds they meet; they are empty between strikes. One
+    // pair per depth, as a strike can set off another before it ends (a hit on a monster whose death is pending
+    // blows it up, and that blast strikes in its activation).
+    private static readonly List<(List<Collider2D> found, List<Component> struck)> StrikeLists = new();
+    private static int _strikeDepth;
     private double _litAt;
     private double _struckAt;
     private bool _hasStruck;
@@ -84,45 +88,65 @@ public class Burst : Bullet
     /// <summary>Strikes everything of <paramref name="targets"/> in the circle of <see cref="damageRadius"/>.</summary>
     protected void StrikeCircle(BurstTargets targets)
     {
-        Physics2D.OverlapCircle(ImpactCentre(), damageRadius, hitLayers, _found);
-        StrikeFound(targets);
+        var (found, struck) = TakeStrikeLists();
+        try
+        {
+            Physics2D.OverlapCircle(ImpactCentre(), damageRadius, hitLayers, found);
+            StrikeFound(targets, found, struck);
+        }
+        finally { GiveBackStrikeLists(found, struck); }
     }
 
     /// <summary>Strikes everything of <paramref name="targets"/> in the upright capsule of <see cref="damageSize"/>.</summary>
     protected void StrikeCapsule(BurstTargets targets)
     {
-        Physics2D.OverlapCapsule(ImpactCentre(), damageSize, CapsuleDirection2D.Vertical, hitLayers, _found);
-        StrikeFound(targets);
+        var (found, struck) = TakeStrikeLists();
+        try
+        {
+            Physics2D.OverlapCapsule(ImpactCentre(), damageSize, CapsuleDirection2D.Vertical, hitLayers, found);
+            StrikeFound(targets, found, struck);
+        }
+        finally { GiveBackStrikeLists(found, struck); }
+    }
+
+    private static (List<Collider2D> found, List<Component> struck) TakeStrikeLists()
+    {
+        if (_strikeDepth == StrikeLists.Count) StrikeLists.Add((new List<Collider2D>(64), new List<Component>(32)));
+        return StrikeLists[_strikeDepth++];
+    }
+
+    private static void GiveBackStrikeLists(List<Collider2D> found, List<Component> struck)
+    {
+        found.Clear();
+        struck.Clear();
+        _strikeDepth--;
     }
 
     // A monster found through any of its shapes is struck once; a shape that is no monster's may be the hero's,
     // who takes the burst's plain damage, once too.
-    private void StrikeFound(BurstTargets targets)
+    private void StrikeFound(BurstTargets targets, List<Collider2D> found, List<Component> struck)
     {
         bool monsters = (targets & BurstTargets.Monsters) != 0;
         bool heroes = (targets & BurstTargets.Hero) != 0;
-        _struck.Clear();
-        for (int i = 0; i < _found.Count; i++)
+        for (int i = 0; i < found.Count; i++)
         {
-            var c = _found[i];
+            var c = found[i];
             if (monsters)
             {
                 var m = HitTargets.MonsterOf(c);
                 if (m != null)
                 {
-                    if (_struck.Contains(m) || !HitFor(c, m, out var hit)) continue;
-                    _struck.Add(m);
+                    if (struck.Contains(m) || !HitFor(c, m, out var hit)) continue;
+                    struck.Add(m);
                     m.Damaged(hit);
                     continue;
                 }
             }
             if (!heroes) continue;
             var hero = HitTargets.HeroOf(c);
-            if (hero == null || _struck.Contains(hero)) continue;
-            _struck.Add(hero);
+            if (hero == null || struck.Contains(hero)) continue;
+            struck.Add(hero);
             hero.Damaged(damage);
         }
-        _found.Clear();
-        _struck.Clear();
     }
 }

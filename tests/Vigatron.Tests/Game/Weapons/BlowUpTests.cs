@@ -58,6 +58,27 @@ public sealed class BlowUpTests : IDisposable
     }
 
     [Fact]
+    public void ABlastSetOffInsideAnotherBlastsStrikeHitsItsOwnCrowdAndTheFirstStillHitsAllOfItsOwn()
+    {
+        //  first blast at A:  a0 (its hit sets off the second)  a1 .. a5
+        //  second blast at B: b0 .. b3, struck before the first has gone through its finds
+        var s = _stage = new CarrierStage();
+        var first = s.pool.GetPooledSkill(BulletPooling.SkillBigBlast)!.GetComponent<BlowUp>()!;
+        float r = first.damageRadius * 0.6f;
+        Vector2 a = s.heroAt + new Vector2(20, 0), b = s.heroAt + new Vector2(-20, 0);
+        var atA = new List<ProbeMonster>();
+        var atB = new List<ProbeMonster>();
+        for (int i = 0; i < 6; i++) atA.Add(s.Monster(a + r * new Vector2(MathF.Cos(i), MathF.Sin(i))));
+        for (int i = 0; i < 4; i++) atB.Add(s.Monster(b + r * new Vector2(MathF.Cos(i), MathF.Sin(i))));
+        s.host.Step(1);
+        atA[0].onHit = () => PooledBlast.SetOff(s.pool.GetPooledSkill(BulletPooling.SkillBigBlast), new Vector3(b, CarrierStage.Depth), 15);
+
+        PooledBlast.SetOff(first.gameObject, new Vector3(a, CarrierStage.Depth), 15);
+
+        Assert.All(atA.Concat(atB), m => Assert.Single(m.hits));
+    }
+
+    [Fact]
     public void AReusedBlastGoesOffAgainWhereItIsPlacedNext()
     {
         var s = _stage = new CarrierStage();
