@@ -3,6 +3,7 @@ using Vigatron.Engine.Core;
 using Vigatron.Engine.Physics;
 using Vigatron.Engine.Storage;
 using Vigatron.Game.App;
+using Vigatron.Game.Core;
 using Vigatron.Game.Enemies;
 using Vigatron.Game.Loot;
 using Vigatron.Game.Run;
@@ -73,6 +74,7 @@ internal sealed class HeavyFireScene : IDisposable
         // an even split.
         var pools = MonsterPooling.Instance!;
         for (int c = 0; c < CarrierFeeder.RegularClasses; c++) pools.Reserve(c, monsters / CarrierFeeder.RegularClasses + CrowdPoolHeadroom);
+        BuildPooledShapes(pools);
 
         hero = GameController.Instance!.currentPlayerController!;
         feeder.hero = hero;
@@ -87,6 +89,34 @@ internal sealed class HeavyFireScene : IDisposable
         heroRadius = hero.GetComponent<CircleCollider2D>()?.radius ?? 0.35f;
         radarRadius = hero.enemyRadar?.GetComponent<CircleCollider2D>()?.radius ?? 0f;
         feeder.enabledFeeding = true;
+    }
+
+    /// <summary>Far off the arena, where the pooled objects build their shapes without touching anything.</summary>
+    private static readonly Vector2 BuildGround = new(2000f, 2000f);
+
+    /// <summary>
+    /// Brings every pooled monster and pickup into play once, far off and apart, for one fixed step, then puts it
+    /// back. An object builds its physics shapes on its first activation only (some 300 B); without this the
+    /// crowd's drift between the classes would bring a spare that never played into the fight every few hundred
+    /// frames, for as long as the pools have spares, and the figures would count that one-off build as steady play.
+    /// </summary>
+    private void BuildPooledShapes(MonsterPooling pools)
+    {
+        var woken = new List<GameObject>();
+        foreach (var list in pools.monsters)
+            foreach (var m in list.monstersEachClass)
+                if (!m.gameObject.activeSelf) woken.Add(m.gameObject);
+        var items = ItemPooling.Instance?.items;
+        if (items != null)
+            foreach (var it in items)
+                if (!it.gameObject.activeSelf) woken.Add(it.gameObject);
+        for (int i = 0; i < woken.Count; i++)
+        {
+            woken[i].transform.position = new Vector3(BuildGround.X + 3f * (i % 64), BuildGround.Y + 3f * (i / 64), WorldDepth.Arena);
+            woken[i].SetActive(true);
+        }
+        StepFixed();
+        foreach (var go in woken) go.SetActive(false);
     }
 
     /// <summary>The monsters in play now, as raw Aether sees them: where they stand, their disc, mass and chase speed.</summary>

@@ -4,8 +4,8 @@ namespace Vigatron.Engine.Core;
 
 /// <summary>
 /// The routine behind <see cref="Behaviour.Invoke"/> and <see cref="Behaviour.InvokeRealtime"/>: one wait, then
-/// the action. The scheduler keeps spent ones and arms them again, so a delay asked for every few frames (a
-/// level-up in a heavy fight) costs no iterator and no wait object once the pool has grown.
+/// the action. The scheduler keeps spent ones and arms them again, so a delay asked for every few frames costs
+/// no iterator and no wait object once the pool has grown.
 /// </summary>
 internal sealed class DelayedCall : IEnumerator
 {

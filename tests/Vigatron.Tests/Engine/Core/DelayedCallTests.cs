@@ -3,8 +3,8 @@ using Vigatron.Engine.Core;
 namespace Vigatron.Tests.Engine.Core;
 
 /// <summary>
-/// Delayed calls: timed and cancelled as a coroutine of their behaviour that waits once, and pooled, so a fight
-/// that asks for one every few frames (each level-up's card delay) allocates nothing.
+/// Delayed calls: timed and cancelled as a coroutine of their behaviour that waits once, and pooled, so a
+/// behaviour that asks for one every few frames allocates nothing.
 /// </summary>
 [Collection("Game")]
 public sealed class DelayedCallTests : IDisposable
