@@ -74,7 +74,8 @@ internal sealed class HeavyFireScene : IDisposable
         // an even split.
         var pools = MonsterPooling.Instance!;
         for (int c = 0; c < CarrierFeeder.RegularClasses; c++) pools.Reserve(c, monsters / CarrierFeeder.RegularClasses + CrowdPoolHeadroom);
-        BuildPooledShapes(pools);
+        // Only kills bring spares into play; without them the crowd stands as placed.
+        if (kills) BuildPooledShapes(pools);
 
         hero = GameController.Instance!.currentPlayerController!;
         feeder.hero = hero;
