@@ -30,12 +30,13 @@ public class Burst : Bullet
     public float DamageRadius { get => damageRadius; set => damageRadius = value; }
     public Vector2 DamageSize { get => damageSize; set => damageSize = value; }
 
-    // What a strike finds and whom it has struck. Every burst strikes with the same lists, so hundreds of pooled
-    // blasts do not each grow lists of their own to the crowds they meet; they are empty between strikes. One
-    // pair per depth, as a strike can set off another before it ends (a hit on a monster whose death is pending
-    // blows it up, and that blast strikes in its activation).
-    private static readonly List<(List<Collider2D> found, List<Component> struck)> StrikeLists = new();
-    private static int _strikeDepth;
+    // What a strike finds and whom it has struck. Every burst of a thread strikes with the same lists, so hundreds
+    // of pooled blasts do not each grow lists of their own to the crowds they meet; they are empty between
+    // strikes. One pair per depth, as a strike can set off another before it ends (a hit on a monster whose death
+    // is pending blows it up, and that blast strikes in its activation). Per thread, as a runtime steps on one
+    // thread and two runtimes may step side by side.
+    [ThreadStatic] private static List<(List<Collider2D> found, List<Component> struck)>? t_strikeLists;
+    [ThreadStatic] private static int t_strikeDepth;
     private double _litAt;
     private double _struckAt;
     private bool _hasStruck;
@@ -111,15 +112,16 @@ public class Burst : Bullet
 
     private static (List<Collider2D> found, List<Component> struck) TakeStrikeLists()
     {
-        if (_strikeDepth == StrikeLists.Count) StrikeLists.Add((new List<Collider2D>(64), new List<Component>(32)));
-        return StrikeLists[_strikeDepth++];
+        var lists = t_strikeLists ??= new();
+        if (t_strikeDepth == lists.Count) lists.Add((new List<Collider2D>(64), new List<Component>(32)));
+        return lists[t_strikeDepth++];
     }
 
     private static void GiveBackStrikeLists(List<Collider2D> found, List<Component> struck)
     {
         found.Clear();
         struck.Clear();
-        _strikeDepth--;
+        t_strikeDepth--;
     }
 
     // A monster found through any of its shapes is struck once; a shape that is no monster's may be the hero's,
