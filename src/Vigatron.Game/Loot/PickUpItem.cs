@@ -103,7 +103,7 @@ public sealed class PickUpItem : Behaviour, ITriggerEnter2D
     // Made once: the delayed vacuum of an equipment drop must not allocate a closure per boss.
     private Action? _delayVacuum;
 
-    // The item's own body and disc: it leaves the physics world while it is pulled in or flies (see LeaveWorld).
+    // The item's own body and disc: the body is in the physics world only while the item lies still (see LeaveWorld).
     private Rigidbody2D? _rb;
     private CircleCollider2D? _disc;
 
