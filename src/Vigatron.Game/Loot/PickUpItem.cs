@@ -370,8 +370,7 @@ public sealed class PickUpItem : Behaviour, ITriggerEnter2D
         float step = VacuumSpeed * Time.deltaTime;
         var d = target - p;
         float dist = d.Length();
-        var now = dist <= step || dist == 0f ? target : p + d / dist * step;
-        transform.position = now;
+        transform.position = dist <= step || dist == 0f ? target : p + d / dist * step;
         if (!_flying) TouchReach();
     }
 

@@ -87,24 +87,18 @@ public class Burst : Bullet
     }
 
     /// <summary>Strikes everything of <paramref name="targets"/> in the circle of <see cref="damageRadius"/>.</summary>
-    protected void StrikeCircle(BurstTargets targets)
-    {
-        var (found, struck) = TakeStrikeLists();
-        try
-        {
-            Physics2D.OverlapCircle(ImpactCentre(), damageRadius, hitLayers, found);
-            StrikeFound(targets, found, struck);
-        }
-        finally { GiveBackStrikeLists(found, struck); }
-    }
+    protected void StrikeCircle(BurstTargets targets) => Strike(targets, capsule: false);
 
     /// <summary>Strikes everything of <paramref name="targets"/> in the upright capsule of <see cref="damageSize"/>.</summary>
-    protected void StrikeCapsule(BurstTargets targets)
+    protected void StrikeCapsule(BurstTargets targets) => Strike(targets, capsule: true);
+
+    private void Strike(BurstTargets targets, bool capsule)
     {
         var (found, struck) = TakeStrikeLists();
         try
         {
-            Physics2D.OverlapCapsule(ImpactCentre(), damageSize, CapsuleDirection2D.Vertical, hitLayers, found);
+            if (capsule) Physics2D.OverlapCapsule(ImpactCentre(), damageSize, CapsuleDirection2D.Vertical, hitLayers, found);
+            else Physics2D.OverlapCircle(ImpactCentre(), damageRadius, hitLayers, found);
             StrikeFound(targets, found, struck);
         }
         finally { GiveBackStrikeLists(found, struck); }

@@ -109,6 +109,17 @@ internal sealed class LootStage : IDisposable
         return n;
     }
 
+    /// <summary>Steps until <paramref name="item"/>'s flight has begun; the frames it took, or -1 within <paramref name="limit"/>.</summary>
+    public int StepUntilFlying(PickUpItem item, int limit = 60)
+    {
+        for (int f = 1; f <= limit; f++)
+        {
+            host.Step();
+            if (item.isFlying) return f;
+        }
+        return -1;
+    }
+
     /// <summary>Steps until <paramref name="item"/> is put away; the frames it took, or -1 within <paramref name="limit"/>.</summary>
     public int StepUntilGone(PickUpItem item, int limit = 120)
     {

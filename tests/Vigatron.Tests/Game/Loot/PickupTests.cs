@@ -191,9 +191,7 @@ public sealed class PickupTests : IDisposable
         coin.isVacuumed = true;
         int gold = _stage.hud.goldAmount;
 
-        int frames = 0;
-        while (!coin.isFlying && frames < 60) { _stage.host.Step(); frames++; }
-        Assert.True(coin.isFlying);
+        Assert.True(_stage.StepUntilFlying(coin) > 0);
         // The flight starts on the frame the coin's disc first overlaps the hero's reach, not at the hero's feet.
         float edge = _stage.hero.pickupReach!.worldRadius + coin.GetComponent<CircleCollider2D>()!.worldRadius;
         Assert.InRange(coin.transform.position.X, edge - PickUpItem.VacuumSpeed / 60f, edge);
@@ -260,9 +258,7 @@ public sealed class PickupTests : IDisposable
         _stage.Drone(at);
         var coin = _stage.Drop(RSItem.Coin, at);
         // The drone meets the coin once it lies still, after its hop.
-        int frames = 0;
-        while (!coin.isFlying && frames < 30) { _stage.host.Step(); frames++; }
-        Assert.True(coin.isFlying);
+        Assert.True(_stage.StepUntilFlying(coin, 30) > 0);
         _stage.host.Step(2);
         int sinceTouch = 3;
 
