@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using Vigatron.Engine.Audio;
 using Vigatron.Engine.Input;
 using Vigatron.Engine.Physics;
@@ -119,11 +120,11 @@ public sealed class GameRuntime : IDisposable
         time += scaled;
 
         RunStarts();
-        _updaters.Run(_nextOrder, CallKind.Update);
+        _updaters.Run<UpdateCall>(_nextOrder);
 
         Coroutines.Tick(Coroutine.WaitKind.NextFrame);
 
-        _lateUpdaters.Run(_nextOrder, CallKind.LateUpdate);
+        _lateUpdaters.Run<LateUpdateCall>(_nextOrder);
 
         Coroutines.Tick(Coroutine.WaitKind.EndOfFrame);
         Input.EndFrame();
@@ -139,7 +140,7 @@ public sealed class GameRuntime : IDisposable
     {
         inFixedStep = true;
         deltaTime = FixedStep;
-        _fixedUpdaters.Run(_nextOrder, CallKind.FixedUpdate);
+        _fixedUpdaters.Run<FixedUpdateCall>(_nextOrder);
         Physics.Step(FixedStep);
         Physics.DispatchContacts();
         inFixedStep = false;
@@ -186,10 +187,16 @@ public sealed class GameRuntime : IDisposable
         }
         catch (Exception e)
         {
-            Log.WarnOnce($"{b.GetType().FullName}.{kind}.{e.GetType().Name}",
-                $"{b.GetType().Name}.{kind} on '{b.gameObject.name}' failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
-            if (RethrowFaults) throw;
+            ReportFault(b, kind, e);
         }
+    }
+
+    /// <summary>Logs a behaviour's fault once per kind, or throws it on when tests ask for that.</summary>
+    internal static void ReportFault(Behaviour b, CallKind kind, Exception e)
+    {
+        Log.WarnOnce($"{b.GetType().FullName}.{kind}.{e.GetType().Name}",
+            $"{b.GetType().Name}.{kind} on '{b.gameObject.name}' failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+        if (RethrowFaults) ExceptionDispatchInfo.Throw(e);
     }
 
     /// <summary>Tests set this so that a fault inside a behaviour fails the test instead of being logged.</summary>

@@ -88,28 +88,58 @@ internal sealed class LivePass
     }
 
     /// <summary>
-    /// Calls <paramref name="kind"/> on every running, started behaviour made before <paramref name="firstUnmade"/>,
-    /// in creation order.
+    /// Calls <typeparamref name="TCall"/>'s method on every running, started behaviour made before
+    /// <paramref name="firstUnmade"/>, in creation order. A fault in one behaviour is reported as
+    /// <see cref="GameRuntime.Call"/> reports it and the walk goes on with the next one.
     /// </summary>
-    public void Run(int firstUnmade, GameRuntime.CallKind kind)
+    /// <remarks>
+    /// The walk is specialised per pass so the loop calls the method itself: going through the general call,
+    /// with its switch and its own exception frame, cost as much as the calls of a crowd's small FixedUpdates.
+    /// </remarks>
+    public void Run<TCall>(int firstUnmade) where TCall : struct, IPassCall
     {
-        int version = _version;
-        int lastOrder = int.MinValue;
-        int i = 0;
+        var walk = new WalkState { version = _version, lastOrder = int.MinValue };
         while (true)
         {
-            if (version != _version)
+            try
             {
-                version = _version;
-                i = IndexAfter(lastOrder);
+                WalkOn<TCall>(firstUnmade, ref walk);
+                return;
             }
+            catch (Exception e)
+            {
+                // The walk stepped past the one that failed before calling it: it resumes with the next.
+                GameRuntime.ReportFault(walk.current!, TCall.Kind, e);
+            }
+        }
+    }
+
+    private struct WalkState
+    {
+        public int i, version, lastOrder;
+        public Behaviour? current;
+    }
+
+    private void WalkOn<TCall>(int firstUnmade, ref WalkState walk) where TCall : struct, IPassCall
+    {
+        while (true)
+        {
+            if (walk.version != _version)
+            {
+                walk.version = _version;
+                walk.i = IndexAfter(walk.lastOrder);
+            }
+            int i = walk.i;
             if (i >= _count) return;
             int order = _order[i];
             if (order >= firstUnmade) return;
-            lastOrder = order;
-            if (!_on[i++]) continue;
-            var b = _items[i - 1];
-            if (b.isLive && b.started) GameRuntime.Call(b, kind);
+            walk.lastOrder = order;
+            walk.i = i + 1;
+            if (!_on[i]) continue;
+            var b = _items[i];
+            if (!b.isLive || !b.started) continue;
+            walk.current = b;
+            TCall.Call(b);
         }
     }
 
@@ -133,4 +163,29 @@ internal sealed class LivePass
         Array.Resize(ref _order, n);
         Array.Resize(ref _on, n);
     }
+}
+
+/// <summary>One per-frame pass's method, so <see cref="LivePass.Run{TCall}"/> compiles to a direct call.</summary>
+internal interface IPassCall
+{
+    static abstract GameRuntime.CallKind Kind { get; }
+    static abstract void Call(Behaviour b);
+}
+
+internal struct FixedUpdateCall : IPassCall
+{
+    public static GameRuntime.CallKind Kind => GameRuntime.CallKind.FixedUpdate;
+    public static void Call(Behaviour b) => b.FixedUpdate();
+}
+
+internal struct UpdateCall : IPassCall
+{
+    public static GameRuntime.CallKind Kind => GameRuntime.CallKind.Update;
+    public static void Call(Behaviour b) => b.Update();
+}
+
+internal struct LateUpdateCall : IPassCall
+{
+    public static GameRuntime.CallKind Kind => GameRuntime.CallKind.LateUpdate;
+    public static void Call(Behaviour b) => b.LateUpdate();
 }

@@ -220,7 +220,7 @@ public abstract class Collider2D : Component
             {
                 var t = transform;
                 var p = t.position;
-                ownBody = world.aether.CreateBody(new AVector2(p.X, p.Y), t.rotation * AetherMath.DegToRad, BodyType.Static);
+                ownBody = world.CreateBody(new AVector2(p.X, p.Y), t.rotation * AetherMath.DegToRad, BodyType.Static);
                 ownBody.Tag = this;
                 _onMoved ??= SyncOwnBody;
                 t.PositionWritten += _onMoved;

@@ -32,6 +32,14 @@ public sealed class PhysicsWorld : IDisposable
     // last step, so those contacts begin in the coming step instead of one step late.
     private readonly Body _pairingPump;
 
+    // Aether bodies made ahead in blocks. A pool's copies are built one after another, each with dozens of
+    // objects of its own, and bodies made with them lay kilobytes apart: a crowd of a thousand spanned some
+    // 50 MB, and the step's walks over bodies and contacts paid for it in cache and page misses. Bodies from
+    // a block lie side by side.
+    private const int BodyBlock = 256;
+    private readonly Body[] _spareBodies = new Body[BodyBlock];
+    private int _spareCount;
+
     private readonly List<Rigidbody2D> _bodies = new(256);
     private readonly List<Collider2D> _colliders = new(256);
     private readonly List<Collider2D> _dirty = new(64);
@@ -132,6 +140,24 @@ public sealed class PhysicsWorld : IDisposable
     }
 
     // Registration ------------------------------------------------------------------------------
+
+    /// <summary>A new body in the world, as Aether's own CreateBody makes it, taken from the next block.</summary>
+    internal Body CreateBody(AVector2 position, float rotation, BodyType type)
+    {
+        if (_spareCount == 0)
+        {
+            // Handed out from the end of the array: filled back to front, so they go out in the order made.
+            for (int i = BodyBlock - 1; i >= 0; i--) _spareBodies[i] = new Body();
+            _spareCount = BodyBlock;
+        }
+        var body = _spareBodies[--_spareCount];
+        _spareBodies[_spareCount] = null!;
+        body.Position = position;
+        body.Rotation = rotation;
+        body.BodyType = type;
+        aether.Add(body);
+        return body;
+    }
 
     internal void RegisterBody(Rigidbody2D rb)
     {

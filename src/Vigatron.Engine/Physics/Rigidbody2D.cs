@@ -210,7 +210,7 @@ public sealed class Rigidbody2D : Component
         _world = gameObject.runtime.Physics;
         var t = transform;
         var p = t.position;
-        body = _world.aether.CreateBody(new AVector2(p.X, p.Y), t.rotation * AetherMath.DegToRad, ToAether(_bodyType));
+        body = _world.CreateBody(new AVector2(p.X, p.Y), t.rotation * AetherMath.DegToRad, ToAether(_bodyType));
         body.Tag = this;
         _heldAt = body.Position;
         body.FixedRotation = _freezeRotation || _held;

@@ -13,6 +13,13 @@ public sealed class Animator : Behaviour
     private readonly List<AnimatorTransition> _transitions = new(4);
     private SpriteRenderer? _renderer;
 
+    // The playing state's rate, looping and length, read when it starts, and the frame last shown: a crowd's
+    // animators spend most frames on the picture they already show, and this way such a frame reads nothing
+    // but the animator itself.
+    private float _fps, _length;
+    private bool _loop;
+    private int _shownStep = -1;
+
     /// <summary>Playback rate factor (1 = as authored, 0 = frozen).</summary>
     public float speed = 1f;
 
@@ -80,7 +87,10 @@ public sealed class Animator : Behaviour
             return;
         }
         currentState = s;
-        stateTime = Math.Max(0f, normalizedTime) * s.length;
+        _fps = s.fps;
+        _loop = s.loop;
+        _length = s.length;
+        stateTime = Math.Max(0f, normalizedTime) * _length;
         isFinished = false;
         Evaluate();
     }
@@ -119,21 +129,25 @@ public sealed class Animator : Behaviour
         var rt = gameObject.runtime;
         stateTime += (useUnscaledTime ? rt.unscaledDeltaTime : rt.deltaTime) * speed;
         if (stateTime < 0f) stateTime = 0f;
-        if (!s.loop && s.length > 0f && stateTime >= s.length && s.next != null && FindState(s.next) != null)
+        if (!_loop && _length > 0f && stateTime >= _length && s.next != null && FindState(s.next) != null)
         {
             Play(s.next);
             return;
         }
+        int step = _fps > 0f ? (int)(stateTime * _fps) : 0;
+        if (step == _shownStep) return;
         Evaluate();
     }
 
     private void Evaluate()
     {
         var s = currentState;
-        if (s == null || s.frames.Length == 0) return;
+        if (s == null) return;
+        int f = _fps > 0f ? (int)(stateTime * _fps) : 0;
+        _shownStep = f;
         int n = s.frames.Length;
-        int f = s.fps > 0f ? (int)(stateTime * s.fps) : 0;
-        if (s.loop)
+        if (n == 0) return;
+        if (_loop)
         {
             f %= n;
         }

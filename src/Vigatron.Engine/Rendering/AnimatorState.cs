@@ -13,7 +13,7 @@ public sealed class AnimatorState
 
     public readonly string name;
 
-    /// <summary>Frames per second; 0 holds the first frame.</summary>
+    /// <summary>Frames per second; 0 holds the first frame. An animator reads it (and <see cref="loop"/>) when the state starts playing.</summary>
     public float fps;
 
     public bool loop;

@@ -42,6 +42,47 @@ public sealed class LifecycleTests : IDisposable
         protected internal override void FixedUpdate() => Calls.Add(id + ".FixedUpdate");
     }
 
+    // Fails in every per-frame method, every frame.
+    private sealed class Faulty : Behaviour
+    {
+        protected internal override void FixedUpdate() => throw new InvalidOperationException("fixed");
+        protected internal override void Update() => throw new InvalidOperationException("update");
+        protected internal override void LateUpdate() => throw new InvalidOperationException("late");
+    }
+
+    private sealed class AllPasses : Behaviour
+    {
+        public string id = "";
+        protected internal override void FixedUpdate() => Calls.Add(id + ".FixedUpdate");
+        protected internal override void Update() => Calls.Add(id + ".Update");
+        protected internal override void LateUpdate() => Calls.Add(id + ".LateUpdate");
+    }
+
+    [Fact]
+    public void AFaultInAPassIsLoggedOnceAndTheRestOfThePassStillRuns()
+    {
+        var a = new GameObject("a").AddComponent<AllPasses>();
+        a.id = "a";
+        new GameObject("broken").AddComponent<Faulty>();
+        var c = new GameObject("c").AddComponent<AllPasses>();
+        c.id = "c";
+        GameRuntime.RethrowFaults = false;
+        Log.ResetMemory();
+        _rt.Step(GameRuntime.FixedStep);
+        _rt.Step(GameRuntime.FixedStep);
+        var frame = new[] { "a.FixedUpdate", "c.FixedUpdate", "a.Update", "c.Update", "a.LateUpdate", "c.LateUpdate" };
+        Assert.Equal(frame.Concat(frame), Calls);
+        foreach (var kind in new[] { "FixedUpdate", "Update", "LateUpdate" })
+            Assert.Single(Log.Recent, line => line.Contains($"Faulty.{kind} on 'broken' failed"));
+
+        // Tests ask for faults to surface: the first one leaves the frame.
+        GameRuntime.RethrowFaults = true;
+        Calls.Clear();
+        var e = Assert.Throws<InvalidOperationException>(() => _rt.Step(GameRuntime.FixedStep));
+        Assert.Equal("fixed", e.Message);
+        Assert.Equal(new[] { "a.FixedUpdate" }, Calls);
+    }
+
     [Fact]
     public void EachPassCallsTheBehavioursWithABodyForItInCreationOrder()
     {
