@@ -444,36 +444,62 @@ public sealed class PhysicsWorld : IDisposable
         _events.Clear();
     }
 
+    private const int StayKinds = ContactReceivers.TriggerStay | ContactReceivers.CollisionStay;
+
     private void CollectStays()
     {
         _stays.Clear();
         if (_pairs.Count == 0) return;
-        ContactListHead head = aether.ContactList;
-        for (Contact c = head.Next; c != head; c = c.Next)
+        // A stay needs a tracked pair with a side that hears stays. When all such sides sit on one body (as in
+        // most steps), that body's own contacts are walked instead of the world's thousands. Aether puts a
+        // new contact at the head of the world's list and of each body's list alike, so both walks meet the
+        // body's contacts in the same order and the stays go out as they would from the world's list.
+        Body? only = null;
+        foreach (var pair in _pairs.Values)
         {
-            if (!c.IsTouching) continue;
-            var fa = c.FixtureA;
-            var fb = c.FixtureB;
-            if (fa.Tag is not Collider2D ca || fb.Tag is not Collider2D cb) continue;
-            // Only tracked pairs get a stay, and a collider with none tracked is in none: most of a crowd.
-            if (ca.trackedPairs == 0 || cb.trackedPairs == 0) continue;
-            int wanted = ca.builtTrigger || cb.builtTrigger ? ContactReceivers.TriggerStay : ContactReceivers.CollisionStay;
-            if (!Heard(ca, cb, wanted)) continue;
-            bool flip = ca.id > cb.id;
-            var a = flip ? cb : ca;
-            var b = flip ? ca : cb;
-            ref var pair = ref CollectionsMarshal.GetValueRefOrNullRef(_pairs, Key(a, b));
-            if (Unsafe.IsNullRef(ref pair) || pair.stayStamp == _stepIndex) continue;
-            pair.stayStamp = _stepIndex;
-            var s = new ContactEvent { a = a, b = b, trigger = pair.trigger };
-            if (!pair.trigger)
+            if (!OnlyBody(pair.a, ref only) || !OnlyBody(pair.b, ref only))
             {
-                ReadManifold(c, flip, out s.point, out s.normal);
-                var rel = fa.Body.LinearVelocity - fb.Body.LinearVelocity;
-                s.relativeVelocityAB = AetherMath.ToNumerics(flip ? -rel : rel);
+                ContactListHead head = aether.ContactList;
+                for (Contact c = head.Next; c != head; c = c.Next) CollectStay(c);
+                return;
             }
-            _stays.Add(s);
         }
+        if (only == null) return;
+        for (ContactEdge? e = only.ContactList; e != null; e = e.Next) CollectStay(e.Contact);
+    }
+
+    /// <summary>False once stay listeners turn up on a second body.</summary>
+    private static bool OnlyBody(Collider2D c, ref Body? only)
+    {
+        if ((c.receivers & StayKinds) == 0 || c.body == null) return true;
+        only ??= c.body;
+        return only == c.body;
+    }
+
+    private void CollectStay(Contact c)
+    {
+        if (!c.IsTouching) return;
+        var fa = c.FixtureA;
+        var fb = c.FixtureB;
+        if (fa.Tag is not Collider2D ca || fb.Tag is not Collider2D cb) return;
+        // Only tracked pairs get a stay, and a collider with none tracked is in none: most of a crowd.
+        if (ca.trackedPairs == 0 || cb.trackedPairs == 0) return;
+        int wanted = ca.builtTrigger || cb.builtTrigger ? ContactReceivers.TriggerStay : ContactReceivers.CollisionStay;
+        if (!Heard(ca, cb, wanted)) return;
+        bool flip = ca.id > cb.id;
+        var a = flip ? cb : ca;
+        var b = flip ? ca : cb;
+        ref var pair = ref CollectionsMarshal.GetValueRefOrNullRef(_pairs, Key(a, b));
+        if (Unsafe.IsNullRef(ref pair) || pair.stayStamp == _stepIndex) return;
+        pair.stayStamp = _stepIndex;
+        var s = new ContactEvent { a = a, b = b, trigger = pair.trigger };
+        if (!pair.trigger)
+        {
+            ReadManifold(c, flip, out s.point, out s.normal);
+            var rel = fa.Body.LinearVelocity - fb.Body.LinearVelocity;
+            s.relativeVelocityAB = AetherMath.ToNumerics(flip ? -rel : rel);
+        }
+        _stays.Add(s);
     }
 
     private void SendBothSides(in ContactEvent e, int kind)

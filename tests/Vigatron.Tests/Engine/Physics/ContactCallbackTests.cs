@@ -31,6 +31,56 @@ public sealed class ContactCallbackTests : PhysicsScene
         Assert.True(Events(mover).Count(e => e.Contains("Stay")) >= 3, "a stay on every step the pair touched");
     }
 
+    /// <summary>
+    /// The stays a hub hears, step by step, as silent discs come into it one by one and one leaves and comes
+    /// back; with <paramref name="listenerElsewhere"/> another pair far off hears its own stays at the same time.
+    /// Everything it made is destroyed at the end.
+    /// </summary>
+    private List<string> HubStays(bool listenerElsewhere)
+    {
+        var made = new List<GameObject>();
+        var hub = Wall("hub", 0, 0, 6, 6, trigger: true);
+        made.Add(hub);
+        if (listenerElsewhere)
+        {
+            made.Add(Disc("far", 40, 0));
+            made.Add(Wall("far wall", 40.8f, 0));
+        }
+        var discs = new List<GameObject>();
+        for (int i = 0; i < 5; i++)
+        {
+            var d = At("disc" + i, 20 + 3 * i, 20);
+            d.AddComponent<Rigidbody2D>();
+            d.AddComponent<CircleCollider2D>().radius = 0.5f;
+            discs.Add(d);
+        }
+        made.AddRange(discs);
+        Steps(1);
+        int[] arrivals = { 3, 0, 4, 1, 2 };
+        for (int k = 0; k < arrivals.Length; k++)
+        {
+            Teleport(discs[arrivals[k]], -2 + k, (k % 2) * 0.6f);
+            Steps(1);
+        }
+        Teleport(discs[0], 30, 30);
+        Steps(2);
+        Teleport(discs[0], 0, -2);
+        Steps(2);
+        var heard = new List<string>(Events(hub));
+        foreach (var go in made) GameObject.Destroy(go);
+        Steps(1);
+        return heard;
+    }
+
+    [Fact]
+    public void StaysComeInTheSameOrderWhetherOrNotAnotherBodyListensForThem()
+    {
+        var alone = HubStays(listenerElsewhere: false);
+        var withOther = HubStays(listenerElsewhere: true);
+        Assert.Contains("TriggerStay disc4", alone);
+        Assert.Equal(alone, withOther);
+    }
+
     [Fact]
     public void SolidContactNormalPushesEachSideAwayFromTheOther()
     {
