@@ -188,8 +188,7 @@ public partial class Monster
 
     protected override void LateUpdate()
     {
-        double now = gameObject.runtime.time;
-        status.Update(now);
+        if (statusTimed) status.Update(gameObject.runtime.time);
         UpdateFacing();
     }
 

@@ -66,6 +66,10 @@ public partial class Monster : Behaviour
     /// <summary>The hit reaction, root, slows and exhaustion, with their clocks.</summary>
     public readonly MonsterStatus status;
 
+    // Raised while the status has a clock running, so a crowd's late frames skip the status of monsters that
+    // have none (most of them) without reading it.
+    internal bool statusTimed;
+
     /// <summary>True while a root holds the monster.</summary>
     public bool isRooted => status.isRooted;
 

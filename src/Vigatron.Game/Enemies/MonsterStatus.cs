@@ -59,6 +59,7 @@ public sealed class MonsterStatus
         {
             _hitResetPending = true;
             _hitResetAt = m.gameObject.runtime.time + m.delayResetOnHit;
+            m.statusTimed = true;
         }
     }
 
@@ -80,6 +81,7 @@ public sealed class MonsterStatus
         SetAnimationSpeed(0f);
         if (m.rb2D != null) m.rb2D.freezePosition = true;
         _rootEndsAt = m.gameObject.runtime.time + rootTime;
+        m.statusTimed = true;
     }
 
     /// <summary>
@@ -93,6 +95,7 @@ public sealed class MonsterStatus
         m.slowSymbol?.SetActive(true);
         if (m.enemyAI != null) m.enemyAI.speed = m.saveSpeed * (1f - coef);
         _slowEnds.Enqueue(m.gameObject.runtime.time + SlowSeconds);
+        m.statusTimed = true;
     }
 
     /// <summary>
@@ -125,6 +128,7 @@ public sealed class MonsterStatus
             m.slowSymbol?.SetActive(false);
             if (m.enemyAI != null) m.enemyAI.speed = m.saveSpeed;
         }
+        m.statusTimed = _hitResetPending || isRooted || _slowEnds.Count > 0;
     }
 
     private void EndRoot()
