@@ -41,6 +41,8 @@ public sealed class PhysicsWorld : IDisposable
     private int _spareCount;
 
     private readonly List<Rigidbody2D> _bodies = new(256);
+    // Beside each of _bodies: whether the step's passes call it (Rigidbody2D.hasStepWork).
+    private bool[] _stepWork = new bool[256];
     private readonly List<Collider2D> _colliders = new(256);
     private readonly List<Collider2D> _dirty = new(64);
     private readonly List<Collider2D> _relayered = new(16);
@@ -163,6 +165,8 @@ public sealed class PhysicsWorld : IDisposable
     {
         rb.listIndex = _bodies.Count;
         _bodies.Add(rb);
+        if (_stepWork.Length < _bodies.Count) Array.Resize(ref _stepWork, _stepWork.Length * 2);
+        _stepWork[rb.listIndex] = rb.hasStepWork;
         // Colliders added before their body stood on hidden static bodies: move them onto this one.
         _scratch.Clear();
         rb.gameObject.GetComponentsInChildren(_scratch, includeInactive: true);
@@ -173,11 +177,20 @@ public sealed class PhysicsWorld : IDisposable
 
     internal void UnregisterBody(Rigidbody2D rb)
     {
-        RemoveAt(_bodies, rb.listIndex, static (r, i) => r.listIndex = i);
+        int index = rb.listIndex;
+        if (index >= 0 && index < _bodies.Count) _stepWork[index] = _stepWork[_bodies.Count - 1];
+        RemoveAt(_bodies, index, static (r, i) => r.listIndex = i);
         rb.listIndex = -1;
         var body = rb.body;
         // Removing the body ends its touching contacts: Aether reports each one and we queue the exits.
         if (body != null && body.World != null) aether.Remove(body);
+    }
+
+    /// <summary>The body's <see cref="Rigidbody2D.hasStepWork"/> may have changed.</summary>
+    internal void NoteStepWork(Rigidbody2D rb)
+    {
+        int i = rb.listIndex;
+        if ((uint)i < (uint)_bodies.Count) _stepWork[i] = rb.hasStepWork;
     }
 
     internal void RegisterCollider(Collider2D c)
@@ -249,11 +262,13 @@ public sealed class PhysicsWorld : IDisposable
             if (c.fixtures.Count > 0 && c.builtLayer != c.gameObject.layer) c.ApplyFilter();
         }
         _relayered.Clear();
-        for (int i = 0; i < _bodies.Count; i++) _bodies[i].PrepareStep(dt);
+        for (int i = 0; i < _bodies.Count; i++)
+            if (_stepWork[i]) _bodies[i].PrepareStep(dt);
         var origin = AVector2.Zero;
         _pairingPump.SetTransform(ref origin, 0f);
         aether.Step(dt);
-        for (int i = 0; i < _bodies.Count; i++) _bodies[i].AfterStep();
+        for (int i = 0; i < _bodies.Count; i++)
+            if (_stepWork[i]) _bodies[i].AfterStep();
         _stepIndex++;
     }
 

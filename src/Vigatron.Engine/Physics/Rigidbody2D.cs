@@ -101,6 +101,7 @@ public sealed class Rigidbody2D : Component
             body.LinearVelocity = AVector2.Zero;
             body.FixedRotation = _freezeRotation || value;
             ApplyMass();
+            _world?.NoteStepWork(this);
         }
     }
 
@@ -203,6 +204,7 @@ public sealed class Rigidbody2D : Component
     {
         if (mode == ForceMode2D.Impulse) _pendingImpulse += force;
         else _pendingForce += force;
+        _world?.NoteStepWork(this);
     }
 
     internal override void OnAttached()
@@ -245,7 +247,15 @@ public sealed class Rigidbody2D : Component
         bool on = _simulated && gameObject.activeInHierarchy && !gameObject.isDestroyed;
         if (!on) ClearPending();
         if (body.Enabled != on) body.Enabled = on;
+        _world?.NoteStepWork(this);
     }
+
+    /// <summary>
+    /// Whether the steps' passes have anything to do for this body: an out-of-play body that is not held and has
+    /// no push waiting is passed by without being read (a scene's pools hold hundreds of them).
+    /// </summary>
+    internal bool hasStepWork =>
+        body != null && (body.Enabled || _held || _pendingForce != Vector2.Zero || _pendingImpulse != Vector2.Zero);
 
     private void ClearPending()
     {
@@ -277,6 +287,7 @@ public sealed class Rigidbody2D : Component
         {
             ClearPending();
             if (_held && body != null && body.LinearVelocity != AVector2.Zero) body.LinearVelocity = AVector2.Zero;
+            _world?.NoteStepWork(this);
             return;
         }
         if (_bodyType == RigidbodyType2D.Dynamic && (_pendingForce != Vector2.Zero || _pendingImpulse != Vector2.Zero))

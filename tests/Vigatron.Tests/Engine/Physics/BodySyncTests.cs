@@ -93,6 +93,27 @@ public sealed class BodySyncTests : PhysicsScene
         Assert.Equal(x1, go.transform.position.X, 5); // the steering zeroed it again: nothing left over
     }
 
+    [Theory]
+    [InlineData(false, 0.02f)] // back in play before the next step: the push waiting on it acts
+    [InlineData(true, 0f)]     // a step while out of play drops it
+    public void APushGivenOutOfPlayActsOnlyIfTheBodyIsBackBeforeTheNextStep(bool stepWhileOut, float expectedDx)
+    {
+        var (go, rb) = Steered(0, 0);
+        Steps(20); // long enough out of play that the steps pass the body by
+        go.SetActive(false);
+        Steps(3);
+        rb.AddForce(new Vector2(1, 0), ForceMode2D.Impulse);
+        if (stepWhileOut) Steps(1);
+        go.SetActive(true);
+        float x0 = go.transform.position.X;
+        Steps(1);
+        Assert.Equal(expectedDx, go.transform.position.X - x0, 4);
+        // Back in play, it writes its place back every step again.
+        go.GetComponent<SteeringProbe>()!.velocity = new Vector2(0, 1);
+        Steps(5);
+        Assert.Equal(0.1f, go.transform.position.Y, 3);
+    }
+
     [Fact]
     public void MovePositionArrivesInOneStepAndGivesTheVelocityBack()
     {
