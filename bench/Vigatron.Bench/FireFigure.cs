@@ -68,7 +68,8 @@ internal static class FireFigure
         Console.WriteLine();
 
         var results = new List<(string name, GameSample s)>();
-        foreach (bool kills in new[] { false, true })
+        // --kills steps the kills variant alone: the one that carries the goal, in half the time.
+        foreach (bool kills in args.Contains("--kills") ? new[] { true } : new[] { false, true })
         {
             using var sampler = why ? new AllocationSampler() : null;
             results.Add((kills ? "kills" : "hits", RunGame(kills, sampler, cards)));

@@ -195,10 +195,14 @@ public partial class Monster
     /// <summary>Turns the visual toward the chase (the art faces left) and moves the body's shape with it.</summary>
     private void UpdateFacing()
     {
-        if (isRooted || enemyAI == null) return;
-        var visual = isBoss ? skeleton?.transform : sprite?.transform;
+        // A root is one of the status's clocks: with none running the status need not be read.
+        if ((statusTimed && isRooted) || enemyAI == null) return;
         float f = spriteFlipCoef;
         bool left = enemyAI.dir.X < 0f;
+        // Nothing but this turns a monster's visual or shifts its body's shape, so a crowd that keeps its
+        // heading writes (and reads) neither again.
+        if (_facedLeft == left && _facedWith == f && _faced) return;
+        var visual = isBoss ? skeleton?.transform : sprite?.transform;
         if (visual != null) visual.localScale = left ? new Vector3(f, f, f) : new Vector3(-f, f, f);
         if (col2D != null)
         {
@@ -206,5 +210,12 @@ public partial class Monster
             var o = col2D.offset;
             if (o.X != x) col2D.offset = new Vector2(x, o.Y);
         }
+        _faced = true;
+        _facedLeft = left;
+        _facedWith = f;
     }
+
+    // The heading and flip the visual was last turned to.
+    private bool _faced, _facedLeft;
+    private float _facedWith;
 }
