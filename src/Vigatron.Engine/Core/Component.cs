@@ -3,10 +3,23 @@ namespace Vigatron.Engine.Core;
 /// <summary>Anything attached to a <see cref="GameObject"/>: data for the renderer, physics, or a behaviour.</summary>
 public abstract class Component
 {
-    /// <summary>The object this component is attached to; set once by <see cref="GameObject.AddComponent{T}"/>.</summary>
-    public GameObject gameObject { get; internal set; } = null!;
+    private GameObject _gameObject = null!;
+    private Transform _transform = null!;
 
-    public Transform transform => gameObject.transform;
+    /// <summary>The object this component is attached to; set once by <see cref="GameObject.AddComponent{T}"/>.</summary>
+    public GameObject gameObject
+    {
+        get => _gameObject;
+        internal set
+        {
+            _gameObject = value;
+            _transform = value.transform;
+        }
+    }
+
+    // Kept on the component itself: a crowd's behaviours read their transform every step, and going through the
+    // object each time cost a cache miss on an object the step had no other use for.
+    public Transform transform => _transform;
 
     public string tag
     {

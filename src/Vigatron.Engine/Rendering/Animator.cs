@@ -115,7 +115,14 @@ public sealed class Animator : Behaviour
         return true;
     }
 
-    protected internal override void Awake() => _renderer = GetComponent<SpriteRenderer>();
+    // The object's runtime, kept here so a frame that shows the same picture reads nothing but the animator.
+    private GameRuntime? _runtime;
+
+    protected internal override void Awake()
+    {
+        _renderer = GetComponent<SpriteRenderer>();
+        _runtime = gameObject.runtime;
+    }
 
     protected internal override void Start()
     {
@@ -126,7 +133,7 @@ public sealed class Animator : Behaviour
     {
         var s = currentState;
         if (s == null || isFinished) return;
-        var rt = gameObject.runtime;
+        var rt = _runtime!;
         stateTime += (useUnscaledTime ? rt.unscaledDeltaTime : rt.deltaTime) * speed;
         if (stateTime < 0f) stateTime = 0f;
         if (!_loop && _length > 0f && stateTime >= _length && s.next != null && FindState(s.next) != null)
