@@ -48,8 +48,10 @@ public sealed class ItemPooling : Behaviour, IKillListener
 
     public Transform? Player { get => player; set => player = value; }
 
-    // The per-frame pass walks a copy (items may leave or join while it runs); the copy is kept, not remade.
-    private PickUpItem[] _pass = Array.Empty<PickUpItem>();
+    // Whether each listed item is vacuumed, beside the list (which only ever grows), so the per-frame pull walks
+    // flags instead of reading every item of the run; kept by the items themselves (PickUpItem.isVacuumed).
+    private bool[] _vacuumed = new bool[256];
+    private int _listed;
 
     protected override void Awake()
     {
@@ -60,6 +62,7 @@ public sealed class ItemPooling : Behaviour, IKillListener
     protected override void Start()
     {
         items = new List<PickUpItem>(size + 16);
+        _listed = 0;
         itemsDropParent = new GameObject(DropParentName);
         itemsDropParent.transform.localPosition = Vector3.Zero;
         for (int i = 0; i < size; i++)
@@ -69,23 +72,23 @@ public sealed class ItemPooling : Behaviour, IKillListener
             item.gameObject.SetActive(false);
             item.transform.SetParent(itemsDropParent.transform);
             item.player = player;
-            lock (items) items.Add(item);
+            List(item);
         }
-        _pass = new PickUpItem[items.Count + 16];
     }
 
     protected override void Update()
     {
         lock (items)
         {
+            NoteListed();
+            // Items that join while the pass runs wait for the next frame.
             int n = items.Count;
-            if (_pass.Length < n) _pass = new PickUpItem[n * 2];
-            items.CopyTo(_pass);
             for (int i = 0; i < n; i++)
             {
-                var item = _pass[i];
+                if (!_vacuumed[i]) continue;
+                var item = items[i];
                 // An equipment piece picked up before its delayed vacuum came due lies inactive: leave it be.
-                if (item.isVacuumed && !item.gameObject.isDestroyed && item.gameObject.activeInHierarchy) item.Vacuum();
+                if (!item.gameObject.isDestroyed && item.gameObject.activeInHierarchy) item.Vacuum();
             }
             GameController.Instance?.currentPlayerController?.EarnEXP(tmpEXPAmount);
             tmpEXPAmount = 0;
@@ -111,7 +114,7 @@ public sealed class ItemPooling : Behaviour, IKillListener
         item.transform.rotation = 0f;
         if (itemsDropParent != null) item.transform.SetParent(itemsDropParent.transform);
         item.player = player;
-        lock (items) items.Add(item);
+        List(item);
         return item;
     }
 
@@ -174,7 +177,7 @@ public sealed class ItemPooling : Behaviour, IKillListener
             item.monsterPos = m;
             item.player = player;
             if (itemsDropParent != null) item.transform.SetParent(itemsDropParent.transform);
-            lock (items) items.Add(item);
+            List(item);
         }
 
         int slot = GenerateRandomEquipmentReward(rrt);
@@ -213,6 +216,38 @@ public sealed class ItemPooling : Behaviour, IKillListener
             default: PlayerData.E_Boots = written; break;
         }
         return slot;
+    }
+
+    private void List(PickUpItem item)
+    {
+        lock (items)
+        {
+            items.Add(item);
+            NoteListed();
+        }
+    }
+
+    /// <summary>Takes note of the items added to the list since the last look, by the pool or by anyone else.</summary>
+    private void NoteListed()
+    {
+        for (; _listed < items.Count; _listed++)
+        {
+            var item = items[_listed];
+            if (_listed == _vacuumed.Length) Array.Resize(ref _vacuumed, _vacuumed.Length * 2);
+            item.pool = this;
+            item.poolIndex = _listed;
+            _vacuumed[_listed] = item.isVacuumed;
+        }
+    }
+
+    /// <summary>A listed item was vacuumed or let go.</summary>
+    internal void NoteVacuumed(PickUpItem item)
+    {
+        lock (items)
+        {
+            int i = item.poolIndex;
+            if ((uint)i < (uint)_listed && ReferenceEquals(items[i], item)) _vacuumed[i] = item.isVacuumed;
+        }
     }
 
     /// <summary>

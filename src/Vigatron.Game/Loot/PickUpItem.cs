@@ -74,7 +74,22 @@ public sealed class PickUpItem : Behaviour, ITriggerEnter2D
     public Vector3 monsterPos;
 
     /// <summary>While true, the item pool pulls the item towards the hero every frame.</summary>
-    public bool isVacuumed;
+    public bool isVacuumed
+    {
+        get => _vacuumed;
+        set
+        {
+            if (_vacuumed == value) return;
+            _vacuumed = value;
+            pool?.NoteVacuumed(this);
+        }
+    }
+
+    private bool _vacuumed;
+
+    /// <summary>The pool that lists this item, and where in its list (-1: not listed).</summary>
+    internal ItemPooling? pool;
+    internal int poolIndex = -1;
 
     /// <summary>For equipment: one visual per slot and rarity, element slot + 4 × rarity.</summary>
     public GameObject?[] equipmentSprites = Array.Empty<GameObject?>();

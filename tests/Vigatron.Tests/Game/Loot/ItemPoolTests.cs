@@ -341,4 +341,25 @@ public sealed class ItemPoolTests : IDisposable
         Assert.True(_stage.StepUntilGone(coin, 90) > 0);
         Assert.Equal(gold + 1, _stage.hud.goldAmount);
     }
+
+    [Fact]
+    public void ThePullFollowsTheVacuumFlagAsItIsSetLetGoAndSetAgain()
+    {
+        var coin = _stage.Drop(RSItem.Coin, new Vector3(6f, 0f, 50f));
+        var other = _stage.Drop(RSItem.Coin, new Vector3(-6f, 0f, 50f));
+        _stage.host.Step(12); // the hops are over
+        coin.isVacuumed = true;
+        _stage.host.Step();
+        Assert.Equal(6f - 15f / 60f, coin.transform.position.X, 3);
+        Assert.Equal(-6f, other.transform.position.X, 3);
+
+        // Let go, it stays where it is; vacuumed again, it comes on.
+        coin.isVacuumed = false;
+        var at = coin.transform.position;
+        _stage.host.Step(5);
+        Assert.Equal(at, coin.transform.position);
+        coin.isVacuumed = true;
+        _stage.host.Step();
+        Assert.Equal(at.X - 15f / 60f, coin.transform.position.X, 3);
+    }
 }
