@@ -141,16 +141,18 @@ public sealed class Animator : Behaviour
             Play(s.next);
             return;
         }
-        int step = _fps > 0f ? (int)(stateTime * _fps) : 0;
-        if (step == _shownStep) return;
+        if (CurrentStep() == _shownStep) return;
         Evaluate();
     }
+
+    // Frames advanced since the state began, before looping or holding: the picture changes only when this does.
+    private int CurrentStep() => _fps > 0f ? (int)(stateTime * _fps) : 0;
 
     private void Evaluate()
     {
         var s = currentState;
         if (s == null) return;
-        int f = _fps > 0f ? (int)(stateTime * _fps) : 0;
+        int f = CurrentStep();
         _shownStep = f;
         int n = s.frames.Length;
         if (n == 0) return;
