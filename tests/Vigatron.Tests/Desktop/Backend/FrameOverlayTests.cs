@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Vigatron.Desktop.Backend;
+using Vigatron.Tests.Support;
 
 namespace Vigatron.Tests.Desktop.Backend;
 
@@ -45,12 +46,10 @@ public sealed class FrameOverlayTests
     public void Keeping_frames_and_rewriting_the_text_allocates_nothing()
     {
         var overlay = new FrameOverlay(default(Font), visible: true);
-        // Warmed through the same rewrites first: whatever the number formatting sets up once, on first use in
-        // the process, is not the overlay's per-frame cost.
-        for (int i = 0; i < 50; i++) overlay.Record(Frame(i * 300.0, 10, particles: 1_000 + i));
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 50; i <= 2_000; i++) overlay.Record(Frame(i * 300.0, 10, particles: i)); // each a quarter second on: a rewrite each time
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        int i = 0;
+        // Each frame a quarter second on: a rewrite each time; 2,000 frames in all.
+        long bytes = SteadyBytes.Of(() => { i++; overlay.Record(Frame(i * 300.0, 10, particles: i)); }, 2_000 / (SteadyBytes.Blocks + 1));
+        Assert.Equal(0, bytes);
         Assert.StartsWith("particles 2000 ", overlay.ShownLine(2));
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Vigatron.Engine.Rendering;
 using Vigatron.Engine.UI;
+using Vigatron.Tests.Support;
 
 namespace Vigatron.Tests.Engine.UI;
 
@@ -108,13 +109,14 @@ public sealed class LabelNumberTests
         var label = Showing("");
         label.SetNumber(long.MinValue, '+'); // the longest a number gets: every list at its full size
         label.GetLayout(300f, Measurer);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 10_000; i++)
+        int i = 0;
+        long bytes = SteadyBytes.Of(() =>
         {
             label.SetNumber(16_384L + i * 7_919L, (i & 1) == 0 ? '-' : '\0');
             label.GetLayout(300f, Measurer);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            i++;
+        }, 10_000 / (SteadyBytes.Blocks + 1));
+        Assert.Equal(0, bytes);
         Assert.Equal((16_384L + 9_999 * 7_919L).ToString(CultureInfo.InvariantCulture), label.text);
     }
 }
